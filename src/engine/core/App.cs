@@ -1,0 +1,129 @@
+using System.Reflection;
+
+namespace Marvok.Engine;
+
+/// <summary>The points of a frame at which the engine's other systems do their work.</summary>
+public enum FramePhase
+{
+    /// <summary>After the tweens: figures, animators, particles.</summary>
+    Animation,
+    Triggers,
+
+    /// <summary>After teardown, when the frame's state is final.</summary>
+    End,
+}
+
+/// <summary>One launch of a game: its scene tree, clocks and statics. The host steps it sixty times a second.</summary>
+public sealed class App : IDisposable
+{
+    [ThreadStatic]
+    static App? _current;
+
+    readonly List<Action>[] _systems =
+    [
+        [],
+        [],
+        [],
+    ];
+    bool _exited;
+
+    /// <param name="templates">The assemblies whose <see cref="TemplateAttribute"/> methods can be loaded.</param>
+    public App(IHost host, params Assembly[] templates)
+    {
+        Host = host;
+        TemplateIndexes = [.. templates.Select(TemplateIndex.Of)];
+        Random = new RandomSource(host.Seed);
+        CosmeticRandom = new RandomSource(host.Seed ^ 0x5DEECE66D);
+        Hooks = new HookRunner(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The launch that this thread is running.</summary>
+    public static App Current => _current!;
+
+    /// <summary>Raised with true when the game goes to the background, and with false when it returns.</summary>
+    public event Action<bool>? Paused;
+
+    /// <summary>Raised once, when the launch ends in good order: the last chance to save.</summary>
+    public event Action? Exiting;
+
+    public IHost Host { get; }
+    public Input Input { get; } = new();
+
+    /// <summary>The nodes without a parent, oldest first.</summary>
+    public IReadOnlyList<Node> Roots => RootList;
+
+    internal List<Node> RootList { get; } = [];
+    internal object?[] Slots { get; } = new object?[LaunchSlots.Capacity];
+    internal TemplateIndex[] TemplateIndexes { get; }
+    internal RandomSource Random { get; }
+    internal RandomSource CosmeticRandom { get; }
+    internal ClockState Time { get; } = new();
+    internal HookRunner Hooks { get; }
+    internal RoutineRunner Routines { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs <paramref name="system"/> in every frame from now on.</summary>
+    public void Schedule(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
+
+    /// <summary>Advances the game by one frame of <see cref="Clock.Step"/> seconds.</summary>
+    public void Step()
+    {
+        MakeCurrent();
+        Time.Advance();
+        Scenes.FinishLoad();
+        Input.Dispatch(this);
+        Hooks.Start();
+        Hooks.Update();
+        Routines.Step(this);
+        Tweens.Step(this);
+        Run(FramePhase.Animation);
+        Run(FramePhase.Triggers);
+        Hooks.LateUpdate();
+        Hooks.TearDown();
+        Run(FramePhase.End);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        MakeCurrent();
+        Guard(Paused, paused);
+    }
+
+    /// <summary>Ends the launch in good order.</summary>
+    public void Dispose()
+    {
+        if (_exited)
+            return;
+
+        _exited = true;
+        MakeCurrent();
+        foreach (var handler in Delegate.EnumerateInvocationList(Exiting))
+            Guard(handler);
+    }
+
+    /// <summary>Calls into game code; a fault there goes to the host, and the frame goes on.</summary>
+    public void Guard(Action? action) => Guard(static call => call?.Invoke(), action);
+
+    /// <inheritdoc cref="Guard(Action)"/>
+    public void Guard<T>(Action<T>? action, T argument)
+    {
+        try
+        {
+            action?.Invoke(argument);
+        }
+        catch (Exception fault) when (fault is not FatalException)
+        {
+            Host.ReportFault(fault);
+        }
+    }
+
+    void Run(FramePhase phase)
+    {
+        var systems = _systems[(int)phase];
+        for (int i = 0; i < systems.Count; i++)
+            Guard(systems[i]);
+    }
+}

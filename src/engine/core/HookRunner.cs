@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Marvok.Engine;
+
+/// <summary>Calls the behaviours' life-cycle hooks. Hooks add and destroy behaviours, so lists are walked by index.</summary>
+sealed class HookRunner(App app)
+{
+    [Flags]
+    enum Hooks
+    {
+        Start = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    static readonly ConcurrentDictionary<Type, Hooks> Overridden = new();
+
+    readonly List<Behaviour> _starting = [];
+    readonly List<Behaviour> _updating = [];
+    readonly List<Behaviour> _lateUpdating = [];
+    readonly List<Behaviour> _dying = [];
+
+    /// <summary>The behaviours of the template being built, whose creation hooks wait for its end.</summary>
+    public List<Behaviour>? UnderConstruction { get; set; }
+
+    public void Add(Behaviour behaviour)
+    {
+        if (UnderConstruction is { } waiting)
+            waiting.Add(behaviour);
+        else
+            Create(behaviour);
+    }
+
+    public void Create(Behaviour behaviour)
+    {
+        if (behaviour.IsAlive)
+            app.Guard(static b => b.RunCreate(), behaviour);
+    }
+
+    /// <summary>A behaviour that is hidden at its turn drops out of the queue and rejoins it when it is shown.</summary>
+    public void QueueStart(Behaviour behaviour)
+    {
+        if (!behaviour.HasStarted && HooksOf(behaviour) != 0)
+            _starting.Add(behaviour);
+    }
+
+    public void QueueTearDown(Behaviour behaviour) => _dying.Add(behaviour);
+
+    public void Start()
+    {
+        for (int i = 0; i < _starting.Count; i++)
+        {
+            var behaviour = _starting[i];
+            if (behaviour.HasStarted || !behaviour.IsActive)
+                continue;
+
+            behaviour.HasStarted = true;
+            var hooks = HooksOf(behaviour);
+            if ((hooks & Hooks.Update) != 0)
+                _updating.Add(behaviour);
+            if ((hooks & Hooks.LateUpdate) != 0)
+                _lateUpdating.Add(behaviour);
+            app.Guard(static b => b.OnStart(), behaviour);
+        }
+        _starting.Clear();
+    }
+
+    public void Update() => RunEach(_updating, static b => b.OnUpdate());
+
+    public void LateUpdate() => RunEach(_lateUpdating, static b => b.OnLateUpdate());
+
+    public void TearDown()
+    {
+        if (_dying.Count == 0)
+            return;
+
+        for (int i = 0; i < _dying.Count; i++)
+            app.Guard(static b => b.OnDestroy(), _dying[i]);
+        _dying.Clear();
+        _updating.RemoveAll(static b => !b.IsAlive);
+        _lateUpdating.RemoveAll(static b => !b.IsAlive);
+    }
+
+    void RunEach(List<Behaviour> behaviours, Action<Behaviour> hook)
+    {
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i].IsActive)
+                app.Guard(hook, behaviours[i]);
+        }
+    }
+
+    // Most behaviours are pictures and labels without per-frame hooks; knowing that keeps them out of the lists.
+    static Hooks HooksOf(Behaviour behaviour) =>
+        Overridden.GetOrAdd(
+            behaviour.GetType(),
+            static type =>
+                (Overrides(type, nameof(Behaviour.OnStart)) ? Hooks.Start : 0)
+                | (Overrides(type, nameof(Behaviour.OnUpdate)) ? Hooks.Update : 0)
+                | (Overrides(type, nameof(Behaviour.OnLateUpdate)) ? Hooks.LateUpdate : 0)
+        );
+
+    static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType
+        != typeof(Behaviour);
+}

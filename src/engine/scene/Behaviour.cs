@@ -1,0 +1,99 @@
+namespace Marvok.Engine;
+
+/// <summary>Logic or looks attached to a <see cref="Node"/>.</summary>
+public abstract class Behaviour
+{
+    bool _created;
+    bool _destroyed;
+
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>False from the moment that the behaviour or its node is destroyed.</summary>
+    public bool IsAlive => !_destroyed;
+
+    /// <summary>The behaviour's own switch: a disabled one is neither updated nor drawn.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshActive();
+        }
+    } = true;
+
+    /// <summary>Created, alive, enabled, and on a node that is shown.</summary>
+    public bool IsActive { get; private set; }
+
+    internal bool HasStarted { get; set; }
+
+    /// <summary>Runs <paramref name="steps"/> to its first wait now, and on from there until it or this ends.</summary>
+    public Routine StartRoutine(IEnumerable<Wait> steps) => App.Current.Routines.Start(this, steps);
+
+    public void StopRoutines() => App.Current.Routines.StopAll(this);
+
+    /// <summary>Removes this behaviour alone; its node stays.</summary>
+    public void Remove()
+    {
+        if (_destroyed)
+            return;
+
+        Node.Detach(this);
+        MarkDestroyed();
+    }
+
+    /// <summary>Runs inside the instantiation, once the whole template is built, wired and parented.</summary>
+    protected internal virtual void OnCreate() { }
+
+    /// <summary>Runs once before the first update, at the start of the first frame that finds this active.</summary>
+    protected internal virtual void OnStart() { }
+
+    protected internal virtual void OnUpdate() { }
+
+    protected internal virtual void OnLateUpdate() { }
+
+    /// <summary><see cref="IsActive"/> has become true.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary><see cref="IsActive"/> has become false, whether by hiding or by destruction.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>The node's world transform has changed; not raised again until that transform has been read.</summary>
+    protected internal virtual void OnMoved() { }
+
+    /// <summary>Runs at the end of the frame in which the behaviour was destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    internal void RunCreate()
+    {
+        _created = true;
+        OnCreate();
+        RefreshActive();
+    }
+
+    internal void MarkDestroyed()
+    {
+        _destroyed = true;
+        RefreshActive();
+        if (_created)
+            App.Current.Hooks.QueueTearDown(this);
+    }
+
+    internal void RefreshActive()
+    {
+        bool active = _created && !_destroyed && Enabled && Node.IsShown;
+        if (active == IsActive)
+            return;
+
+        IsActive = active;
+        if (active)
+        {
+            App.Current.Hooks.QueueStart(this);
+            OnEnable();
+        }
+        else
+        {
+            OnDisable();
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Marvok.Game;
+
+/// <summary>The game as a host sees it.</summary>
+public static class MarvokGame
+{
+    /// <summary>A new launch, whose first step loads the boot scene.</summary>
+    public static App Launch(IHost pHost)
+    {
+        var app = new App(pHost, typeof(MarvokGame).Assembly);
+        Scenes.Load("Init");
+        return app;
+    }
+}

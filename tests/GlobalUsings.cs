@@ -1,0 +1,3 @@
+global using Marvok.Driver;
+global using Marvok.Engine;
+global using Marvok.Game;

@@ -1,0 +1,2 @@
+global using Marvok.Engine;
+global using Marvok.Game;
