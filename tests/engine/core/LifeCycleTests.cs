@@ -1,0 +1,126 @@
+namespace Marvok.Tests;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    readonly GameDriver _game = GameDriver.Bare(null, typeof(LifeCycleTests).Assembly);
+    readonly List<string> _calls = [];
+
+    sealed class Probe(List<string> calls) : Behaviour
+    {
+        public bool Throws { get; init; }
+
+        protected internal override void OnCreate() => calls.Add($"create {Node.Path}");
+
+        protected internal override void OnStart() => calls.Add("start");
+
+        protected internal override void OnUpdate() =>
+            calls.Add(Throws ? throw new InvalidOperationException() : "update");
+
+        protected internal override void OnLateUpdate() => calls.Add("late");
+
+        protected internal override void OnDestroy() => calls.Add("destroy");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Template("Scenes/Meadow")]
+    [Template("Things/cow_brown")]
+    static Node Meadow() => new("exact");
+
+    [Template("Things/{0}")]
+    static Node Thing(string name) => new($"any {name}");
+
+    [Template("Things/{0}_brown")]
+    static Node BrownThing(string name) => new($"brown {name}");
+
+    [Fact]
+    public void CreationWaitsForTheWholeTemplateAndStartForTheNextFrame()
+    {
+        Templates.Instantiate(() => new Node("outer", new Node("inner").With(new Probe(_calls))), new Node("parent"));
+        Assert.Equal(["create parent/outer/inner"], _calls);
+
+        _game.Step(2);
+        Assert.Equal(["start", "update", "late", "update", "late"], _calls.Skip(1));
+    }
+
+    [Fact]
+    public void AHiddenBehaviourStartsWhenItIsShown()
+    {
+        var node = new Node().Hidden().With(new Probe(_calls));
+        _game.Step(2);
+        Assert.DoesNotContain("start", _calls);
+
+        node.Active = true;
+        _game.Step();
+        Assert.Contains("start", _calls);
+    }
+
+    [Fact]
+    public void ADestroyedNodeIsGoneAtOnceAndTornDownAtTheEndOfTheFrame()
+    {
+        var parent = new Node("parent", new Node("doomed", new Node().Out(out var leaf)).Out(out var doomed));
+        var probe = leaf.Add(new Probe(_calls));
+        Tween.Delay(leaf, 0, () => _calls.Add("tween"));
+        _calls.Clear();
+
+        doomed.Destroy();
+        Assert.Empty(parent.Children);
+        Assert.False(probe.Exists());
+        Assert.Empty(_calls);
+
+        _game.Step(2);
+        Assert.Equal(["destroy"], _calls);
+    }
+
+    [Fact]
+    public void AFaultInOneHookIsReportedAndTheFrameGoesOn()
+    {
+        new Node().With(new Probe([]) { Throws = true }).With(new Probe(_calls));
+
+        Assert.Throws<DriverException>(() => _game.Step());
+        Assert.Contains("late", _calls);
+    }
+
+    [Fact]
+    public void LoadingASceneSparesOnlyWhatOutlivesScenes()
+    {
+        new Node("old").With(new Probe(_calls));
+        _ = new Node("service") { OutlivesScene = true };
+
+        var load = Scenes.Load("Meadow");
+        _game.Until(() => load.IsDone);
+
+        Assert.Equal(["service", "exact"], _game.App.Roots.Select(root => root.Name));
+        Assert.Contains("destroy", _calls);
+    }
+
+    [Theory]
+    [InlineData("Things/cow_brown", "exact")]
+    [InlineData("Things/hen_brown", "brown hen")]
+    [InlineData("Things/hen", "any hen")]
+    public void TheMostParticularTemplateWins(string path, string built) =>
+        Assert.Equal(built, Templates.Instantiate(path).Name);
+
+    [Fact]
+    public void OnlyAResourceThatIsNeededCountsAsMissing()
+    {
+        Assert.Null(Assets.Text("../Marvok.slnx", optional: true));
+        _game.Step();
+
+        Assert.Null(Templates.Load("Nowhere"));
+        Assert.Contains("Nowhere", Assert.Throws<DriverException>(() => _game.Step()).Message);
+    }
+
+    [Fact]
+    public void ReparentingCanKeepTheWorldTransform()
+    {
+        var parent = new Node().Placed(3, 1, 2).Turned(90).Scaled(2);
+        var child = new Node().Placed(1, 0, 1).Under(parent);
+        Assert.Equal(0, Vector3.Distance(new Vector3(3, 3, 3), child.Position), 4);
+
+        child.SetParent(new Node().Placed(-5, 0).Turned(30).Scaled(0.5f), keepWorld: true);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(3, 3, 3), child.Position), 4);
+        Assert.Equal((90, new Vector2(2)), (child.Rotation, child.WorldScale));
+    }
+}
