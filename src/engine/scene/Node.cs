@@ -23,7 +23,16 @@ public partial class Node
     public string Tag { get; set; } = "";
 
     /// <summary>0 to 31. Cameras, triggers and casts select layers with a bit mask. Not inherited.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            // To a collider, a change of layer is a move to another index.
+            MarkMoved();
+        }
+    }
 
     /// <summary>Whether this node, while it is a root, stays when another scene is loaded.</summary>
     public bool OutlivesScene { get; set; }

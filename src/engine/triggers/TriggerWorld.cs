@@ -1,0 +1,165 @@
+using System.Runtime.InteropServices;
+
+namespace Marvok.Engine;
+
+/// <summary>All colliders of a launch: their index by layer, and the pass that finds who came and who left.</summary>
+sealed class TriggerWorld
+{
+    const int LayerCount = 32;
+
+    readonly LayerIndex?[] _layers = new LayerIndex?[LayerCount];
+    readonly List<Collider> _changed = [];
+    readonly List<Collider> _listeners = [];
+    readonly List<Collider> _found = [];
+    readonly List<Entry> _entries = [];
+    readonly List<(Collider Listener, Collider Other)> _exits = [];
+    long _turn;
+
+    readonly record struct Entry(Collider Listener, Collider Other, int OtherLife, float Fraction);
+
+    public TriggerWorld() => App.Current.Schedule(FramePhase.Triggers, Step);
+
+    /// <summary>Notes a change. The work waits for the next query, so moving twice costs no more than once.</summary>
+    public void Queue(Collider collider)
+    {
+        collider.IsQueued = true;
+        _changed.Add(collider);
+    }
+
+    /// <summary>The colliders of some layers whose bounds touch an area right now. Valid until the next call.</summary>
+    public ReadOnlySpan<Collider> Near(Rect area, int mask)
+    {
+        if (_changed.Count > 0)
+            ApplyChanges();
+
+        _found.Clear();
+        for (uint layers = (uint)mask; layers != 0; layers &= layers - 1)
+            _layers[BitOperations.TrailingZeroCount(layers)]?.Find(area.Min, area.Max, _found);
+        return CollectionsMarshal.AsSpan(_found);
+    }
+
+    void ApplyChanges()
+    {
+        // By index: reading a transform may settle a layout and so queue more.
+        for (int i = 0; i < _changed.Count; i++)
+        {
+            var collider = _changed[i];
+            var bounds = collider.IsActive ? collider.Rebuild() : default;
+            collider.IsQueued = false;
+
+            var index = collider.IsActive && !collider.Shapes.IsEmpty ? _layers[collider.Node.Layer] ??= new() : null;
+            if (index != collider.Index)
+            {
+                collider.Index?.Remove(collider);
+                index?.Add(collider);
+                collider.Index = index;
+            }
+            index?.SetBounds(collider.Slot, bounds.Min, bounds.Max);
+
+            if (index is not null && collider.Listens != 0 && collider.Contacts is not { IsListed: true })
+            {
+                (collider.Contacts ??= new ContactList()).IsListed = true;
+                _listeners.Add(collider);
+            }
+        }
+        _changed.Clear();
+    }
+
+    void Step()
+    {
+        ApplyChanges();
+        int kept = 0;
+        for (int i = 0; i < _listeners.Count; i++)
+        {
+            var listener = _listeners[i];
+            bool listens = listener.Contacts!.IsListed = listener.Index is not null && listener.Listens != 0;
+            UpdateContacts(listener, listener.Contacts, listens);
+            if (listens)
+                _listeners[kept++] = listener;
+        }
+        _listeners.RemoveRange(kept, _listeners.Count - kept);
+        RaiseEvents();
+    }
+
+    void UpdateContacts(Collider listener, ContactList contacts, bool listens)
+    {
+        long mark = ++_turn;
+        if (!listens)
+        {
+            contacts.LastCenter = null;
+            contacts.KeepMarked(mark, listener, _exits);
+            return;
+        }
+
+        var bounds = listener.Bounds;
+        bool sweeps = listener.Swept && contacts.OwnerLife == listener.Life;
+        var travel = sweeps && contacts.LastCenter is { } last ? bounds.Center - last : Vector2.Zero;
+        contacts.LastCenter = bounds.Center;
+
+        var near = Near(bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel)), listener.Listens);
+        foreach (var other in near)
+        {
+            if (other.Node != listener.Node && Touches(listener, other, travel))
+                other.Mark = mark;
+        }
+        contacts.KeepMarked(mark, listener, _exits);
+
+        int first = _entries.Count;
+        foreach (var other in near)
+        {
+            if (other.Mark != mark)
+                continue;
+
+            contacts.Add(other);
+            float fraction = travel == Vector2.Zero ? 0 : FirstMeeting(listener, other, travel);
+            int place = _entries.Count;
+            while (place > first && _entries[place - 1].Fraction > fraction)
+                place--;
+            _entries.Insert(place, new Entry(listener, other, other.Life, fraction));
+        }
+    }
+
+    static bool Touches(Collider listener, Collider other, Vector2 travel)
+    {
+        if (travel == Vector2.Zero && listener.IsUpright && other.IsUpright)
+            return true;
+
+        foreach (ref readonly var shape in listener.Shapes)
+        {
+            if (other.Overlaps(shape))
+                return true;
+        }
+        // What it overlapped where it set out and no longer does, it has left rather than passed through.
+        return travel != Vector2.Zero && FirstMeeting(listener, other, travel) is > 0 and < 1;
+    }
+
+    /// <summary>How far along its way the listener met the other; 1 if not before the end.</summary>
+    static float FirstMeeting(Collider listener, Collider other, Vector2 travel)
+    {
+        float first = 1;
+        foreach (ref readonly var shape in listener.Shapes)
+        {
+            foreach (ref readonly var target in other.Shapes)
+            {
+                if (shape.Moved(-travel).Sweep(travel, target, out float fraction))
+                    first = MathF.Min(first, fraction);
+            }
+        }
+        return first;
+    }
+
+    void RaiseEvents()
+    {
+        foreach (var (listener, other) in _exits)
+            listener.RaiseRemoved(other);
+        foreach (var entry in _entries)
+            entry.Listener.RaiseAdded(entry.Other);
+        foreach (var (listener, other, otherLife, _) in _entries)
+        {
+            if (listener.Life == listener.Contacts!.OwnerLife && other.Life == otherLife)
+                listener.RaiseEntered(other);
+        }
+        _exits.Clear();
+        _entries.Clear();
+    }
+}
