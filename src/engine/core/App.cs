@@ -5,6 +5,9 @@ namespace Marvok.Engine;
 /// <summary>The points of a frame at which the engine's other systems do their work.</summary>
 public enum FramePhase
 {
+    /// <summary>After input, so that start hooks find what was just built laid out.</summary>
+    BeforeStart,
+
     /// <summary>After the tweens: figures, animators, particles.</summary>
     Animation,
     Triggers,
@@ -19,12 +22,7 @@ public sealed class App : IDisposable
     [ThreadStatic]
     static App? _current;
 
-    readonly List<Action>[] _systems =
-    [
-        [],
-        [],
-        [],
-    ];
+    readonly List<Action>[] _systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     bool _exited;
 
     /// <param name="templates">The assemblies whose <see cref="TemplateAttribute"/> methods can be loaded.</param>
@@ -75,6 +73,7 @@ public sealed class App : IDisposable
         Time.Advance();
         Scenes.FinishLoad();
         Input.Dispatch(this);
+        Run(FramePhase.BeforeStart);
         Hooks.Start();
         Hooks.Update();
         Routines.Step(this);

@@ -37,6 +37,7 @@ public static class DrawPass
         foreach (var camera in Camera.OnScreen)
             DrawWorld(list, camera, camera.ScreenMatrix(list.ScreenSize));
         list.UseUiSpace();
+        UiSystem.Current.Draw(list);
     }
 
     internal static void DrawWorld(DrawList list, Camera camera, in Matrix3x2 view)
