@@ -192,6 +192,10 @@ public static class UiBuilding
         /// <summary>Adds a <see cref="CanvasGroup"/> and hands it out.</summary>
         public UiNode Grouped(out CanvasGroup group) => node.With(group = new CanvasGroup());
 
+        /// <summary>Adjusts the first behaviour of that type on the node or beneath it.</summary>
+        public UiNode Set<T>(Action<T> adjust)
+            where T : Behaviour => NodeBuilding.Set(node, adjust);
+
         public UiNode OnTap(Action tapped) => node.With(new TapArea(tapped));
     }
 }

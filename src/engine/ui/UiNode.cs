@@ -126,10 +126,15 @@ public partial class UiNode : Node
     internal bool StretchesX => _anchorMin.X != _anchorMax.X;
     internal bool StretchesY => _anchorMin.Y != _anchorMax.Y;
 
+    /// <summary>Insets are kept, except on a side that starts or stops stretching.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
+        var (stretchedX, stretchedY) = (StretchesX, StretchesY);
         (_anchorMin, _anchorMax) = (min, max);
-        _sizeDelta = new Vector2(StretchesX ? 0 : _fixedWidth ?? 0, StretchesY ? 0 : _fixedHeight ?? 0);
+        if (StretchesX != stretchedX)
+            _sizeDelta.X = StretchesX ? 0 : _fixedWidth ?? 0;
+        if (StretchesY != stretchedY)
+            _sizeDelta.Y = StretchesY ? 0 : _fixedHeight ?? 0;
         Refresh();
     }
 
