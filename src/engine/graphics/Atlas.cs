@@ -82,7 +82,7 @@ public sealed class Atlas
         for (var i = 0; i < bakes.Length; i++)
         {
             if (painted[i].Error is { } error)
-                Log.Error($"Cannot paint {bakes[i].Sprite}: {error}");
+                App.Current.Host.ReportFault(new InvalidDataException($"Cannot paint {bakes[i].Sprite}.", error));
             if (!bakes[i].Page.IsReleased)
                 upload(bakes[i], painted[i].Pixels);
         }
@@ -211,7 +211,8 @@ public sealed class Atlas
             _bakes.Remove(bake.Sprite);
     }
 
-    void Clear()
+    /// <summary>Drops every page; what is drawn next is baked anew.</summary>
+    public void Clear()
     {
         foreach (var page in _shared)
             page.IsReleased = true;

@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
     /// <summary>A camera of greater depth draws over one of less.</summary>
     public int Depth { get; init; }
 
-    /// <summary>Fills the screen behind the main camera's picture.</summary>
+    /// <summary>Fills the screen behind the main camera's picture. Black costs nothing.</summary>
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>Draws only through a <see cref="CameraView"/>.</summary>

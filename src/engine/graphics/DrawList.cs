@@ -34,9 +34,6 @@ public sealed partial class DrawList
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(_batches);
 
-    /// <summary>What shows where no quad does.</summary>
-    public Color Background { get; set; }
-
     /// <summary>In logical pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
 
@@ -58,7 +55,6 @@ public sealed partial class DrawList
         _outerClips.Clear();
         _clip = new Rect(Vector2.Zero, screenSize);
         QuadCount = 0;
-        Background = Color.Black;
         ScreenSize = screenSize;
         UseUiSpace();
     }

@@ -33,7 +33,8 @@ public static class DrawPass
             list.Atlas.Trim();
         }
 
-        list.Background = Camera.Main?.Background ?? Color.Black;
+        if (Camera.Main is { } main && main.Background != Color.Black)
+            list.Draw(Sprite.White, Matrix3x2.Identity, Rect.Around(Vector2.Zero, list.ScreenSize), main.Background);
         foreach (var camera in Camera.OnScreen)
             DrawWorld(list, camera, camera.ScreenMatrix(list.ScreenSize));
         list.UseUiSpace();

@@ -15,6 +15,9 @@ public sealed class Sprite
 
     public const string Extension = ".svg";
 
+    /// <summary>Holds pictures that are drawn piece by piece, never whole.</summary>
+    public const string FigureFolder = "_figures/";
+
     static readonly Sprite Blank = FromPainter("blank", new SKRect(-2, -2, 2, 2), _ => { });
 
     readonly Lazy<Artwork> _artwork;
@@ -87,8 +90,42 @@ public sealed class Sprite
         };
     }
 
-    /// <summary>Parses the picture now. Parsing is most of a first bake, and any thread may do it ahead.</summary>
-    public void Prepare() => _ = Artwork;
+    /// <summary>
+    /// Parses the picture files on a spare thread. Parsing is most of a first bake, so a popup full of new pictures
+    /// then opens without a hitch.
+    /// </summary>
+    public static void PrepareAllInBackground()
+    {
+        var app = App.Current;
+        string[] paths = [.. Assets.List(Extension).Where(path => !path.StartsWith(FigureFolder, StringComparison.Ordinal))];
+        new Thread(PrepareAll) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
+
+        void PrepareAll()
+        {
+            app.MakeCurrent();
+            foreach (string path in paths)
+            {
+                try
+                {
+                    _ = TryLoad(path)?.Artwork;
+                }
+                catch (Exception)
+                {
+                    // The same failure meets whoever needs the picture, and is reported there.
+                }
+            }
+        }
+    }
+
+    /// <summary>Paints the picture over a rectangle of a canvas, for uses outside the game's own frames.</summary>
+    public void Paint(SKCanvas canvas, SKRect dest)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(dest.Width / Area.Width, dest.Height / Area.Height);
+        canvas.Translate(-Area.Left, -Area.Top);
+        Artwork.Paint(canvas);
+    }
 
     public override string ToString() => Path;
 

@@ -7,7 +7,7 @@ namespace Marvok.Engine;
 /// <summary>What the root element of a picture says. It is all that a run without a window ever reads.</summary>
 readonly record struct SvgHeader(SKRect ViewBox, Vector2 Pivot, SliceBorder Slice)
 {
-    /// <exception cref="InvalidDataException">The root element is malformed or has no view box.</exception>
+    /// <exception cref="FatalException">The root element is malformed or has no view box.</exception>
     public static SvgHeader Read(string name, string svg)
     {
         try
@@ -26,7 +26,7 @@ readonly record struct SvgHeader(SKRect ViewBox, Vector2 Pivot, SliceBorder Slic
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
-            throw new InvalidDataException($"The picture {name} is broken: {error.Message}", error);
+            throw new FatalException($"The picture {name} is broken: {error.Message}", error);
         }
     }
 

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Marvok.Game;
+
+namespace Marvok.Desktop;
+
+static class Program
+{
+    const int Failure = 1;
+
+    static int Main(string[] args) => LaunchOptions.Run(args, Play);
+
+    static int Play(LaunchOptions options)
+    {
+        DesktopHost? host = null;
+        try
+        {
+            var desktop = Sdl.OpenDisplay();
+            using var folder = DataFolder.Claim(options.DataFolder);
+            host = new DesktopHost(folder.FullName, options);
+            Play(host, ScreenFit.WindowSize(options.Size, desktop));
+            return 0;
+        }
+        catch (Exception error)
+        {
+            host?.ReportFault(error);
+            Console.Error.WriteLine($"marvok: {Explain(error).ReplaceLineEndings(" ")}");
+            return Failure;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
+    static void Play(DesktopHost host, Vector2 windowSize)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
+
+        var app = MarvokGame.Launch(host);
+        Sprite.PrepareAllInBackground();
+        using var window = new MarvokWindow(app, windowSize, () => host.QuitRequested);
+        using var speakers = new Speakers();
+        Audio.Connect(speakers);
+        app.Paused += speakers.SetPaused;
+        window.Run();
+
+        // Not in a finally: a launch that broke down must leave the save as it was.
+        app.Dispose();
+
+        void Quit(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.Quit();
+        }
+    }
+
+    static string Explain(Exception error) =>
+        error switch
+        {
+            FatalException => error.Message,
+            Xna.Graphics.NoSuitableGraphicsDeviceException => "This display has no OpenGL, which the game needs.",
+            _ => $"The game stopped unexpectedly: {error.GetBaseException().Message}",
+        };
+}
