@@ -1,0 +1,8 @@
+using System.CommandLine;
+using Marvok.Workbench;
+
+var workbench = new RootCommand("Tools for Marvok's developers. The last line of each is one JSON object.")
+{
+    ShotsCommand.Create(),
+};
+return workbench.Parse(args).Invoke();

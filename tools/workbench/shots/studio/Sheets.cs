@@ -1,0 +1,60 @@
+namespace Marvok.Workbench;
+
+/// <summary>Contact sheets: the pictures of each resource folder side by side, and each figure's clips as strips.</summary>
+static class Sheets
+{
+    public const string Prefix = "sheet_";
+
+    const int Columns = 8, Rows = 6;
+    const float CellSide = 200, CaptionHeight = 40, Margin = 8;
+    const float CaptionSize = 15;
+
+    static readonly Color Backing = Color.Hex(0x8E9BB3);
+    static readonly Color CellBacking = Color.Hex(0x7A86A0);
+
+    public static List<Shot> All()
+    {
+        using var index = GameDriver.Bare();
+        var folders = Assets.List(Sprite.Extension).GroupBy(path => path.Contains('/') ? path[..path.IndexOf('/')] : "");
+        return
+        [
+            .. folders.Select(folder => new Shot($"{Prefix}pictures{folder.Key}", studio => Pictures(studio, folder))),
+        ];
+    }
+
+    static void Pictures(Studio studio, IEnumerable<string> paths)
+    {
+        var game = studio.Bare();
+        foreach (var (index, page) in paths.Chunk(Columns * Rows).Index())
+        {
+            var sheet = Sheet(studio, page.Select(path => Cell(Picture(path), Path.GetFileName(path))));
+            game.Step();
+            studio.Take($"{index + 1}");
+            sheet.Destroy();
+        }
+    }
+
+    static UiNode Picture(string path)
+    {
+        var sprite = Sprite.Load(path);
+        return Ui.Image(sprite).Scaled(Shrinking(sprite.Size)).Sized(sprite.Size.X, sprite.Size.Y);
+    }
+
+    static float Shrinking(Vector2 size) => MathF.Min(1, (CellSide - 2 * Margin) / MathF.Max(size.X, size.Y));
+
+    static UiNode Cell(Node subject, string caption) =>
+        Ui.Column(
+            0,
+            Ui.Solid(CellBacking).Sized(CellSide - Margin / 2).Holding(subject),
+            Ui.Label(caption, CaptionSize, Color.Black).Sized(CellSide - Margin / 2, CaptionHeight)
+        );
+
+    /// <summary>Lays cells out in a grid, and makes the screen as large as that grid.</summary>
+    static UiNode Sheet(Studio studio, IEnumerable<UiNode> cells)
+    {
+        Node[] all = [.. cells];
+        var cell = new Vector2(CellSide, CellSide + CaptionHeight);
+        studio.Size = studio.Host.ScreenSize = cell * new Vector2(Columns, (all.Length + Columns - 1) / Columns);
+        return Ui.Canvas(0, Ui.Solid(Backing).Fill(), Ui.Grid(Columns, 0, cell, all));
+    }
+}
