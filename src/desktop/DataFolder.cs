@@ -40,7 +40,10 @@ sealed class DataFolder(string path, FileStream lockFile) : IDisposable
 
     static string UsualPlace() =>
         Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
             "Marvok"
         );
 }

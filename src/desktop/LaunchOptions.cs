@@ -8,7 +8,8 @@ namespace Marvok.Desktop;
 public sealed partial record LaunchOptions(string? DataFolder, string? Language, Vector2? Size, bool IsDebug)
 {
     const int BadUsage = 2;
-    const int MinSide = 90, MaxSide = 4096;
+    const int MinSide = 90,
+        MaxSide = 4096;
 
     /// <summary>Plays with the options in <paramref name="args"/>, or shows the help or the first mistake.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> play)
@@ -23,7 +24,10 @@ public sealed partial record LaunchOptions(string? DataFolder, string? Language,
         var debug = new Option<bool>("--debug") { Description = "Run as a debug build, with the developer's tools" };
         var command = new RootCommand("Marvok: pack the war chariot, merge its weapons and drive through the monsters.")
         {
-            dataFolder, language, size, debug,
+            dataFolder,
+            language,
+            size,
+            debug,
         };
         command.SetAction(given =>
             play(new(given.GetValue(dataFolder), given.GetValue(language), given.GetValue(size), given.GetValue(debug)))
@@ -38,10 +42,20 @@ public sealed partial record LaunchOptions(string? DataFolder, string? Language,
     }
 
     public static Option<string?> LanguageOption(string description) =>
-        new("--language") { HelpName = "CODE", Description = description, CustomParser = ParseLanguage };
+        new("--language")
+        {
+            HelpName = "CODE",
+            Description = description,
+            CustomParser = ParseLanguage,
+        };
 
     public static Option<Vector2?> SizeOption(string description) =>
-        new("--size") { HelpName = "WxH", Description = description, CustomParser = ParseSize };
+        new("--size")
+        {
+            HelpName = "WxH",
+            Description = description,
+            CustomParser = ParseSize,
+        };
 
     static string? ParseLanguage(ArgumentResult argument)
     {
@@ -62,7 +76,8 @@ public sealed partial record LaunchOptions(string? DataFolder, string? Language,
         argument.AddError($"--size needs two numbers from {MinSide} to {MaxSide}, as in 540x960, not '{text}'.");
         return null;
 
-        static int? Side(string text) => int.TryParse(text, out int side) && side is >= MinSide and <= MaxSide ? side : null;
+        static int? Side(string text) =>
+            int.TryParse(text, out int side) && side is >= MinSide and <= MaxSide ? side : null;
     }
 
     [GeneratedRegex("^([a-z]{2}|zh_han[st])$")]

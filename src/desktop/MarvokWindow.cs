@@ -8,7 +8,8 @@ public sealed class MarvokWindow : Xna.Game
 {
     const string IconPath = "app_icon";
     const int IconSide = 128;
-    const int MinWidth = 180, MinHeight = 320;
+    const int MinWidth = 180,
+        MinHeight = 320;
 
     /// <summary>A machine that falls further behind than this plays slower instead of ever more jerkily.</summary>
     const int MaxStepsPerPicture = 5;
@@ -41,7 +42,8 @@ public sealed class MarvokWindow : Xna.Game
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    ScreenFit Fit => ScreenFit.Of(_app.Host.ScreenSize, new Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
+    ScreenFit Fit =>
+        ScreenFit.Of(_app.Host.ScreenSize, new Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
     protected override void Initialize()
     {

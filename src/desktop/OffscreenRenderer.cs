@@ -17,7 +17,10 @@ public sealed class OffscreenRenderer : IDisposable
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
 
         _game = new Xna.Game();
-        Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(_game) { GraphicsProfile = GraphicsProfile.HiDef };
+        Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(_game)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
         graphics.CreateDevice();
         _renderer = new QuadRenderer(_game.GraphicsDevice);
     }

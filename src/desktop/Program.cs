@@ -39,7 +39,7 @@ static class Program
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
 
         var app = MarvokGame.Launch(host);
-        Sprite.PrepareAllInBackground();
+        Preloader.Start();
         using var window = new MarvokWindow(app, windowSize, () => host.QuitRequested);
         using var speakers = new Speakers();
         Audio.Connect(speakers);

@@ -47,7 +47,8 @@ public sealed class QuadRenderer : IDisposable
 
         // The effect expects the viewport's pixels, counted from the top.
         var scale = fit.Size / list.ScreenSize;
-        _effect.TransformMatrix = Xna.Matrix.CreateScale(scale.X, -scale.Y, 1) * Xna.Matrix.CreateTranslation(0, fit.Size.Y, 0);
+        _effect.TransformMatrix =
+            Xna.Matrix.CreateScale(scale.X, -scale.Y, 1) * Xna.Matrix.CreateTranslation(0, fit.Size.Y, 0);
         _device.Viewport = new Viewport(Pixels(fit));
         _device.BlendState = BlendState.AlphaBlend;
         _device.RasterizerState = RasterizerState.CullNone;
@@ -65,7 +66,8 @@ public sealed class QuadRenderer : IDisposable
         _effect.Dispose();
     }
 
-    static Xna.Rectangle Pixels(ScreenFit fit) => new((int)fit.Corner.X, (int)fit.Corner.Y, (int)fit.Size.X, (int)fit.Size.Y);
+    static Xna.Rectangle Pixels(ScreenFit fit) =>
+        new((int)fit.Corner.X, (int)fit.Corner.Y, (int)fit.Size.X, (int)fit.Size.Y);
 
     void Draw(DrawList list, Batch batch)
     {
@@ -75,7 +77,16 @@ public sealed class QuadRenderer : IDisposable
             int quads = Math.Min(batch.QuadCount - done, MaxQuadsPerCall);
             int vertices = quads * DrawList.VerticesPerQuad;
             list.Vertices.Slice((batch.FirstQuad + done) * DrawList.VerticesPerQuad, vertices).CopyTo(_staged);
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _staged, 0, vertices, _indices, 0, quads * TrianglesPerQuad, Layout);
+            _device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList,
+                _staged,
+                0,
+                vertices,
+                _indices,
+                0,
+                quads * TrianglesPerQuad,
+                Layout
+            );
         }
     }
 
@@ -85,7 +96,13 @@ public sealed class QuadRenderer : IDisposable
             _textures[bake.Page] = texture = new Texture2D(_device, bake.Page.Width, bake.Page.Height);
 
         var place = bake.Place;
-        texture.SetData(0, new Xna.Rectangle(place.Left, place.Top, place.Width, place.Height), pixels, 0, pixels.Length);
+        texture.SetData(
+            0,
+            new Xna.Rectangle(place.Left, place.Top, place.Width, place.Height),
+            pixels,
+            0,
+            pixels.Length
+        );
     }
 
     void DropReleasedTextures()

@@ -5,7 +5,9 @@ namespace Marvok.Desktop;
 /// <param name="Size">In window pixels.</param>
 public readonly record struct ScreenFit(Vector2 Logical, Vector2 Corner, Vector2 Size)
 {
-    const float Width = 1080, MinHeight = 1920, MaxHeight = 2700;
+    const float Width = 1080,
+        MinHeight = 1920,
+        MaxHeight = 2700;
     const float ShareOfDesktop = 0.9f;
 
     /// <summary>Real pixels per logical pixel.</summary>
@@ -19,7 +21,10 @@ public readonly record struct ScreenFit(Vector2 Logical, Vector2 Corner, Vector2
 
     /// <summary>The logical screen that stands for a device screen. The layouts know no screen wider than 9:16.</summary>
     public static Vector2 LogicalSize(Vector2? device) =>
-        new(Width, device is { } size ? Math.Clamp(MathF.Round(Width * size.Y / size.X), MinHeight, MaxHeight) : MinHeight);
+        new(
+            Width,
+            device is { } size ? Math.Clamp(MathF.Round(Width * size.Y / size.X), MinHeight, MaxHeight) : MinHeight
+        );
 
     /// <summary>The size that was asked for if the desktop has room for it, else one of that shape with a margin.</summary>
     public static Vector2 WindowSize(Vector2? wanted, Vector2 desktop)

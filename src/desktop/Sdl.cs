@@ -5,7 +5,8 @@ namespace Marvok.Desktop;
 /// <summary>The few things that MonoGame's own copy of SDL can do and MonoGame does not pass on.</summary>
 static unsafe partial class Sdl
 {
-    public const uint AudioSystem = 0x10, VideoSystem = 0x20;
+    public const uint AudioSystem = 0x10,
+        VideoSystem = 0x20;
 
     const string Library = "SDL2";
     const uint RgbaBytes = 0x16762004;
@@ -83,7 +84,13 @@ static unsafe partial class Sdl
     public static partial void SetWindowMinimumSize(nint window, int width, int height);
 
     [LibraryImport(Library, EntryPoint = "SDL_OpenAudioDevice")]
-    public static partial uint OpenAudioDevice(nint name, int isCapture, in AudioFormat wanted, nint obtained, int allowedChanges);
+    public static partial uint OpenAudioDevice(
+        nint name,
+        int isCapture,
+        in AudioFormat wanted,
+        nint obtained,
+        int allowedChanges
+    );
 
     [LibraryImport(Library, EntryPoint = "SDL_PauseAudioDevice")]
     public static partial void PauseAudioDevice(uint device, int paused);
@@ -107,7 +114,14 @@ static unsafe partial class Sdl
     private static partial void Free(void* memory);
 
     [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
-    private static partial nint CreateSurfaceFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
+    private static partial nint CreateSurfaceFrom(
+        nint pixels,
+        int width,
+        int height,
+        int depth,
+        int pitch,
+        uint format
+    );
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static partial void SetWindowIcon(nint window, nint surface);

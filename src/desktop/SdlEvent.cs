@@ -27,17 +27,36 @@ enum WindowChange : byte
 struct SdlEvent
 {
     public const byte LeftButton = 1;
-    public const int Backspace = 8, Enter = 13, Escape = 27, KeypadEnter = 0x40000058;
+    public const int Backspace = 8,
+        Enter = 13,
+        Escape = 27,
+        KeypadEnter = 0x40000058;
 
-    [FieldOffset(0)] public SdlEventKind Kind;
-    [FieldOffset(12)] public WindowChange Change;
+    [FieldOffset(0)]
+    public SdlEventKind Kind;
+
+    [FieldOffset(12)]
+    public WindowChange Change;
 
     /// <summary>The first byte of a zero-ended UTF-8 text.</summary>
-    [FieldOffset(12)] public byte Text;
-    [FieldOffset(13)] public byte IsRepeat;
-    [FieldOffset(16)] public byte Button;
-    [FieldOffset(20)] public int Key;
-    [FieldOffset(20)] public int X;
-    [FieldOffset(24)] public int Y;
-    [FieldOffset(32)] public float WheelNotches;
+    [FieldOffset(12)]
+    public byte Text;
+
+    [FieldOffset(13)]
+    public byte IsRepeat;
+
+    [FieldOffset(16)]
+    public byte Button;
+
+    [FieldOffset(20)]
+    public int Key;
+
+    [FieldOffset(20)]
+    public int X;
+
+    [FieldOffset(24)]
+    public int Y;
+
+    [FieldOffset(32)]
+    public float WheelNotches;
 }

@@ -15,9 +15,6 @@ public sealed class Sprite
 
     public const string Extension = ".svg";
 
-    /// <summary>Holds pictures that are drawn piece by piece, never whole.</summary>
-    public const string FigureFolder = "_figures/";
-
     static readonly Sprite Blank = FromPainter("blank", new SKRect(-2, -2, 2, 2), _ => { });
 
     readonly Lazy<Artwork> _artwork;
@@ -90,32 +87,8 @@ public sealed class Sprite
         };
     }
 
-    /// <summary>
-    /// Parses the picture files on a spare thread. Parsing is most of a first bake, so a popup full of new pictures
-    /// then opens without a hitch.
-    /// </summary>
-    public static void PrepareAllInBackground()
-    {
-        var app = App.Current;
-        string[] paths = [.. Assets.List(Extension).Where(path => !path.StartsWith(FigureFolder, StringComparison.Ordinal))];
-        new Thread(PrepareAll) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
-
-        void PrepareAll()
-        {
-            app.MakeCurrent();
-            foreach (string path in paths)
-            {
-                try
-                {
-                    _ = TryLoad(path)?.Artwork;
-                }
-                catch (Exception)
-                {
-                    // The same failure meets whoever needs the picture, and is reported there.
-                }
-            }
-        }
-    }
+    /// <summary>Parses the picture now, on any thread, instead of when it is first drawn.</summary>
+    public void Prepare() => _ = Artwork;
 
     /// <summary>Paints the picture over a rectangle of a canvas, for uses outside the game's own frames.</summary>
     public void Paint(SKCanvas canvas, SKRect dest)

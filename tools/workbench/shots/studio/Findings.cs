@@ -23,7 +23,9 @@ sealed class Findings
 
     public int Finish()
     {
-        int sheets = _pictures.Count(file => Path.GetFileName(file).StartsWith(Sheets.Prefix, StringComparison.Ordinal));
+        int sheets = _pictures.Count(file =>
+            Path.GetFileName(file).StartsWith(Sheets.Prefix, StringComparison.Ordinal)
+        );
         return Report.Finish(
             new
             {

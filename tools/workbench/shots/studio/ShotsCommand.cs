@@ -27,7 +27,10 @@ static class ShotsCommand
         };
         var command = new Command("shots", "Photograph every screen, and make contact sheets of pictures and clips")
         {
-            folder, language, size, only,
+            folder,
+            language,
+            size,
+            only,
         };
         command.SetAction(given =>
             Run(

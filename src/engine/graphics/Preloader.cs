@@ -1,0 +1,44 @@
+namespace Marvok.Engine;
+
+/// <summary>
+/// Parses every picture and figure on a spare thread. Parsing is most of a first bake, so a popup full of new
+/// pictures or a new kind of monster then appears without a hitch. Only a host that draws has a use for it.
+/// </summary>
+public static class Preloader
+{
+    public static void Start()
+    {
+        var app = App.Current;
+        string[] paths = [.. Assets.List(Sprite.Extension).OrderBy(IsFigure)];
+        new Thread(() => PrepareAll(app, paths)) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
+    }
+
+    static bool IsFigure(string path) => path.StartsWith(Rig.Folder, StringComparison.Ordinal);
+
+    static void PrepareAll(App app, string[] paths)
+    {
+        app.MakeCurrent();
+        foreach (string path in paths)
+        {
+            try
+            {
+                Prepare(path);
+            }
+            catch (Exception)
+            {
+                // The same failure meets whoever needs the picture, and is reported there.
+            }
+        }
+    }
+
+    static void Prepare(string path)
+    {
+        if (!IsFigure(path))
+        {
+            Sprite.Load(path).Prepare();
+            return;
+        }
+        foreach (var piece in Rig.Load(path[Rig.Folder.Length..]).Pieces)
+            piece.Sprite.Value.Prepare();
+    }
+}
