@@ -2,7 +2,9 @@ namespace Marvok.Engine;
 
 public enum Haptic
 {
-    Impact,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
     Success,
     Failure,
 }

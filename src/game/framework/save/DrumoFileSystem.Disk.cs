@@ -1,0 +1,178 @@
+using System.Text.Json;
+
+namespace Marvok.Game;
+
+// When the files are written, and how they are read back after a mishap.
+public sealed partial class DrumoFileSystem
+{
+    const string UpdateTimeKey = "SaveDataUpdateTime";
+    const float RetrySeconds = 5;
+
+    string m_Scene = "";
+    bool m_HasExited;
+    long m_StampSecond = -1;
+    string m_Stamp = "";
+
+    /// <summary>Writes every file, and returns when that is done.</summary>
+    public void ForceSave() => WriteAllAndWait(pAsGoodCopy: false);
+
+    /// <summary>Deletes a save file and its good copy from the disk; the tables in memory stay.</summary>
+    public void DeleteFromDisk(string pFileName)
+    {
+        try
+        {
+            FileOf(pFileName).Writer.Delete();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            LogFileError("FileErrorWrite", pFileName, error.Message, "");
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = 0; i < SaveDic.Count; i++)
+            RetryAfterFailure(SaveDic.GetAt(i).Value);
+        if (!DrumoPrefs.NeedSave)
+            return;
+        while (WaitKeys.Count > 0)
+        {
+            AcMgr.Trigger(AcMgr.Key_Game_DataSave, WaitKeys[0]);
+            Write(SaveDic[WaitKeys[0]], pAsGoodCopy: false);
+            WaitKeys.RemoveAt(0);
+        }
+        if (m_Scene != Scenes.Current)
+        {
+            m_Scene = Scenes.Current;
+            WriteAll(pAsGoodCopy: true);
+        }
+    }
+
+    void WatchLaunch()
+    {
+        m_Scene = Scenes.Current;
+        App.Current.Paused += pPaused =>
+        {
+            // No frames run in the background, and the game may never come back from it.
+            if (pPaused && DrumoPrefs.NeedSave)
+                WriteAll(pAsGoodCopy: true);
+        };
+        App.Current.Exiting += () =>
+        {
+            m_HasExited = true;
+            WriteAllAndWait(pAsGoodCopy: true);
+        };
+    }
+
+    void MarkChanged(SaveFile pFile)
+    {
+        // Exit handlers that run after ours have no next frame to count on.
+        if (m_HasExited)
+            WriteAllAndWait(pAsGoodCopy: true);
+        else if (!WaitKeys.Contains(pFile.Name))
+            WaitKeys.Add(pFile.Name);
+    }
+
+    void WriteAll(bool pAsGoodCopy)
+    {
+        foreach (var file in SaveDic.Values)
+            Write(file, pAsGoodCopy);
+    }
+
+    void WriteAllAndWait(bool pAsGoodCopy)
+    {
+        WriteAll(pAsGoodCopy);
+        foreach (var file in SaveDic.Values)
+        {
+            file.Writer.Flush();
+            NoteFailure(file);
+        }
+    }
+
+    void Write(SaveFile pFile, bool pAsGoodCopy)
+    {
+        var now = Clock.Wall;
+        if (m_StampSecond != now.Ticks / TimeSpan.TicksPerSecond)
+            (m_StampSecond, m_Stamp) = (now.Ticks / TimeSpan.TicksPerSecond, Saved.TimeText(now));
+        pFile.Data.StringDic[UpdateTimeKey] = m_Stamp;
+        pFile.RetryAt = float.PositiveInfinity;
+        pFile.Writer.Submit(pFile.Data, pAsGoodCopy);
+    }
+
+    void RetryAfterFailure(SaveFile pFile)
+    {
+        NoteFailure(pFile);
+        if (Clock.RealNow >= pFile.RetryAt)
+            MarkChanged(pFile);
+    }
+
+    static void NoteFailure(SaveFile pFile)
+    {
+        if (pFile.Writer.TakeFailure() is not { } failure)
+            return;
+        pFile.RetryAt = Clock.RealNow + RetrySeconds;
+        if (!failure.IsRepeat)
+            LogFileError("FileErrorWrite", pFile.Name, failure.Reason, failure.Content);
+    }
+
+    /// <summary>No file is a new install. A broken one is kept for the player, and the good copy takes its place.</summary>
+    static SaveFile OpenFile(string pName)
+    {
+        var file = new SaveFile(pName);
+        var (path, goodCopy) = (file.Writer.FilePath, file.Writer.GoodCopyPath);
+        try
+        {
+            if (ReadIfPresent(path) is not { } text)
+                return file;
+            if (ParseOrLog(pName, text) is { } data)
+            {
+                file.Data = data;
+                return file;
+            }
+
+            // The broken file goes only when its successor is in place, so a kill here cannot look like a new install.
+            var restored = ReadIfPresent(goodCopy) is { } copy ? ParseOrLog(Path.GetFileName(goodCopy), copy) : null;
+            File.Copy(path, AsidePath(path));
+            file.Data = restored ?? file.Data;
+            file.Writer.Submit(file.Data, pAsGoodCopy: false);
+            file.Writer.Flush();
+            return file;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new FatalException($"The save {path} cannot be opened: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Asks by opening, since <see cref="File.Exists"/> also says no when it is not allowed to look.</summary>
+    static string? ReadIfPresent(string pPath)
+    {
+        try
+        {
+            return File.ReadAllText(pPath);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    static SaveData? ParseOrLog(string pName, string pText)
+    {
+        try
+        {
+            return SaveData.Parse(pText) ?? throw new JsonException("The file holds nothing.");
+        }
+        catch (JsonException error)
+        {
+            LogFileError("FileErrorRead", pName, error.Message, pText);
+            return null;
+        }
+    }
+
+    static string AsidePath(string pPath) =>
+        Enumerable
+            .Range(1, int.MaxValue)
+            .Select(pNumber => $"{pPath}.broken{pNumber}")
+            .First(pAside => !Path.Exists(pAside));
+}
