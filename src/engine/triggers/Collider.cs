@@ -91,7 +91,7 @@ public abstract class Collider : Behaviour
     public bool Contains(Vector2 point)
     {
         Refresh();
-        return Overlaps(Shape.Circle(point, 0));
+        return Holds(point);
     }
 
     /// <summary>The nearest point of the area: <paramref name="point"/> itself when it is inside.</summary>
@@ -106,6 +106,20 @@ public abstract class Collider : Behaviour
                 best = (distance, candidate);
         }
         return best.Point;
+    }
+
+    internal bool Holds(Vector2 point)
+    {
+        var skin = new Vector2(Shape.Skin);
+        if (!new Rect(_bounds.Min - skin, _bounds.Max + skin).Contains(point))
+            return false;
+
+        foreach (ref readonly var shape in Shapes)
+        {
+            if (shape.Contains(point))
+                return true;
+        }
+        return false;
     }
 
     internal bool Overlaps(in Shape other)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Engine;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Marvok.Engine;
 /// </summary>
 readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float Radius)
 {
+    // Get-only, so that no copy can change them and leave Extent and IsUpright behind.
+    public Vector2 Right { get; } = Right;
+    public Vector2 Half { get; } = Half;
+    public float Radius { get; } = Radius;
+
     /// <summary>Touching counts, also when rounding leaves a hair's gap between two edges meant to meet.</summary>
     public const float Skin = 1e-4f;
 
@@ -18,16 +25,13 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
     public bool IsRound => Half == Vector2.Zero;
 
     /// <summary>True when the shape is its own bounding box.</summary>
-    public bool IsUpright => Radius == 0 && (Right.X == 0 || Right.Y == 0);
+    public bool IsUpright { get; } = Radius == 0 && (Right.X == 0 || Right.Y == 0);
 
-    public Rect Bounds
-    {
-        get
-        {
-            var extent = Vector2.Abs(Right) * Half.X + Vector2.Abs(Up) * Half.Y + new Vector2(Radius);
-            return new Rect(Center - extent, Center + extent);
-        }
-    }
+    /// <summary>Half the size of <see cref="Bounds"/>.</summary>
+    public Vector2 Extent { get; } =
+        Vector2.Abs(Right) * Half.X + Vector2.Abs(new Vector2(Right.Y, Right.X)) * Half.Y + new Vector2(Radius);
+
+    public Rect Bounds => new(Center - Extent, Center + Extent);
 
     public Shape Moved(Vector2 offset) => this with { Center = Center + offset };
 
@@ -60,15 +64,12 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
     /// </summary>
     public bool Sweep(Vector2 travel, in Shape other, out float fraction)
     {
+        if (IsUpright && other.IsUpright)
+            return (fraction = RayAtBox(Center - other.Center, travel, Extent + other.Extent)) <= 1;
         if (IsRound)
             return other.IsHitByRay(Center, travel, Radius + other.Radius, out fraction);
         if (other.IsRound)
             return IsHitByRay(other.Center, -travel, other.Radius, out fraction);
-        if (IsUpright && other.IsUpright)
-        {
-            fraction = RayAtBox(Center - other.Center, travel, (Bounds.Size + other.Bounds.Size) / 2);
-            return fraction <= 1;
-        }
 
         var offset = Center - other.Center;
         var leave = 1f;
@@ -85,6 +86,8 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
     /// <summary>Where two shapes that just touch do so.</summary>
     public Vector2 ContactWith(in Shape other)
     {
+        if (IsUpright && other.IsUpright)
+            return Vector2.ClampNative(Center, other.Center - other.Extent, other.Center + other.Extent);
         if (IsRound)
             return other.ClosestPoint(Center);
         if (other.IsRound)
@@ -118,7 +121,7 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
         MathF.Abs(Vector2.Dot(other.Center - Center, axis)) <= Reach(axis) + other.Reach(axis) + Skin;
 
     bool IsWithin(Vector2 point, float distance) =>
-        Vector2.Max(Vector2.Abs(ToLocal(point - Center)) - Half, Vector2.Zero).LengthSquared() <= distance * distance;
+        Vector2.MaxNative(Vector2.Abs(ToLocal(point - Center)) - Half, Vector2.Zero).LengthSquared() <= distance * distance;
 
     /// <summary>A ray against this box grown by a margin: two crossed boxes and a circle on each corner.</summary>
     bool IsHitByRay(Vector2 start, Vector2 travel, float margin, out float fraction)
@@ -162,14 +165,15 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
     }
 
     /// <summary>Narrows an interval of time to when a moving coordinate lies within reach of zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Clip(float position, float speed, float reach, ref float enter, ref float leave)
     {
         if (MathF.Abs(speed) < 1e-9f)
             return MathF.Abs(position) <= reach + Skin;
         var first = (-reach - position) / speed;
         var second = (reach - position) / speed;
-        enter = MathF.Max(enter, MathF.Min(first, second));
-        leave = MathF.Min(leave, MathF.Max(first, second));
+        enter = float.MaxNative(enter, float.MinNative(first, second));
+        leave = float.MinNative(leave, float.MaxNative(first, second));
         return enter <= leave;
     }
 }

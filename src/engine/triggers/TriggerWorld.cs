@@ -110,13 +110,14 @@ sealed class TriggerWorld
             if (other.Mark != mark)
                 continue;
 
-            contacts.Add(other);
             float fraction = travel == Vector2.Zero ? 0 : FirstMeeting(listener, other, travel);
             int place = _entries.Count;
             while (place > first && _entries[place - 1].Fraction > fraction)
                 place--;
             _entries.Insert(place, new Entry(listener, other, other.Life, fraction));
         }
+        for (int i = first; i < _entries.Count; i++)
+            contacts.Add(_entries[i].Other);
     }
 
     static bool Touches(Collider listener, Collider other, Vector2 travel)

@@ -15,7 +15,7 @@ public static class Triggers
         Collider? best = null;
         foreach (var collider in Near(new Rect(point, point), mask))
         {
-            if (collider.Contains(point) && !IsIgnored(collider, ignore))
+            if (collider.Holds(point) && !IsIgnored(collider, ignore))
                 best = best is null || collider.Node.Position.Z < best.Node.Position.Z ? collider : best;
         }
         return best;
@@ -49,34 +49,35 @@ public static class Triggers
 
     static bool Cast(in Shape shape, Vector2 travel, int mask, Node? ignore, out CastHit hit)
     {
-        var start = Shape.Circle(shape.Center, 0);
-        var path = shape.Bounds.Union(shape.Moved(travel).Bounds);
-        (float Fraction, Collider? Collider, Shape Piece) best = (float.MaxValue, null, default);
-        foreach (var collider in Near(path, mask))
+        // The box around the way that is still in question. It shrinks with each hit, and so rules out ever more.
+        var middle = shape.Center + travel / 2;
+        var reach = shape.Extent + Vector2.Abs(travel / 2) + new Vector2(Shape.Skin);
+
+        Collider? nearest = null;
+        ref readonly var nearestPiece = ref shape;
+        float nearestFraction = float.MaxValue;
+        foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
             foreach (ref readonly var piece in collider.Shapes)
             {
-                if (!piece.Bounds.Overlaps(Padded(path)) || !shape.Sweep(travel, piece, out float fraction))
+                if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
                     continue;
-                if (fraction <= 0 || fraction >= best.Fraction)
+                if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction >= nearestFraction)
                     continue;
-                if (collider.Overlaps(start) || IsIgnored(collider, ignore))
+                if (collider != nearest && (IsIgnored(collider, ignore) || collider.Holds(shape.Center)))
                     break;
-                best = (fraction, collider, piece);
+
+                (nearest, nearestFraction) = (collider, fraction);
+                nearestPiece = ref piece;
+                middle = shape.Center + travel * fraction / 2;
+                reach = shape.Extent + Vector2.Abs(travel * fraction / 2) + new Vector2(Shape.Skin);
             }
         }
 
-        if (best.Collider is null)
-        {
-            hit = default;
-            return false;
-        }
-        var way = travel * best.Fraction;
-        hit = new CastHit(best.Collider, shape.Moved(way).ContactWith(best.Piece), way.Length());
-        return true;
+        var way = travel * nearestFraction;
+        hit = nearest is null ? default : new CastHit(nearest, shape.Moved(way).ContactWith(nearestPiece), way.Length());
+        return nearest is not null;
     }
-
-    static Rect Padded(Rect area) => new(area.Min - new Vector2(Shape.Skin), area.Max + new Vector2(Shape.Skin));
 
     static ReadOnlySpan<Collider> Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 

@@ -1,0 +1,81 @@
+namespace Marvok.Tests;
+
+public sealed class EffectTests : IDisposable
+{
+    readonly GameDriver _game = GameDriver.Bare();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AnAnimatorEntersAStateOncePerValueAndStartsOverWhenShown()
+    {
+        var node = new Node();
+        int breaks = 0;
+        var animator = node.Add(
+            new Animator { Unscaled = true }
+                .State("idle", 1, t => node.X = t, loop: true)
+                .State("break", 0.5f, t => node.Y = t, then: () => breaks++)
+                .When("state", 1, "break")
+        );
+        Clock.Scale = 0;
+        _game.Run(1.25f);
+        Assert.Equal(0.25f, node.X, 0.02f);
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            animator.SetInteger("state", 1);
+            _game.Step();
+        }
+        Assert.Equal((1, 1f), (breaks, node.Y));
+
+        node.Hidden().Active = true;
+        Assert.Equal("idle", animator.Current);
+        node.Hidden();
+        animator.Play("break");
+        node.Active = true;
+        Assert.Equal("break", animator.Current);
+    }
+
+    [Fact]
+    public void ParticlesComeInABurstAndAStreamAndOutliveAStop()
+    {
+        var style = new ParticleStyle { Burst = 5, Rate = 20, Life = (1, 1), Trails = true };
+        var emitter = new Node().Add(new ParticleEmitter(style));
+        _game.Run(0.48f);
+        Assert.Equal(15, Drawn.Quads(emitter));
+        _game.Run(3);
+        Assert.Equal(20, Drawn.Quads(emitter));
+
+        emitter.Stop();
+        _game.Run(0.5f);
+        Assert.Equal(10, Drawn.Quads(emitter));
+        _game.Run(0.6f);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void FloatingNumbersExpireAndTheOldestGiveWayInAFlood()
+    {
+        var numbers = new Node().Add(new FloatingNumbers { Life = 1 });
+        numbers.Spawn(Vector2.Zero, "12");
+        _game.Run(0.6f);
+        numbers.Spawn(Vector2.Zero, "MISS");
+        Assert.Equal(2 * "12MISS".Length, Drawn.Quads(numbers));
+        _game.Run(0.6f);
+        Assert.Equal(["MISS"], numbers.Texts);
+
+        for (int hit = 1; hit <= 1000; hit++)
+            numbers.Spawn(Vector2.Zero, $"{hit}");
+        Assert.Equal(("937", "1000"), (numbers.Texts.First(), numbers.Texts.Last()));
+    }
+
+    [Fact]
+    public void NoiseIsSmoothAndUsesItsRangeEvenAlongWholeNumbers()
+    {
+        float[] line = [.. Enumerable.Range(-2000, 4000).Select(i => Noise.Sample(3, i * 0.01f))];
+
+        Assert.InRange(line.Zip(line.Skip(1), (a, b) => MathF.Abs(a - b)).Max(), 0, 0.02f);
+        Assert.InRange(line.Min(), 0, 0.3f);
+        Assert.InRange(line.Max(), 0.7f, 1);
+    }
+}

@@ -1,0 +1,240 @@
+using CsCheck;
+
+namespace Marvok.Tests;
+
+public sealed class TriggerTests : IDisposable
+{
+    const int Bodies = 1;
+
+    readonly GameDriver _game = GameDriver.Bare();
+    readonly List<string> _events = [];
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void APairEntersAndLeavesOnceHoweverItComesAbout()
+    {
+        var zone = Watched(new BoxCollider { Size = new(2, 2) });
+        var body = Box("a", 1.5f, 0);
+        Expect("+a !a");
+        Expect("");
+
+        zone.Size = Vector2.One;
+        Expect("-a");
+        body.Node.X = 0;
+        Expect("+a !a");
+        body.Node.SetScale(0);
+        Expect("-a");
+        body.Node.SetScale(1);
+        Expect("+a !a");
+
+        // A pooled object is hidden and reused within one frame.
+        foreach (var node in new[] { body.Node, zone.Node })
+        {
+            node.Active = false;
+            node.Active = true;
+            Expect("-a +a !a");
+        }
+        body.Node.Layer = 5;
+        Expect("-a");
+        body.Node.Layer = 0;
+        Expect("+a !a");
+        body.Node.Destroy();
+        Expect("-a");
+    }
+
+    [Fact]
+    public void AFastShotMeetsTheNearestFirstAndNoMoreOnceItHides()
+    {
+        var shot = Watched(new CircleCollider { Radius = 0.1f, Swept = true });
+        foreach (var (name, x) in new[] { ("far", 9), ("near", 3), ("middle", 6) })
+            Box(name, x, 0);
+        shot.Entered += other => shot.Node.Active = other.Node.Name != "middle";
+        Expect("");
+
+        shot.Node.X = 12;
+        Expect("+near +middle +far !near !middle");
+
+        shot.Node.Placed(0, 0).Active = true;
+        Expect("-near -middle -far");
+    }
+
+    [Fact]
+    public void AUnionIsOneCollider()
+    {
+        var union = new Node("wagon").Add(new BoxUnionCollider());
+        union.SetBoxes([new Rect(0, 0, 1, 1), new Rect(1, 0, 1, 3)]);
+        var probe = Watched(new CircleCollider { Radius = 0.1f });
+        Expect("+wagon !wagon");
+        probe.Node.Placed(1.5f, 2);
+        Expect("");
+        probe.Node.Placed(0.5f, 2);
+        Expect("-wagon");
+
+        Assert.Equal(new Vector2(1, 2), union.ClosestPoint(new(0.5f, 2)));
+        Assert.False(Triggers.Line(new(0.5f, 0.5f), new(5, 0.5f), Bodies, out _));
+    }
+
+    [Fact]
+    public void QueriesSeeThisMomentAndSkipTheCasterAndWhatHoldsTheStart()
+    {
+        var wall = Box("wall", 0, 0);
+        var own = Box("own", 4, 0);
+        Box("around", 6, 0);
+        _game.Step();
+        wall.Node.Under(new Node().Placed(1, 0).Scaled(2));
+
+        Assert.True(Triggers.Line(new(6, 0), new(-9, 0), Bodies, out var hit, ignore: own.Node));
+        Assert.Equal((wall, 2f), (hit.Collider, MathF.Round(hit.Point.X, 3)));
+        Assert.True(Triggers.SweepBox(new(9, 1.4f), new(0.5f), new(-15, 0), Bodies, out hit));
+        Assert.Equal((wall, 2f, 6.5f), (hit.Collider, MathF.Round(hit.Point.X, 3), MathF.Round(hit.Distance, 3)));
+        Assert.True(Triggers.AnyInBox(new(2.5f, 0), new(0.5f), Bodies));
+        Assert.False(Triggers.AnyInBox(new(2.51f, 0), new(0.5f), Bodies));
+        Assert.Same(own, Triggers.At(new(4.5f, 0), Bodies));
+        Assert.Null(Triggers.At(new(4.5f, 0), ~Bodies));
+    }
+
+    [Fact]
+    public void RandomScenesAgreeWithBruteForce() => Gen.ULong.Sample(CheckRandomScene, iter: 30, threads: 1);
+
+    [Fact]
+    public void OverlapsAndSweepsAgreeWithPlainGeometry() =>
+        Gen.ULong.Sample(
+            seed =>
+            {
+                var random = new RandomSource(seed);
+                var (a, b) = (RandomShape(random), RandomShape(random));
+                float gap = Gap(a, b);
+                if (gap is < 1e-5f or > 0.2f)
+                    Assert.Equal(gap < 1e-5f, a.Overlaps(b));
+
+                var travel = Point(random) * 2;
+                bool hits = a.Sweep(travel, b, out float fraction);
+                for (float t = 0; t < (hits ? fraction - 0.01f : 1); t += 0.01f)
+                    Assert.False(a.Moved(travel * t).Overlaps(new Shape(b.Center, b.Right, b.Half * 0.99f, b.Radius * 0.99f)));
+                if (hits && fraction > 0)
+                {
+                    var there = a.Moved(travel * fraction);
+                    var contact = there.ContactWith(b);
+                    Assert.InRange(Vector2.Distance(there.ClosestPoint(contact), contact), 0, 0.01f);
+                    Assert.InRange(Vector2.Distance(b.ClosestPoint(contact), contact), 0, 0.01f);
+                }
+            },
+            iter: 1000,
+            threads: 1
+        );
+
+    [Fact]
+    public void AMovingCrowdAllocatesNothing()
+    {
+        var crowd = Enumerable.Range(0, 200).Select(i => Box("", i * 0.1f, 0)).ToArray();
+        var shot = new Node().Add(new CircleCollider { Listens = Bodies, Swept = true });
+        long Lap()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 20; frame++)
+            {
+                shot.Node.X = frame;
+                foreach (var body in crowd)
+                {
+                    body.Node.Y = frame % 2 * 0.1f;
+                    Triggers.SweepBox(body.WorldCenter, new(0.5f), new(-15, 0), Bodies, out _, body.Node);
+                }
+                _game.App.Step();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Lap();
+        Lap();
+        Assert.Equal(0, Lap());
+    }
+
+    static void CheckRandomScene(ulong seed)
+    {
+        using var game = GameDriver.Bare();
+        var random = new RandomSource(seed);
+        var parent = new Node().Scaled(1.2f);
+        var all = Enumerable.Range(0, 40).Select(_ => RandomCollider(random, parent)).ToList();
+        var kept = all.ToDictionary(collider => collider, _ => new HashSet<Collider>());
+        foreach (var collider in all)
+        {
+            collider.Added += other => Assert.True(kept[collider].Add(other));
+            collider.Removed += other => Assert.True(kept[collider].Remove(other));
+        }
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            parent.Placed(random.Value, 0);
+            for (int change = 0; change < 15; change++)
+                random.Pick(all).Node.Hidden(random.Value < 0.3f).OnLayer(random.Range(0, 3)).Position = Point(random).WithZ(0);
+            game.Step();
+
+            var shown = all.Where(collider => collider.IsActive).ToList();
+            foreach (var a in all)
+            {
+                var expected = shown.Where(b =>
+                    a.IsActive && a != b && (a.Listens >> b.Node.Layer & 1) != 0 && a.Shapes.ToArray().Any(s => b.Overlaps(s))
+                );
+                Assert.True(kept[a].SetEquals(expected) && kept[a].SetEquals(a.Touching));
+            }
+            var box = Shape.Box(Point(random), new Vector2(random.Value, random.Value));
+            Assert.Equal(shown.Any(collider => collider.Overlaps(box)), Triggers.AnyInBox(box.Center, box.Half, -1));
+        }
+    }
+
+    static Collider RandomCollider(RandomSource random, Node parent)
+    {
+        Collider collider = random.Range(0, 3) switch
+        {
+            0 => new BoxCollider { Size = new(random.Range(0.1f, 3), random.Range(0.1f, 3)) },
+            1 => new CircleCollider { Radius = random.Range(0.1f, 1.5f) },
+            _ => new BoxUnionCollider(),
+        };
+        (collider as BoxUnionCollider)?.SetBoxes([new Rect(0, 0, 2, 0.5f), new Rect(0, 0, 0.5f, 2)]);
+        collider.Listens = random.Range(0, 8);
+        var node = new Node().Under(parent).Turned(random.Value < 0.5f ? 0 : random.Range(0f, 360));
+        node.LocalPosition = Point(random).WithZ(0);
+        return node.Add(collider);
+    }
+
+    static Vector2 Point(RandomSource random) => new(random.Range(-3f, 3), random.Range(-3f, 3));
+
+    static Shape RandomShape(RandomSource random)
+    {
+        var right = random.Value < 0.4f ? Vector2.UnitX : Maths.Direction(random.Range(0f, 360));
+        return random.Value < 0.3f
+            ? Shape.Circle(Point(random), random.Range(0.2f, 2))
+            : new Shape(Point(random), right, new Vector2(random.Range(0.2f, 2), random.Range(0.2f, 2)), 0);
+    }
+
+    /// <summary>
+    /// The plain way to tell an overlap: a point of one outline, or its centre, lies in the other. It can miss one
+    /// that is shallower than the spacing of those points, so the distance to the nearest is returned.
+    /// </summary>
+    static float Gap(Shape a, Shape b) =>
+        Outline(a).Select(point => (point, b)).Concat(Outline(b).Select(point => (point, b: a)))
+            .Min(pair => Vector2.Distance(pair.point, pair.b.ClosestPoint(pair.point)));
+
+    static IEnumerable<Vector2> Outline(Shape shape) =>
+        Enumerable.Range(0, 120).Select(i => shape.ClosestPoint(shape.Center + Maths.Direction(i * 3) * 3)).Append(shape.Center);
+
+    static BoxCollider Box(string name, float x, float y) => new Node(name).Placed(x, y).Add(new BoxCollider());
+
+    T Watched<T>(T collider)
+        where T : Collider
+    {
+        new Node().OnLayer(9).Add(collider).Listens = Bodies;
+        collider.Added += other => _events.Add("+" + other.Node.Name);
+        collider.Removed += other => _events.Add("-" + other.Node.Name);
+        collider.Entered += other => _events.Add("!" + other.Node.Name);
+        return collider;
+    }
+
+    void Expect(string events)
+    {
+        _game.Step();
+        Assert.Equal(events, string.Join(' ', _events));
+        _events.Clear();
+    }
+}
