@@ -121,7 +121,8 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
         MathF.Abs(Vector2.Dot(other.Center - Center, axis)) <= Reach(axis) + other.Reach(axis) + Skin;
 
     bool IsWithin(Vector2 point, float distance) =>
-        Vector2.MaxNative(Vector2.Abs(ToLocal(point - Center)) - Half, Vector2.Zero).LengthSquared() <= distance * distance;
+        Vector2.MaxNative(Vector2.Abs(ToLocal(point - Center)) - Half, Vector2.Zero).LengthSquared()
+        <= distance * distance;
 
     /// <summary>A ray against this box grown by a margin: two crossed boxes and a circle on each corner.</summary>
     bool IsHitByRay(Vector2 start, Vector2 travel, float margin, out float fraction)

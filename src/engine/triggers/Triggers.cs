@@ -75,7 +75,9 @@ public static class Triggers
         }
 
         var way = travel * nearestFraction;
-        hit = nearest is null ? default : new CastHit(nearest, shape.Moved(way).ContactWith(nearestPiece), way.Length());
+        hit = nearest is null
+            ? default
+            : new CastHit(nearest, shape.Moved(way).ContactWith(nearestPiece), way.Length());
         return nearest is not null;
     }
 

@@ -53,7 +53,10 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void PhrasesAreTransposedRepeatedAndTied()
     {
-        var recipe = SoundRecipe.Parse("tune", "tempo 60\ninstrument i sine\nphrase p A4 - .\ntrack i 2 p^12*2 | C#4+Bb3 # end");
+        var recipe = SoundRecipe.Parse(
+            "tune",
+            "tempo 60\ninstrument i sine\nphrase p A4 - .\ntrack i 2 p^12*2 | C#4+Bb3 # end"
+        );
 
         Assert.Equal(
             [(0, 880), (1.5f, 880), (3, 277), (3, 233)],

@@ -39,7 +39,13 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void ParticlesComeInABurstAndAStreamAndOutliveAStop()
     {
-        var style = new ParticleStyle { Burst = 5, Rate = 20, Life = (1, 1), Trails = true };
+        var style = new ParticleStyle
+        {
+            Burst = 5,
+            Rate = 20,
+            Life = (1, 1),
+            Trails = true,
+        };
         var emitter = new Node().Add(new ParticleEmitter(style));
         _game.Run(0.48f);
         Assert.Equal(15, Drawn.Quads(emitter));

@@ -108,7 +108,10 @@ public sealed class FigureTests : IDisposable
 
         var root = System.Xml.Linq.XElement.Parse(Picture);
         string piece = new PieceCutter("test", root).Document([root.Elements().ElementAt(1).Elements().First()]);
-        Assert.All(["stroke=\"black\"", "fill=\"red\"", "id=\"inside\"", "id=\"ball\""], part => Assert.Contains(part, piece));
+        Assert.All(
+            ["stroke=\"black\"", "fill=\"red\"", "id=\"inside\"", "id=\"ball\""],
+            part => Assert.Contains(part, piece)
+        );
         Assert.DoesNotContain("unused", piece);
     }
 

@@ -111,7 +111,9 @@ public sealed class TriggerTests : IDisposable
                 var travel = Point(random) * 2;
                 bool hits = a.Sweep(travel, b, out float fraction);
                 for (float t = 0; t < (hits ? fraction - 0.01f : 1); t += 0.01f)
-                    Assert.False(a.Moved(travel * t).Overlaps(new Shape(b.Center, b.Right, b.Half * 0.99f, b.Radius * 0.99f)));
+                    Assert.False(
+                        a.Moved(travel * t).Overlaps(new Shape(b.Center, b.Right, b.Half * 0.99f, b.Radius * 0.99f))
+                    );
                 if (hits && fraction > 0)
                 {
                     var there = a.Moved(travel * fraction);
@@ -167,14 +169,18 @@ public sealed class TriggerTests : IDisposable
         {
             parent.Placed(random.Value, 0);
             for (int change = 0; change < 15; change++)
-                random.Pick(all).Node.Hidden(random.Value < 0.3f).OnLayer(random.Range(0, 3)).Position = Point(random).WithZ(0);
+                random.Pick(all).Node.Hidden(random.Value < 0.3f).OnLayer(random.Range(0, 3)).Position = Point(random)
+                    .WithZ(0);
             game.Step();
 
             var shown = all.Where(collider => collider.IsActive).ToList();
             foreach (var a in all)
             {
                 var expected = shown.Where(b =>
-                    a.IsActive && a != b && (a.Listens >> b.Node.Layer & 1) != 0 && a.Shapes.ToArray().Any(s => b.Overlaps(s))
+                    a.IsActive
+                    && a != b
+                    && (a.Listens >> b.Node.Layer & 1) != 0
+                    && a.Shapes.ToArray().Any(s => b.Overlaps(s))
                 );
                 Assert.True(kept[a].SetEquals(expected) && kept[a].SetEquals(a.Touching));
             }
@@ -213,11 +219,16 @@ public sealed class TriggerTests : IDisposable
     /// that is shallower than the spacing of those points, so the distance to the nearest is returned.
     /// </summary>
     static float Gap(Shape a, Shape b) =>
-        Outline(a).Select(point => (point, b)).Concat(Outline(b).Select(point => (point, b: a)))
+        Outline(a)
+            .Select(point => (point, b))
+            .Concat(Outline(b).Select(point => (point, b: a)))
             .Min(pair => Vector2.Distance(pair.point, pair.b.ClosestPoint(pair.point)));
 
     static IEnumerable<Vector2> Outline(Shape shape) =>
-        Enumerable.Range(0, 120).Select(i => shape.ClosestPoint(shape.Center + Maths.Direction(i * 3) * 3)).Append(shape.Center);
+        Enumerable
+            .Range(0, 120)
+            .Select(i => shape.ClosestPoint(shape.Center + Maths.Direction(i * 3) * 3))
+            .Append(shape.Center);
 
     static BoxCollider Box(string name, float x, float y) => new Node(name).Placed(x, y).Add(new BoxCollider());
 
