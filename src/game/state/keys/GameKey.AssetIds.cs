@@ -116,7 +116,7 @@ public static partial class GameKey
     public static UnitGld? GetUnitByAsset(string pAsset) =>
         pAsset is ['2', '0', >= '1' and <= '9' and var pet] ? GameData.UnitDic.GetValueOrDefault($"200{pet}") : null;
 
-    static string WeaponIdOfPaper(string pAsset) =>
+    public static string WeaponIdOfPaper(string pAsset) =>
         pAsset switch
         {
             Asset_101 => "10010",

@@ -1,0 +1,138 @@
+using Marvok.Workbench;
+
+namespace Marvok.Tests;
+
+/// <summary>Each case breaks the real content in one place, in memory, and expects the check to point there.</summary>
+public class ContentCheckTests
+{
+    const string English = "resources/language_en.txt";
+
+    static readonly Checkout Shipped = Checkout.At(VirtualHost.RepositoryRoot);
+    static readonly Lazy<List<Problem>> Known = new(() => ContentCheck.Run(Shipped, _ => true));
+
+    [Fact]
+    public void TheShippedTablesHold() => Assert.Empty(ContentCheck.RunOnTables(Shipped));
+
+    [Theory]
+    [InlineData("关卡表", "3", "奖励预览", "2_100,999_1", "\"999\" is not in")]
+    [InlineData("关卡表", "3", "奖励预览", "2_100,", "is not one asset id")]
+    [InlineData("关卡表", "3", "奖励预览", "2_100,2_50", "comes twice")]
+    [InlineData("关卡表", "3", "关卡消耗", "4_5,2_100", "paid in energy")]
+    [InlineData("关卡表", "3", "怪物预览", "110201", "plain melee")]
+    [InlineData("关卡表", "4", "解锁武器", "", "7 kinds for 8 slots")]
+    [InlineData("关卡刷怪表", "2", "波次", "3", "waves come in order")]
+    [InlineData("关卡刷怪表", "2", "刷新间隔", "1,5", "not a number")]
+    [InlineData("关卡宝箱奖励表", "22", "宝箱ID", "21", "already in row")]
+    [InlineData("关卡宝箱奖励表", "13", "开启数值", "6", "never opens")]
+    [InlineData("武器", "10012", "尺寸", "1-1", "takes the place")]
+    [InlineData("武器", "10012", "合成升级", "10014", "next id")]
+    [InlineData("武器", "10014", "初始上阵", "", "not a whole number")]
+    [InlineData("武器", "10003", "尺寸", "1-1,2-1", "cell 17")]
+    [InlineData("武器", "10026", "品质", "ShenHua", "first card")]
+    [InlineData("武器升级", "JiaTeLin", "升到下级消耗", "2_150,113_99", "tutorial buys")]
+    [InlineData("武器升级", "YuanJu", "升到下级消耗", "1_5,2_150,102_3", "exactly one")]
+    [InlineData("特性表", "300049", "数值1", "8%", "must be negative")]
+    [InlineData("特性表", "100503", "数值2", "", "does nothing")]
+    [InlineData("特性表", "100201", "载体", "FeiDan", "JiaTeLin")]
+    [InlineData("角色属性表", "110101", "重量", "0", "1 or more")]
+    [InlineData("角色属性表", "140101", "重量", "5", "stop the chariot")]
+    [InlineData("宠物养成表", "2003", "升级消耗", "2_300,203_9,200_8", "pet tutorial")]
+    [InlineData("宠物养成表", "2006", "技能冷却", "5", "twice the duration")]
+    [InlineData("天赋表", "101", "前置天赋", "102", "must come first")]
+    [InlineData("天赋表", "101", "属性", "GongSu", "no effect")]
+    [InlineData("商城表", "2000", "限购数量", "0", "sold out")]
+    [InlineData("商城表", "2000", "每日商店位置", "1,2", "one slot")]
+    [InlineData("每日任务", "305", "任务条件", "110", "poorest tasks")]
+    [InlineData("巡逻扫荡表", "3", "结算周期", "30", "one hour")]
+    public void ABrokenCellIsNamed(string title, string id, string column, string value, string message)
+    {
+        var (checkout, place) = WithCell(title, id, column, value);
+
+        Assert.Contains(ContentCheck.RunOnTables(checkout), p => p.Place == place && p.Message.Contains(message));
+    }
+
+    [Theory]
+    [InlineData("角色属性表", "130077", "角色ID", "", "needs a row 130077")]
+    [InlineData("武器", "10050", "尺寸", "1-1,1-2,2-1", "3 x 3 grid")]
+    [InlineData("关卡刷怪表", "关卡", "波次", "Wave", "the column is missing")]
+    public void AFaultOfAWholeTableNamesItsColumn(string title, string id, string column, string value, string message)
+    {
+        var (checkout, place) = WithCell(title, id, column, value);
+
+        Assert.Contains(
+            ContentCheck.RunOnTables(checkout),
+            p => p.Place.File == place.File && p.Place.Column == column && p.Message.Contains(message)
+        );
+    }
+
+    [Fact]
+    public void AnyTableMayBeMissingWithoutStoppingTheCheck()
+    {
+        string[] files = [.. Shipped.List("resources/_GLD/")];
+
+        Assert.Equal(29, files.Length);
+        Assert.All(files, file =>
+            Assert.Contains(ContentCheck.RunOnTables(Shipped.With(file, null)), p => p.Place == new Place(file)));
+    }
+
+    [Theory]
+    [InlineData(English, "txt_asset_name_2 = ", "txt_asset_name_1 = ", "already in line")]
+    [InlineData(English, "txt_unit_name_Boss_Mammoth", "txt_unit_name_Mammoth", "no text txt_unit_name_Boss_Mammoth")]
+    [InlineData(English, "Defeat bosses: XXX", "Defeat bosses", "needs XXX")]
+    [InlineData(English, "Hot Lead: Gatling damage +", "Hot Lead: Gatling damage +9", "not a value of perk 100201")]
+    [InlineData("resources/_GLD/MarvokGLD - 道具表.csv", "asset_gem", "asset_jem", "no resource _icons/asset_jem")]
+    [InlineData("resources/_clips/hero.clips", "clip attack", "event 0.5 step\nclip attack", "has 1 events and needs 0")]
+    [InlineData("resources/_clips/butcher.clips", "clip attack1", "clip attack2", "needs the clip attack1")]
+    [InlineData("resources/_clips/Item_Glove.clips", "clip attack ", "clip attack 1", "full reach")]
+    [InlineData("resources/_figures/Monster_Spitter.svg", "id=\"shoot\"", "id=\"spit\"", "needs the bone shoot")]
+    public void ABrokenResourceIsFound(string file, string old, string now, string message) =>
+        Assert.Contains(NewProblems(file, Shipped.Read(file)!.Replace(old, now)), p => p.Message.Contains(message));
+
+    [Fact]
+    public void ATranslationMustAgreeWithTheEnglishFile()
+    {
+        string translation =
+            Shipped.Read(English)!.Replace("txt_asset_name_1 =", "txt_stray =").Replace("Defeat bosses: XXX", "Bosse");
+
+        Assert.Collection(
+            NewProblems("resources/language_xx.txt", translation),
+            p => Assert.Equal("lacks txt_asset_name_1", p.Message),
+            p => Assert.Contains("txt_stray is not in the English file", p.Message),
+            p => Assert.Contains("placeholders of the English text: [XXX]", p.Message)
+        );
+    }
+
+    [Fact]
+    public void NamesInTheCodeAreLookedUp()
+    {
+        const string Source = """
+            // "txt_only_in_a_comment"
+            Show("txt_asset_name_1", $"txt_asset_des_{Pick("gem")}", "txt_quality_name_" + quality);
+            Show("txt_nowhere", $"txt_nowhere_{id}", Play("_Sounds/silence"), new Figure("Nobody"));
+            Open("_Popup/Unwritten");
+            """;
+
+        var problems = ContentCheck
+            .Run(Shipped.With("src/game/Sample.cs", Source), path => path != "_Popup/Unwritten")
+            .Except(Known.Value);
+
+        Assert.Equal(
+            [(3, Topic.Texts), (3, Topic.Texts), (3, Topic.Sounds), (3, Topic.Figures), (4, Topic.Templates)],
+            problems.Select(p => (p.Place.Row, p.Topic))
+        );
+    }
+
+    static List<Problem> NewProblems(string file, string text) =>
+        [.. ContentCheck.Run(Shipped.With(file, text), _ => true).Except(Known.Value)];
+
+    /// <summary>Changes a cell of the first row that begins with <paramref name="id"/>.</summary>
+    static (Checkout, Place) WithCell(string title, string id, string column, string value)
+    {
+        string file = $"resources/_GLD/MarvokGLD - {title}.csv";
+        string[][] rows = CsvParser2.Parse(Shipped.Read(file)!);
+        int index = Array.FindIndex(rows, row => row[0] == id);
+        rows[index][Array.IndexOf(rows[0], column)] = value;
+        string text = string.Join('\n', rows.Select(row => string.Join(',', row.Select(cell => $"\"{cell}\""))));
+        return (Shipped.With(file, text), new Place(file, index + 1, column));
+    }
+}
