@@ -19,7 +19,7 @@ public class ContentCheckTests
     [InlineData("关卡表", "3", "奖励预览", "2_100,2_50", "comes twice")]
     [InlineData("关卡表", "3", "关卡消耗", "4_5,2_100", "paid in energy")]
     [InlineData("关卡表", "3", "怪物预览", "110201", "plain melee")]
-    [InlineData("关卡表", "4", "解锁武器", "", "7 kinds for 8 slots")]
+    [InlineData("关卡表", "1", "解锁武器", "", "5 kinds for 6 slots")]
     [InlineData("关卡刷怪表", "2", "波次", "3", "waves come in order")]
     [InlineData("关卡刷怪表", "2", "刷新间隔", "1,5", "not a number")]
     [InlineData("关卡宝箱奖励表", "22", "宝箱ID", "21", "already in row")]
@@ -71,8 +71,10 @@ public class ContentCheckTests
         string[] files = [.. Shipped.List("resources/_GLD/")];
 
         Assert.Equal(29, files.Length);
-        Assert.All(files, file =>
-            Assert.Contains(ContentCheck.RunOnTables(Shipped.With(file, null)), p => p.Place == new Place(file)));
+        Assert.All(
+            files,
+            file => Assert.Contains(ContentCheck.RunOnTables(Shipped.With(file, null)), p => p.Place == new Place(file))
+        );
     }
 
     [Theory]
@@ -81,7 +83,12 @@ public class ContentCheckTests
     [InlineData(English, "Defeat bosses: XXX", "Defeat bosses", "needs XXX")]
     [InlineData(English, "Hot Lead: Gatling damage +", "Hot Lead: Gatling damage +9", "not a value of perk 100201")]
     [InlineData("resources/_GLD/MarvokGLD - 道具表.csv", "asset_gem", "asset_jem", "no resource _icons/asset_jem")]
-    [InlineData("resources/_clips/hero.clips", "clip attack", "event 0.5 step\nclip attack", "has 1 events and needs 0")]
+    [InlineData(
+        "resources/_clips/hero.clips",
+        "clip attack",
+        "event 0.5 step\nclip attack",
+        "has 1 events and needs 0"
+    )]
     [InlineData("resources/_clips/butcher.clips", "clip attack1", "clip attack2", "needs the clip attack1")]
     [InlineData("resources/_clips/Item_Glove.clips", "clip attack ", "clip attack 1", "full reach")]
     [InlineData("resources/_figures/Monster_Spitter.svg", "id=\"shoot\"", "id=\"spit\"", "needs the bone shoot")]
@@ -91,8 +98,10 @@ public class ContentCheckTests
     [Fact]
     public void ATranslationMustAgreeWithTheEnglishFile()
     {
-        string translation =
-            Shipped.Read(English)!.Replace("txt_asset_name_1 =", "txt_stray =").Replace("Defeat bosses: XXX", "Bosse");
+        string translation = Shipped
+            .Read(English)!
+            .Replace("txt_asset_name_1 =", "txt_stray =")
+            .Replace("Defeat bosses: XXX", "Bosse");
 
         Assert.Collection(
             NewProblems("resources/language_xx.txt", translation),
@@ -113,7 +122,10 @@ public class ContentCheckTests
             """;
 
         var problems = ContentCheck
-            .Run(Shipped.With("src/game/Sample.cs", Source), path => path != "_Popup/Unwritten")
+            .Run(
+                Shipped.With("src/game/Sample.cs", Source),
+                path => path is not ("_Popup/Unwritten" or "_Sounds/silence")
+            )
             .Except(Known.Value);
 
         Assert.Equal(

@@ -23,7 +23,9 @@ static class CheckCommand
         foreach (var problem in topics.SelectMany(topic => problems[topic]))
             Console.WriteLine(problem);
 
-        var counts = topics.Distinct().ToDictionary(topic => topic.ToString().ToLowerInvariant(), topic => problems[topic].Count());
+        var counts = topics
+            .Distinct()
+            .ToDictionary(topic => topic.ToString().ToLowerInvariant(), topic => problems[topic].Count());
         int errors = counts.Values.Sum();
         return Report.Finish(new { Errors = errors, Topics = counts }, errors == 0);
     }

@@ -11,7 +11,9 @@ public sealed class Checkout
     {
         var files = new SortedDictionary<string, Lazy<string>>(StringComparer.Ordinal);
         foreach (var (folder, pattern) in new[] { ("resources", "*"), ("src", "*.cs") })
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(root, folder), pattern, SearchOption.AllDirectories))
+        foreach (
+            string file in Directory.EnumerateFiles(Path.Combine(root, folder), pattern, SearchOption.AllDirectories)
+        )
         {
             string path = Path.GetRelativePath(root, file).Replace('\\', '/').Normalize();
             if (!path.Contains("/obj/") && !path.Contains("/bin/"))

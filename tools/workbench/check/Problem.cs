@@ -14,8 +14,7 @@ public enum Topic
 /// <summary>A file, and within it a row (a line, outside the tables) and a column where they apply.</summary>
 public readonly record struct Place(string File, int Row = 0, string Column = "")
 {
-    public override string ToString() =>
-        File + (Row > 0 ? $":{Row}" : "") + (Column != "" ? $", column {Column}" : "");
+    public override string ToString() => File + (Row > 0 ? $":{Row}" : "") + (Column != "" ? $", column {Column}" : "");
 }
 
 public sealed record Problem(Topic Topic, Place Place, string Message)

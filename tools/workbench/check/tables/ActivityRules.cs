@@ -14,7 +14,15 @@ static class ActivityRules
 
     /// <summary>The properties that a daily challenge's boost and handicap reach.</summary>
     static readonly string[] Boosts =
-        [Property_GongJiJiaCheng, Property_ShangHaiJiaCheng, Property_GongSu, Property_BaoJiLv, Property_BaoJiShangHai, Property_BossZengShang, Property_ShouShangJiaCheng];
+    [
+        Property_GongJiJiaCheng,
+        Property_ShangHaiJiaCheng,
+        Property_GongSu,
+        Property_BaoJiLv,
+        Property_BaoJiShangHai,
+        Property_BossZengShang,
+        Property_ShouShangJiaCheng,
+    ];
     static readonly string[] Handicaps = [Property_GongSu, Property_YiSuJiaCheng];
 
     public static void Check(Tables t)
@@ -32,7 +40,11 @@ static class ActivityRules
         tasks.Expect(days.Count == SignInDays, "任务类型", $"the sign-in has {SignInDays} days");
         Table.ExpectCounting(days, "任务ID", 1);
         foreach (var chest in tasks.Where("任务类型", MixType_DailyBonusChest))
-            chest.Expect(chest.Int("任务条件") < SignInBar, "任务条件", $"never reached: the bar starts over at {SignInBar}");
+            chest.Expect(
+                chest.Int("任务条件") < SignInBar,
+                "任务条件",
+                $"never reached: the bar starts over at {SignInBar}"
+            );
     }
 
     static void CheckDailyTasks(Table tasks)
@@ -42,11 +54,22 @@ static class ActivityRules
         foreach (var task in pool)
         {
             task.ExpectOnly("奖励", Asset_11, "a task grants its points and nothing else");
-            task.Expect(task["任务要求"] != MixTask_WatchRvSum && Words.TaskTargets.Contains(task["任务要求"]), "任务要求", "nothing counts towards this");
+            task.Expect(
+                task["任务要求"] != MixTask_WatchRvSum && Words.TaskTargets.Contains(task["任务要求"]),
+                "任务要求",
+                "nothing counts towards this"
+            );
         }
-        float worstDay = pool.Select(task => task.Amounts("奖励").GetValueOrDefault(Asset_11)).Order().Take(TasksPerDay).Sum();
+        float worstDay = pool.Select(task => task.Amounts("奖励").GetValueOrDefault(Asset_11))
+            .Order()
+            .Take(TasksPerDay)
+            .Sum();
         foreach (var chest in tasks.Where("任务类型", MixType_DailyTaskChest))
-            chest.Expect(chest.Value("任务条件") <= worstDay, "任务条件", $"the {TasksPerDay} poorest tasks pay only {worstDay} points");
+            chest.Expect(
+                chest.Value("任务条件") <= worstDay,
+                "任务条件",
+                $"the {TasksPerDay} poorest tasks pay only {worstDay} points"
+            );
     }
 
     static void CheckGifts(Tables t)
@@ -54,7 +77,11 @@ static class ActivityRules
         t.Gifts.Require(2001);
         t.Gifts.Require(2101);
         foreach (string group in FirstVideoGroups)
-            t.Gifts.Expect(t.Gifts.Where("所属分组", group).Count == GiftDays, "所属分组", $"{group} needs a gift for each of its {GiftDays} days");
+            t.Gifts.Expect(
+                t.Gifts.Where("所属分组", group).Count == GiftDays,
+                "所属分组",
+                $"{group} needs a gift for each of its {GiftDays} days"
+            );
         Table.ExpectCounting(t.OnlinePackages.Rows, "奖励等级", 0);
         foreach (var bar in t.OnlineBars.Rows)
             bar.ExpectOnly("奖励数值", Asset_1, "a full bar pays gems");
@@ -62,7 +89,11 @@ static class ActivityRules
         // Points carry over, so a chain may start with all but one bar in hand.
         float chain = t.OnlinePackages.Rows.Sum(row => row.Value("进度"));
         float bars = t.OnlineBars.Rows.SkipLast(1).Sum(row => row.Value("进度数值"));
-        t.OnlineBars.Expect(bars > chain, "进度数值", $"one chain of packages gives {chain} points and would run past the last bar");
+        t.OnlineBars.Expect(
+            bars > chain,
+            "进度数值",
+            $"one chain of packages gives {chain} points and would run past the last bar"
+        );
     }
 
     static void CheckPasses(Tables t)
@@ -89,8 +120,16 @@ static class ActivityRules
         foreach (var factor in t.ChallengeFactors.Rows)
         {
             var read = factor.Int("id") < 200000 ? Boosts : Handicaps;
-            factor.Expect(read.Contains(factor["特性名"]), "特性名", $"has no effect here; use one of {string.Join(", ", read)}");
-            factor.ExpectIs("方向", factor.Value("数值") < 0 ? "降低" : "提高", "the arrow must agree with the value's sign");
+            factor.Expect(
+                read.Contains(factor["特性名"]),
+                "特性名",
+                $"has no effect here; use one of {string.Join(", ", read)}"
+            );
+            factor.ExpectIs(
+                "方向",
+                factor.Value("数值") < 0 ? "降低" : "提高",
+                "the arrow must agree with the value's sign"
+            );
         }
     }
 }

@@ -33,7 +33,11 @@ static class ChapterRules
             CheckMainChapter(t, chapter);
         CheckBossBattles(t);
         CheckSpawnRules(t);
-        t.Spawns.Expect(Wave(t, PetChapter.ToString(), Tables.ExtraWave).Count > 0, "波次", $"chapter {PetChapter} needs wave-{Tables.ExtraWave} rows for the pet tutorial");
+        t.Spawns.Expect(
+            Wave(t, PetChapter.ToString(), Tables.ExtraWave).Count > 0,
+            "波次",
+            $"chapter {PetChapter} needs wave-{Tables.ExtraWave} rows for the pet tutorial"
+        );
     }
 
     static List<Row> Wave(Tables t, string chapter, int wave) =>
@@ -45,7 +49,11 @@ static class ChapterRules
         foreach (var row in t.Spawns.Where("关卡", chapter.Id).Where(row => row.Int("波次") != Tables.ExtraWave))
         {
             int wave = row.Int("波次");
-            row.Expect(wave == reached || wave == reached + 1, "波次", $"follows wave {reached}: waves come in order, without gaps");
+            row.Expect(
+                wave == reached || wave == reached + 1,
+                "波次",
+                $"follows wave {reached}: waves come in order, without gaps"
+            );
             reached = wave;
         }
         int levels = t.LevelCount(chapter.Id);
@@ -57,14 +65,26 @@ static class ChapterRules
     {
         if (chapter.List("怪物预览") is not [var first, ..] || t.Units[first] is not { } unit)
             return;
-        bool plain = unit["角色类型"] == UnitTag_Normal && unit["资源名"] != Words.Building && !Words.IsRanged(unit) && unit.Value("伤害减免") == 0;
-        chapter.Expect(plain, "怪物预览", "the first must be a plain melee monster without damage reduction: the opening kills it in one blow");
+        bool plain =
+            unit["角色类型"] == UnitTag_Normal
+            && unit["资源名"] != Words.Building
+            && !Words.IsRanged(unit)
+            && unit.Value("伤害减免") == 0;
+        chapter.Expect(
+            plain,
+            "怪物预览",
+            "the first must be a plain melee monster without damage reduction: the opening kills it in one blow"
+        );
     }
 
     static void CheckFinalBoss(Tables t, Row chapter)
     {
         if (chapter.Id != "1" && Wave(t, chapter.Id, t.LevelCount(chapter.Id)) is [.., var last] rules)
-            last.Expect(rules.Exists(row => row["怪物ID"].StartsWith("13", StringComparison.Ordinal)), "怪物ID", "a chapter's last level needs a boss, whose id starts with 13");
+            last.Expect(
+                rules.Exists(row => row["怪物ID"].StartsWith("13", StringComparison.Ordinal)),
+                "怪物ID",
+                "a chapter's last level needs a boss, whose id starts with 13"
+            );
     }
 
     static void CheckRewards(Tables t, Row chapter)
@@ -84,14 +104,26 @@ static class ChapterRules
         t.GiftLevels.Require(number);
         if (number > 1)
         {
-            chapter.Expect(levels >= EndlessLevels, "关卡ID", $"needs {EndlessLevels} levels or more for the endless challenge");
-            t.ChallengePoints.Expect(t.ChallengePoints.Rows.Count >= levels, "进度", $"a daily challenge in chapter {number} needs {levels} rows");
+            chapter.Expect(
+                levels >= EndlessLevels,
+                "关卡ID",
+                $"needs {EndlessLevels} levels or more for the endless challenge"
+            );
+            t.ChallengePoints.Expect(
+                t.ChallengePoints.Rows.Count >= levels,
+                "进度",
+                $"a daily challenge in chapter {number} needs {levels} rows"
+            );
         }
         if (number < FirstPatrolChapter || t.Patrols.Require(number) is not { } patrol)
             return;
         patrol.ExpectIs("结算周期", "60", "the patrol counts down one hour");
         patrol.ExpectIs("最大巡逻时长", "1440", "the patrol pays 24 hours at most");
-        patrol.Expect(patrol.Value("扫荡奖励时长") >= patrol.Value("结算周期"), "扫荡奖励时长", "a sweep shorter than one period pays nothing");
+        patrol.Expect(
+            patrol.Value("扫荡奖励时长") >= patrol.Value("结算周期"),
+            "扫荡奖励时长",
+            "a sweep shorter than one period pays nothing"
+        );
         patrol.ExpectOnly("扫荡消耗", Asset_4, "a sweep is paid in energy");
     }
 
@@ -99,8 +131,16 @@ static class ChapterRules
     {
         if (t.Chapters.Require(Tables.BossBattleChapter) is not { } chapter)
             return;
-        chapter.Expect(chapter["关卡类型"] is not ("常规" or "精英"), "关卡类型", "the boss battles are neither a main nor an elite chapter");
-        chapter.Expect(t.LevelCount(chapter.Id) == BossBattleLevels, "关卡ID", $"needs exactly {BossBattleLevels} levels, one for each of the day's bosses");
+        chapter.Expect(
+            chapter["关卡类型"] is not ("常规" or "精英"),
+            "关卡类型",
+            "the boss battles are neither a main nor an elite chapter"
+        );
+        chapter.Expect(
+            t.LevelCount(chapter.Id) == BossBattleLevels,
+            "关卡ID",
+            $"needs exactly {BossBattleLevels} levels, one for each of the day's bosses"
+        );
     }
 
     static void CheckSpawnRules(Tables t)
@@ -108,11 +148,19 @@ static class ChapterRules
         foreach (var rule in t.Spawns.Rows.Concat(t.Packs.Rows))
         {
             int batch = rule.Int("单次刷新数量");
-            rule.Expect(batch <= 0 || rule.Int("总刷新数量") % batch == 0, "总刷新数量", "must be a multiple of the batch: the last batch is never cut short");
+            rule.Expect(
+                batch <= 0 || rule.Int("总刷新数量") % batch == 0,
+                "总刷新数量",
+                "must be a multiple of the batch: the last batch is never cut short"
+            );
             if (t.Units[rule["怪物ID"]] is not { } unit)
                 continue;
             rule.Expect(Words.EnemyTags.Contains(unit["角色类型"]), "怪物ID", "is not a monster");
-            rule.Expect(unit["资源名"] == Words.Building == rule.Has("怪物包"), "怪物包", "a building needs a monster pack, and nothing else releases one");
+            rule.Expect(
+                unit["资源名"] == Words.Building == rule.Has("怪物包"),
+                "怪物包",
+                "a building needs a monster pack, and nothing else releases one"
+            );
         }
     }
 }

@@ -24,7 +24,11 @@ static class ItemRules
         foreach (var row in levels.SkipLast(1))
         {
             var cost = row.Amounts(costColumn).Keys;
-            row.Expect(cost.Count(id => id is Asset_1 or Asset_2 or Asset_3) == 1, costColumn, "needs exactly one of the assets 1, 2 and 3: the upgrade button shows one price");
+            row.Expect(
+                cost.Count(id => id is Asset_1 or Asset_2 or Asset_3) == 1,
+                costColumn,
+                "needs exactly one of the assets 1, 2 and 3: the upgrade button shows one price"
+            );
             row.Expect(ownAsset is null || cost.Contains(ownAsset), costColumn, $"needs its own asset {ownAsset}");
         }
         levels.LastOrDefault()?.ExpectIs(costColumn, "", "there is no level after the last");
@@ -49,7 +53,11 @@ static class ItemRules
             t.Items[id]?.ExpectIs("道具类型", AssetType_ChongWuShengJiCaiLiao, "the recruit draws deal it");
         var materials = t.Items.Where("道具类型", AssetType_ChongWuShengJiCaiLiao);
         foreach (string quality in Words.Qualities)
-            t.Items.Expect(materials.Exists(row => row["品质"] == quality), "品质", $"the recruit draws need a pet material of quality {quality}");
+            t.Items.Expect(
+                materials.Exists(row => row["品质"] == quality),
+                "品质",
+                $"the recruit draws need a pet material of quality {quality}"
+            );
         t.Units["2000"]?.Expect(false, "角色ID", "must stay free: asset 200 feeds every pet and is none itself");
     }
 }

@@ -22,7 +22,11 @@ sealed class Table
             .ToList();
         Expect(written.Count > 0, "", "the table is missing or has no rows");
         foreach (var row in written)
-            row.Expect(row.Cells.Length == Headers.Length, "", $"{row.Cells.Length} cells under {Headers.Length} headers; a cell with commas needs quotes");
+            row.Expect(
+                row.Cells.Length == Headers.Length,
+                "",
+                $"{row.Cells.Length} cells under {Headers.Length} headers; a cell with commas needs quotes"
+            );
 
         // The game skips a row without a key, which is how a table holds a remark.
         Rows = [.. written.Where(row => keyColumn == "" || row.Id != "")];

@@ -45,7 +45,12 @@ sealed class Tables(Checkout checkout, ProblemList problems)
     public List<Row> Kinds => Weapons.Rows.FindAll(row => row.Int("星级") == 1 && row["装备类型"] != Words.GridPiece);
 
     public int LevelCount(string chapter) =>
-        Spawns.Where("关卡", chapter).Select(row => row.Int("波次")).Where(wave => wave != ExtraWave).DefaultIfEmpty().Max();
+        Spawns
+            .Where("关卡", chapter)
+            .Select(row => row.Int("波次"))
+            .Where(wave => wave != ExtraWave)
+            .DefaultIfEmpty()
+            .Max();
 
     /// <summary>The id of the blueprint that upgrades a weapon, or null.</summary>
     public static string? BlueprintOf(Row weapon) =>

@@ -27,7 +27,13 @@ static class UnitRules
         {
             bool isBuilding = enemy["资源名"] == Words.Building;
             int least = isBuilding ? t.Units[1]?.Int("重量") ?? 1 : 1;
-            enemy.Expect(enemy.Int("重量") >= least, "重量", isBuilding ? "the building must weigh enough to stop the chariot" : "must be 1 or more: pulls and blasts divide by it");
+            enemy.Expect(
+                enemy.Int("重量") >= least,
+                "重量",
+                isBuilding
+                    ? "the building must weigh enough to stop the chariot"
+                    : "must be 1 or more: pulls and blasts divide by it"
+            );
             enemy.Expect(enemy.Int("生命") > 0, "生命", "must be above 0");
         }
     }
@@ -37,7 +43,11 @@ static class UnitRules
         if (t.Units.Require(id) is not { } pet)
             return;
         pet.ExpectIs("角色类型", UnitTag_Pet, "the recruit draws unlock this id as a pet");
-        pet.Expect(t.Units.Where("资源名", pet["资源名"]).Count == 1, "资源名", "a pet needs its own: its saved state goes by it");
+        pet.Expect(
+            t.Units.Where("资源名", pet["资源名"]).Count == 1,
+            "资源名",
+            "a pet needs its own: its saved state goes by it"
+        );
 
         t.PetLevels.Require(id);
         var levels = t.PetLevels.Where("宠物ID", pet.Id);
@@ -46,11 +56,23 @@ static class UnitRules
         {
             var (cool, duration) = (row.Value("技能冷却"), row.Value("技能数值1"));
             bool passive = id is 2005 or 2007;
-            row.Expect(passive == (cool == 0), "技能冷却", passive ? "must be 0: this skill is always on" : "must be above 0: this skill is fired");
+            row.Expect(
+                passive == (cool == 0),
+                "技能冷却",
+                passive ? "must be 0: this skill is always on" : "must be above 0: this skill is fired"
+            );
             if (id is not (2003 or 2006))
                 continue;
-            row.Expect(cool >= 2 * duration, "技能冷却", "must be at least twice the duration: the aura has a cool-down of its own");
-            row.Expect(duration < LongestAura, "技能数值1", $"must stay under {LongestAura} s: a support pet leaves before a longer aura ends");
+            row.Expect(
+                cool >= 2 * duration,
+                "技能冷却",
+                "must be at least twice the duration: the aura has a cool-down of its own"
+            );
+            row.Expect(
+                duration < LongestAura,
+                "技能数值1",
+                $"must stay under {LongestAura} s: a support pet leaves before a longer aura ends"
+            );
         }
     }
 }

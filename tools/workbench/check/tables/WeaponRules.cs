@@ -17,13 +17,22 @@ static class WeaponRules
         for (int id = FirstKind; id <= LastKind; id += Tiers)
             CheckTiers(t, id);
         foreach (string type in Words.WeaponTypes.Except([Words.GridPiece]))
-            t.Weapons.Expect(t.Kinds.Count(row => row["装备类型"] == type) == 1, "装备类型", $"{type} needs exactly one tier-1 row");
+            t.Weapons.Expect(
+                t.Kinds.Count(row => row["装备类型"] == type) == 1,
+                "装备类型",
+                $"{type} needs exactly one tier-1 row"
+            );
         foreach (var row in t.Weapons.Rows)
             CheckShape(row);
         foreach (var kind in t.Kinds)
             CheckLevels(t, kind);
         foreach (int id in new[] { 10042, 10046, 10054 })
-            t.Weapons[id]?.Expect(t.Weapons[id]!["类型"] != WeaponTag_WuQi, "类型", "must be a support item: the boss battles never boost it");
+            t.Weapons[id]
+                ?.Expect(
+                    t.Weapons[id]!["类型"] != WeaponTag_WuQi,
+                    "类型",
+                    "must be a support item: the boss battles never boost it"
+                );
         t.Weapons[10050]?.ExpectIs("装备类型", Weapon_QianDai, "the tutorial deals it as the money bag");
         CheckGridPieces(t);
         CheckOwnership(t);
@@ -31,14 +40,21 @@ static class WeaponRules
 
     /// <summary>The squares of a shape, counted from 0.</summary>
     public static List<(int Row, int Column)> Squares(Row item) =>
-        [.. item.List("尺寸").Where(square => square is [_, '-', _]).Select(square => (square[0] - '1', square[2] - '1'))];
+        [
+            .. item.List("尺寸")
+                .Where(square => square is [_, '-', _])
+                .Select(square => (square[0] - '1', square[2] - '1')),
+        ];
 
     /// <summary>The kinds that can be equipped by a player who has cleared that many chapters, in table order.</summary>
     public static List<Row> Owned(Tables t, int cleared)
     {
         var unlocked = t.MainChapters.Take(cleared).SelectMany(chapter => chapter.List("解锁武器")).ToHashSet();
         return t.Kinds.FindAll(row =>
-            row["是否开启"] == "是" && row["装备类型"] != Weapon_QianDai && (row.Int("初始等级") > 0 || unlocked.Contains(row["装备类型"])));
+            row["是否开启"] == "是"
+            && row["装备类型"] != Weapon_QianDai
+            && (row.Int("初始等级") > 0 || unlocked.Contains(row["装备类型"]))
+        );
     }
 
     static void CheckTiers(Tables t, int firstId)
@@ -60,7 +76,10 @@ static class WeaponRules
     static void CheckShape(Row item)
     {
         var squares = Squares(item);
-        bool tidy = squares.Exists(s => s.Row == 0) && squares.Exists(s => s.Column == 0) && squares.Distinct().Count() == squares.Count;
+        bool tidy =
+            squares.Exists(s => s.Row == 0)
+            && squares.Exists(s => s.Column == 0)
+            && squares.Distinct().Count() == squares.Count;
         item.Expect(tidy, "尺寸", "a shape starts at row 1 and column 1 and names each square once");
     }
 
@@ -68,13 +87,24 @@ static class WeaponRules
     {
         string type = kind["装备类型"];
         var levels = t.WeaponLevels.Where("装备类型", type);
-        if (!kind.Expect(levels.Count >= Math.Max(1, kind.Int("初始等级")), "装备类型", $"{type} has too few rows in the weapon level table"))
+        if (
+            !kind.Expect(
+                levels.Count >= Math.Max(1, kind.Int("初始等级")),
+                "装备类型",
+                $"{type} has too few rows in the weapon level table"
+            )
+        )
             return;
         ItemRules.CheckLevels(levels, "升到下级消耗", Tables.BlueprintOf(kind));
 
         string[] columns = ["属性1", "属性2", "属性3"];
         foreach (string needed in PropertiesRead(type))
-            levels[0].Expect(columns.Any(column => levels[0][column] == needed), "属性1", $"{type} works by the property {needed}");
+            levels[0]
+                .Expect(
+                    columns.Any(column => levels[0][column] == needed),
+                    "属性1",
+                    $"{type} works by the property {needed}"
+                );
         foreach (var row in levels)
         foreach (string column in columns)
         {
@@ -106,7 +136,11 @@ static class WeaponRules
             row.ExpectIs("合成升级", "", "grid pieces do not merge");
         }
         for (int tier = 1; tier <= 2; tier++)
-            t.Weapons.Expect(pieces.Exists(row => row.Int("星级") == tier && row["是否开启"] == "是"), "是否开启", $"the bag needs an enabled grid piece of tier {tier}");
+            t.Weapons.Expect(
+                pieces.Exists(row => row.Int("星级") == tier && row["是否开启"] == "是"),
+                "是否开启",
+                $"the bag needs an enabled grid piece of tier {tier}"
+            );
     }
 
     static void CheckOwnership(Tables t)
@@ -114,7 +148,12 @@ static class WeaponRules
         foreach (var (cleared, slots) in OpenSlots)
         {
             int owned = Owned(t, cleared).Count;
-            t.Chapters.Expect(owned >= slots, "解锁武器", $"after {cleared} chapters the player has {owned} kinds for {slots} slots and cannot set out", t.Chapters[cleared]?.Number ?? 0);
+            t.Chapters.Expect(
+                owned >= slots,
+                "解锁武器",
+                $"after {cleared} chapters the player has {owned} kinds for {slots} slots and cannot set out",
+                t.Chapters[cleared]?.Number ?? 0
+            );
         }
         var obtainable = Owned(t, t.MainChapters.Count);
         foreach (var kind in t.Kinds)

@@ -25,7 +25,14 @@ static class Words
 
     /// <summary>The figures of the monsters that shoot from the ground. All that fly shoot too.</summary>
     public static readonly string[] Shooters =
-        ["Monster_Spitter", "Monster_Slinger", "Monster_Boombug", "Elite_Toadmage", "Boss_Broodmother", "Boss_Cinderhorn"];
+    [
+        "Monster_Spitter",
+        "Monster_Slinger",
+        "Monster_Boombug",
+        "Elite_Toadmage",
+        "Boss_Broodmother",
+        "Boss_Cinderhorn",
+    ];
 
     public static bool IsRanged(Row unit) => Shooters.Contains(unit["资源名"]) || unit["移动方式"] == "飞行";
 
