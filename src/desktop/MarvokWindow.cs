@@ -22,6 +22,7 @@ public sealed class MarvokWindow : Xna.Game
     readonly DrawList _list = new();
     QuadRenderer _renderer = null!;
     bool _isPaused;
+    bool _hasDrawn;
 
     public MarvokWindow(App app, Vector2 size, Func<bool> shouldClose)
     {
@@ -74,6 +75,11 @@ public sealed class MarvokWindow : Xna.Game
         var fit = Fit;
         _app.Guard(static frame => DrawPass.Draw(frame.List, frame.PixelScale), (List: _list, fit.PixelScale));
         _renderer.Render(_list, fit);
+        if (_hasDrawn)
+            return;
+
+        _hasDrawn = true;
+        Log.Info($"First picture, {fit.Size.X} x {fit.Size.Y}, on {GraphicsDevice.Adapter.Description}");
     }
 
     protected override void Dispose(bool disposing)

@@ -40,6 +40,10 @@ static class Program
 
         var app = MarvokGame.Launch(host);
         Preloader.Start();
+        app.Paused += paused => Log.Info(paused ? "In the background" : "In the foreground");
+        if (host.IsDebug)
+            app.Input.Received += Trace;
+
         using var window = new MarvokWindow(app, windowSize, () => host.QuitRequested);
         using var speakers = new Speakers();
         Audio.Connect(speakers);
@@ -48,12 +52,19 @@ static class Program
 
         // Not in a finally: a launch that broke down must leave the save as it was.
         app.Dispose();
+        Log.Info("Ended in good order");
 
         void Quit(PosixSignalContext signal)
         {
             signal.Cancel = true;
             host.Quit();
         }
+    }
+
+    static void Trace(InputEvent input)
+    {
+        if (input.Kind is not (InputKind.PointerMove or InputKind.Character))
+            Log.Info($"Input {input.Kind} at {input.Position.X:0} {input.Position.Y:0}");
     }
 
     static string Explain(Exception error) =>

@@ -1,0 +1,139 @@
+using SkiaSharp;
+
+namespace Marvok.Tests;
+
+public sealed class DrawListTests
+{
+    static readonly Sprite Panel = Sprite.Parse(
+        "panel",
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-slice="10 20 30 40"><rect width="100" height="100" fill="#F00"/></svg>"""
+    );
+    static readonly Matrix3x2 Here = Matrix3x2.Identity;
+    static readonly Rect Square = Rect.Around(Vector2.Zero, new Vector2(200));
+
+    readonly DrawList _list = new();
+
+    public DrawListTests() => Begin();
+
+    [Theory]
+    [InlineData(200, 9)]
+    [InlineData(20, 4)] // The borders alone are larger: they shrink instead of overlapping.
+    public void SlicesCoverTheirRectangleOnce(float side, int quads)
+    {
+        _list.DrawSliced(Panel, Here, new Rect(0, 0, side, side), Color.White);
+
+        Assert.Equal(side * side, CoveredArea(), 0.5f);
+        Assert.Equal(quads, _list.QuadCount);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(-7.6f)]
+    public void ScrolledTilesCoverTheirRectangleOnce(float offset)
+    {
+        _list.DrawTiled(Panel, Here, Square, new Vector2(70), new Vector2(offset), Color.White);
+
+        Assert.Equal(200 * 200, CoveredArea(), 0.5f);
+    }
+
+    [Fact]
+    public void ARadialFillRunsClockwiseFromTheTop()
+    {
+        _list.DrawRadial(Panel, Here, Square, 0.25f, Color.White);
+
+        Assert.Equal(100 * 100, CoveredArea(), 0.5f);
+        Assert.All(_list.Vertices.ToArray(), corner => Assert.True(corner.Position is { X: > 539.9f, Y: > 959.9f }));
+    }
+
+    [Fact]
+    public void ClipsNestAndCutTurnedPictures()
+    {
+        _list.PushClip(Here, Square);
+        _list.Draw(Panel, Matrix3x2.CreateRotation(MathF.PI / 4), Square, Color.White);
+        float octagon = 2 * (MathF.Sqrt(2) - 1) * 200 * 200;
+        Assert.Equal(octagon, CoveredArea(), 0.5f);
+
+        _list.PushClip(Here, new Rect(300, 300, 50, 50));
+        _list.Draw(Panel, Matrix3x2.CreateScale(9), Color.White);
+        Assert.Equal(octagon, CoveredArea(), 0.5f);
+    }
+
+    [Fact]
+    public void NothingIsPaintedUntilARendererAsksAndNeverWhatIsUnseen()
+    {
+        int paintings = 0;
+        var sprite = Sprite.FromPainter("counted", new SKRect(0, 0, 50, 50), _ => paintings++);
+        _list.Draw(sprite, Matrix3x2.CreateScale(3) * Matrix3x2.CreateTranslation(5000, 0), Color.White);
+        _list.Draw(sprite, Matrix3x2.CreateScale(float.NaN), Color.White);
+        _list.Draw(sprite, Matrix3x2.CreateScale(2), Color.Clear);
+        _list.Draw(sprite, Here, Color.White);
+        _list.Draw(sprite, Matrix3x2.CreateScale(1.05f), Color.White);
+        Assert.Equal(0, paintings);
+
+        Flush();
+        Assert.Equal((1, 2), (paintings, _list.QuadCount));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0.37f, 1)]
+    [InlineData(2, 3)]
+    [InlineData(0.5f, 0.2f)]
+    public void BakesSuitTheRealPixelsAndFollowTheWindow(float pixelScale, float zoom)
+    {
+        _list.Draw(Panel, Here, Color.White);
+        var first = Assert.Single(Flush()).Bake;
+
+        Begin(pixelScale * 1.1f);
+        _list.Draw(Panel, Matrix3x2.CreateScale(zoom), Color.White);
+
+        var (bake, pixels) = Assert.Single(Flush());
+        Assert.True(first.Page.IsReleased);
+        Assert.InRange((bake.Place.Width - 2) / (100 * zoom * pixelScale * 1.1f), 0.95f, 2.2f);
+        Assert.All(pixels, pixel => Assert.Equal(0xFF0000FF, pixel));
+    }
+
+    [Fact]
+    public void AFigurePieceIsCroppedButStaysInPlace()
+    {
+        var piece = Sprite.FromSvg(
+            "piece",
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="-200 -200 400 400"><rect x="180" y="-60" width="40" height="20"/></svg>""",
+            pivot: new Vector2(100, 0)
+        );
+        _list.Draw(piece, Here, Color.White);
+
+        var drawn = new Rect(_list.Vertices[0].Position, _list.Vertices[2].Position);
+        Assert.InRange(Vector2.Distance(drawn.Center, new Vector2(540 + 100, 960 + 50)), 0, 1);
+        Assert.InRange(drawn.Width, 40, 50);
+    }
+
+    [Fact]
+    public void ABackdropIsReleasedOnceItsSceneHasGone()
+    {
+        _list.Draw(Panel, Here, Color.White);
+        _list.Draw(Sprite.FromPainter("sky", new SKRect(-600, -900, 600, 900), _ => { }), Here, Color.White);
+        var (shared, own) = (_list.Batches[0].Page, _list.Batches[1].Page);
+
+        Begin();
+        _list.Atlas.Trim();
+
+        Assert.Equal((false, true), (shared.IsReleased, own.IsReleased));
+    }
+
+    void Begin(float pixelScale = 1) => _list.Begin(new Vector2(1080, 1920), pixelScale);
+
+    List<(Bake Bake, uint[] Pixels)> Flush()
+    {
+        List<(Bake, uint[])> uploads = [];
+        _list.Atlas.Flush((bake, pixels) => uploads.Add((bake, pixels)));
+        return uploads;
+    }
+
+    float CoveredArea() =>
+        _list
+            .Vertices.ToArray()
+            .Chunk(DrawList.VerticesPerQuad)
+            .Select(quad => (A: quad[2].Position - quad[0].Position, B: quad[3].Position - quad[1].Position))
+            .Sum(diagonals => MathF.Abs(Vector2.Cross(diagonals.A, diagonals.B)) / 2);
+}

@@ -1,0 +1,89 @@
+namespace Marvok.Tests;
+
+public sealed class DrawPassTests : IDisposable
+{
+    readonly GameDriver _game = GameDriver.Bare();
+    readonly DrawList _list = new();
+    readonly Camera _camera = new Node().Add(new Camera());
+    readonly List<string> _drawn = [];
+
+    sealed class Witness(List<string> drawn) : Drawable
+    {
+        public override void Draw(DrawList list) => drawn.Add(Node.Name);
+    }
+
+    sealed class Drift : Behaviour
+    {
+        protected internal override void OnUpdate()
+        {
+            Node.LocalX += 0.001f;
+            Node.LocalRotation += 1;
+        }
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void OrderComesFirstThenDepthThenHierarchyAndGroupsStayTogether()
+    {
+        _camera.LayerMask = 1;
+        Seen("top", 5);
+        Seen("near", 0).Placed(0, 0, -1);
+        Seen("parent", 0).Holding(Seen("child", 0), Seen("hidden", 0).Hidden(), Seen("masked", 0).OnLayer(3));
+        new Node("", Seen("group front", 99), Seen("group back", -99)).With(new SortingGroup { SortOrder = 2 });
+        Ui.Canvas(0, Seen("ui", -1000));
+
+        DrawPass.Draw(_list, 1);
+
+        Assert.Equal(["parent", "child", "near", "group back", "group front", "top", "ui"], _drawn);
+    }
+
+    [Fact]
+    public void APictureIsDrawnWhereTheCameraSaysItIs()
+    {
+        _camera.Node.Placed(10, 2);
+        _camera.OrthographicSize = 19.2f;
+        var marker = Sprite.Parse("marker", """<svg viewBox="0 0 200 100" data-pivot="0 100"/>""");
+        new Node().With(new SpriteRenderer { Sprite = marker }).Placed(12, 3);
+
+        DrawPass.Draw(_list, 1);
+
+        var pivot = new Vector2(640, 1010);
+        AssertNear(pivot, _camera.WorldToScreen(new Vector2(12, 3)));
+        AssertNear(new Vector2(12, 3), _camera.ScreenToWorld(pivot));
+        AssertNear(pivot, _list.Vertices[0].Position);
+        AssertNear(pivot + new Vector2(100, 50), _list.Vertices[2].Position);
+    }
+
+    [Fact]
+    public void ASteadyFrameOfTwoThousandMovingSpritesAllocatesNothing()
+    {
+        for (int i = 0; i < 2000; i++)
+        {
+            new Node()
+                .With(new SpriteRenderer("app_icon", sortOrder: i % 7))
+                .With(new Drift())
+                .Placed(i % 40 * 0.2f - 4, i / 40 * 0.3f - 8, i % 11);
+        }
+        Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((2000, 1), (_list.QuadCount, _list.Batches.Length));
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
+
+    Node Seen(string name, int order) => new Node(name).With(new Witness(_drawn) { SortOrder = order });
+
+    void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _game.App.Step();
+            DrawPass.Draw(_list, 0.5f);
+        }
+    }
+}

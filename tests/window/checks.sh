@@ -1,0 +1,111 @@
+# Plays the built game in a real window on a virtual display. Sourced by test.sh, whose `check` it uses.
+# With --debug the game logs its input, which is how these checks see what arrived.
+
+build=src/desktop/bin/Release/net10.0
+data=$scratch/data
+export SDL_AUDIODRIVER=dummy
+unset WAYLAND_DISPLAY SDL_VIDEODRIVER
+
+eventually() {
+    for _ in $(seq 300); do
+        "$@" && return
+        sleep 0.1
+    done
+    echo "waited in vain for: $*"
+    tail -n 20 "$data/marvok.log"
+    return 1
+}
+
+# logged COUNT PATTERN
+logged() { [ "$(grep -csE "$2" "$data/marvok.log")" = "$1" ]; }
+
+has_ended() { ! kill -0 "$game" 2>/dev/null; }
+
+open_display() {
+    Xvfb -displayfd 3 -screen 0 1400x1200x24 3>"$scratch/display" >/dev/null 2>&1 &
+    helpers+=($!)
+    eventually test -s "$scratch/display" || return
+    export DISPLAY=:$(<"$scratch/display")
+    openbox >/dev/null 2>&1 &
+    helpers+=($!)
+    eventually wmctrl -m
+}
+
+# Sets $game and $window. A script's background jobs would ignore SIGINT, were it not for env.
+launch() {
+    rm -f "$data/marvok.log"
+    env --default-signal=INT dotnet "$build/Marvok.dll" --data-dir "$data" --language en --debug "$@" &
+    game=$!
+    helpers+=("$game")
+    eventually logged 1 "First picture" && window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Marvok$')
+}
+
+has_size() { xdotool getwindowgeometry "$window" | grep -q "Geometry: $1"; }
+
+# ends_well COMMAND...: the command makes the running game save and exit with 0.
+ends_well() {
+    "$@" && eventually has_ended && wait "$game" && logged 1 "Ended in good order" || return
+    ! grep -A 8 '\] Fault' "$data/marvok.log"
+}
+
+# refuses TEXT COMMAND...: the command fails with one line on stderr that holds the text.
+refuses() {
+    local text=$1 complaint
+    shift
+    complaint=$(timeout 30 "$@" 2>&1 >/dev/null) && return 1
+    echo "$complaint"
+    [[ $complaint == *"$text"* && $complaint != *$'\n'* ]]
+}
+
+shows_help() { dotnet "$build/Marvok.dll" --help | grep -e --data-dir; }
+
+opens_with_icon() { launch --size 540x960 && has_size 540x960 && xprop -id "$window" _NET_WM_ICON | grep -q 128; }
+
+sees_every_click() {
+    xdotool mousemove --window "$window" 2 479 click --repeat 10 --delay 0 1 &&
+        eventually logged 10 "PointerDown at 5 961" && eventually logged 10 "PointerUp at 5 961"
+}
+
+sees_wheel_and_escape() {
+    xdotool click 5 key Escape && eventually logged 1 "Input Wheel" && eventually logged 1 "Input Back"
+}
+
+# The screen is then 270 x 480, with a bar of 265 on each side.
+letterboxes() {
+    xdotool windowsize "$window" 800 480 && eventually has_size 800x480 && sleep 0.5 &&
+        xdotool mousemove --window "$window" 266 119 click 1 && eventually logged 1 "PointerDown at 6 1442"
+}
+
+rests_when_minimised() {
+    xdotool windowminimize "$window" && eventually logged 1 "In the background" &&
+        xdotool windowactivate "$window" && eventually logged 1 "In the foreground"
+}
+
+plays_without_sound() {
+    SDL_AUDIODRIVER=none launch && logged 1 "No audio device" && has_size 608x1080 && ends_well kill -INT "$game"
+}
+
+closes() { launch --size 450x1000 && ends_well wmctrl -i -c "$window"; }
+
+refuses_without_resources() {
+    cp -r "$build" "$scratch/bare" && rm -r "$scratch/bare/resources" &&
+        refuses "resource folder" dotnet "$scratch/bare/Marvok.dll" --data-dir "$data"
+}
+
+marvok=(dotnet "$build/Marvok.dll")
+check "--help" shows_help
+check "a bad option is refused" refuses "--size" "${marvok[@]}" --size huge
+check "no display is refused" refuses "no display" env -u DISPLAY -u XDG_RUNTIME_DIR "${marvok[@]}" --data-dir "$data"
+check "a virtual display" open_display || return
+check "an unwritable data folder is refused" refuses "Cannot write" "${marvok[@]}" --data-dir /proc
+check "missing resources are refused" refuses_without_resources
+if check "the window opens, with title and icon" opens_with_icon; then
+    check "a second copy is refused" refuses "Another copy" "${marvok[@]}" --data-dir "$data"
+    check "no click is lost, however short" sees_every_click
+    check "wheel and Escape" sees_wheel_and_escape
+    check "a resized window is letterboxed" letterboxes
+    check "minimising is going to the background" rests_when_minimised
+    check "SIGTERM ends the game in good order" ends_well kill -TERM "$game"
+    check "no audio device gives a silent game; SIGINT ends it" plays_without_sound
+    check "closing the window ends the game in good order" closes
+fi
