@@ -37,6 +37,10 @@ static unsafe partial class Sdl
         SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
 
+        // Merely trying Wayland where there is none makes its library complain on stderr.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SetHint("SDL_VIDEODRIVER", "x11");
+
         // Without a display SDL falls back on a driver that shows nothing, and the game would run on unseen.
         int* bounds = stackalloc int[4];
         if (

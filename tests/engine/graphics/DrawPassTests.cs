@@ -74,7 +74,8 @@ public sealed class DrawPassTests : IDisposable
         Assert.Equal((2000, 1), (_list.QuadCount, _list.Batches.Length));
     }
 
-    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
 
     Node Seen(string name, int order) => new Node(name).With(new Witness(_drawn) { SortOrder = order });
 

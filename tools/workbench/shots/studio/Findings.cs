@@ -1,31 +1,35 @@
 namespace Marvok.Workbench;
 
-/// <summary>What the shots of one run turn up, from any thread. Each finding is printed once, as it comes.</summary>
+/// <summary>What the shots of one run turn up, from any thread. Trouble is listed last, where it is seen.</summary>
 sealed class Findings
 {
     readonly Lock _lock = new();
-    readonly HashSet<string> _pictures = [];
-    readonly HashSet<string> _missing = [];
-    readonly HashSet<string> _overflow = [];
-    readonly HashSet<string> _errors = [];
+    readonly SortedSet<string> _pictures = [];
+    readonly SortedSet<string> _missing = [];
+    readonly SortedSet<string> _overflow = [];
+    readonly SortedSet<string> _errors = [];
 
     public void AddPicture(string file)
     {
-        if (!Add(_pictures, "wrote", file))
+        if (Add(_pictures, file))
+            Console.WriteLine($"wrote {file}");
+        else
             AddError($"Two shots are called {Path.GetFileName(file)}.");
     }
 
-    public void AddMissing(string path) => Add(_missing, "missing", path);
+    public void AddMissing(string path) => Add(_missing, $"missing {path}");
 
-    public void AddOverflow(string label) => Add(_overflow, "overflow", label);
+    public void AddOverflow(string label) => Add(_overflow, $"overflow {label}");
 
-    public void AddError(string error) => Add(_errors, "error", error);
+    public void AddError(string error) => Add(_errors, $"error {error}");
 
     public int Finish()
     {
-        int sheets = _pictures.Count(file =>
-            Path.GetFileName(file).StartsWith(Sheets.Prefix, StringComparison.Ordinal)
-        );
+        string[] trouble = [.. _missing, .. _overflow, .. _errors];
+        foreach (string line in trouble)
+            Console.WriteLine(line);
+
+        int sheets = _pictures.Count(file => Sheets.IsSheet(Path.GetFileName(file)));
         return Report.Finish(
             new
             {
@@ -35,19 +39,13 @@ sealed class Findings
                 Overflow = _overflow.Count,
                 Errors = _errors.Count,
             },
-            allHolds: _missing.Count + _overflow.Count + _errors.Count == 0
+            allHolds: trouble.Length == 0
         );
     }
 
-    bool Add(HashSet<string> found, string kind, string finding)
+    bool Add(SortedSet<string> found, string finding)
     {
         lock (_lock)
-        {
-            if (!found.Add(finding))
-                return false;
-
-            Console.WriteLine($"{kind} {finding}");
-            return true;
-        }
+            return found.Add(finding);
     }
 }

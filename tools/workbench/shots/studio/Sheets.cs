@@ -3,7 +3,7 @@ namespace Marvok.Workbench;
 /// <summary>Contact sheets: the pictures of each resource folder side by side, and each figure's clips as strips.</summary>
 static class Sheets
 {
-    public const string Prefix = "sheet_";
+    const string Prefix = "sheet_";
 
     const string FigureFolder = "_figures";
     const int Columns = 8,
@@ -16,6 +16,8 @@ static class Sheets
 
     static readonly Color Backing = Color.Hex(0x8E9BB3);
     static readonly Color CellBacking = Color.Hex(0x7A86A0);
+
+    public static bool IsSheet(string name) => name.StartsWith(Prefix, StringComparison.Ordinal);
 
     public static List<Shot> All()
     {

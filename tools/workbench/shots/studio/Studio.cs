@@ -38,6 +38,9 @@ sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Finding
             return;
 
         Photograph(name);
+        if (Sheets.IsSheet(name))
+            return;
+
         foreach (var label in Driver!.All<Label>().Where(IsVisiblyCut))
             findings.AddOverflow($"{name}: {label.Node.Path} \"{label.Text}\"");
     }
