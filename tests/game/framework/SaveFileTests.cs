@@ -1,0 +1,185 @@
+using System.Text.Json;
+
+namespace Marvok.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    readonly GameDriver _game = Bare();
+
+    string SavePath => Path.Combine(_game.Host.DataFolder, DrumoFileSystem.DefaultFile);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AFramesChangesMakeOneWriteInTheFixedFormat()
+    {
+        List<string> writes = [];
+        AcMgr.Register<string>(AcMgr.Key_Game_DataSave, writes.Add);
+        DrumoPrefs.SetInt("n", 1);
+        DrumoPrefs.SetInt("n", 2);
+        DrumoPrefs.SetFloat("f", 0.1f);
+        DrumoPrefs.SetString("s", "战\"");
+        _game.Step();
+        DrumoPrefs.SetInt("n", 2);
+        _game.Step();
+
+        Assert.Equal([DrumoFileSystem.DefaultFile], writes);
+        Assert.Equal(
+            """{"IntDic":{"n":2},"DoubleDic":{"f":0.10000000149011612},"StringDic":{"s":"战\"","SaveDataUpdateTime":"03/05/2030 09:30:00"}}""",
+            AwaitFile(SavePath)
+        );
+    }
+
+    [Fact]
+    public void WhatWaitsAtExitIsWrittenWhateverItsValue()
+    {
+        DrumoPrefs.SetFloat("f", 0.1f);
+        DrumoPrefs.SetFloat("nan", float.NaN);
+        DrumoPrefs.SetFloat("huge", float.PositiveInfinity);
+        _game.App.Exiting += () => DrumoPrefs.SetString("late", "yes");
+        _game.Relaunch();
+
+        Assert.Equal(
+            (0.1f, 0f, float.MaxValue),
+            (DrumoPrefs.GetFloat("f"), DrumoPrefs.GetFloat("nan", 1), DrumoPrefs.GetFloat("huge"))
+        );
+        Assert.Equal(("yes", 7), (DrumoPrefs.GetString("late"), DrumoPrefs.GetInt("late", 7)));
+        DrumoPrefs.DeleteKey("late");
+        Assert.Equal((true, false), (DrumoPrefs.HasKey("f"), DrumoPrefs.HasKey("late")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("""{"IntDic":{"n":""")]
+    [InlineData("""{"IntDic":{"n":"five"}}""")]
+    [InlineData("""{"IntDic":{"n":1e40}}""")]
+    public void ABrokenSaveIsSetAsideAndTheGoodCopyLoaded(string broken)
+    {
+        DrumoPrefs.SetInt("n", 5);
+        _game.Relaunch();
+        File.WriteAllText(SavePath, broken);
+
+        Assert.Equal(5, DrumoPrefs.GetInt("n"));
+        Assert.EndsWith($"] Content [{broken}]", Assert.Single(Logged("FileErrorRead [PlayerDatas.data] ex [")));
+        Assert.Equal(broken, File.ReadAllText(SavePath + ".broken1"));
+        Assert.Equal(5, SavedNumber(File.ReadAllText(SavePath)));
+    }
+
+    [Fact]
+    public void WithoutAGoodCopyTheGameStartsEmptyAndKeepsEveryBrokenFile()
+    {
+        File.WriteAllText(SavePath + ".broken1", "older");
+        File.WriteAllText(SavePath, "newer");
+        Assert.False(DrumoPrefs.HasKey("n"));
+        Assert.Equal(
+            ["older", "newer"],
+            [File.ReadAllText(SavePath + ".broken1"), File.ReadAllText(SavePath + ".broken2")]
+        );
+    }
+
+    [Fact]
+    public void ASceneSwitchRenewsTheGoodCopy()
+    {
+        using var game = Bare(null, typeof(SaveFileTests).Assembly);
+        DrumoPrefs.SetInt("n", 3);
+        Scenes.Load(nameof(SaveFileTests));
+        game.Step(2);
+        Assert.Equal(3, SavedNumber(AwaitFile(Path.Combine(game.Host.DataFolder, "PlayerDatas.data.good"))));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeOpenedStopsTheGameUntouched()
+    {
+        File.WriteAllText(SavePath, """{"IntDic":{"n":5}}""");
+        using (File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Contains(SavePath, Assert.Throws<FatalException>(() => DrumoPrefs.GetInt("n")).Message);
+        _game.Relaunch();
+        Assert.Equal(5, DrumoPrefs.GetInt("n"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedOnceAndTriedAgain()
+    {
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        for (int n = 1; n <= 3; n++)
+        {
+            DrumoPrefs.SetInt("n", n);
+            _game.Step();
+            DrumoPrefs.ForceSave();
+        }
+        Assert.Single(Logged("FileErrorWrite [PlayerDatas.data]"));
+
+        obstacle.Delete();
+        _game.Run(6);
+        Assert.Equal(3, SavedNumber(AwaitFile(SavePath)));
+    }
+
+    [Fact]
+    public void TheFileIsWholeAtEveryMomentOfConstantSaving()
+    {
+        DrumoPrefs.SetString("padding", new string('x', 100_000));
+        DrumoPrefs.SetInt("n", 0);
+        DrumoPrefs.ForceSave();
+        for (int n = 1, last = 0; n <= 300; n++)
+        {
+            DrumoPrefs.SetInt("n", n);
+            _game.Step();
+            int onDisk = SavedNumber(Read(SavePath));
+            Assert.InRange(onDisk, last, n);
+            last = onDisk;
+        }
+    }
+
+    [Fact]
+    public void AnImportReplacesTheTablesUnlessItIsBroken()
+    {
+        DrumoPrefs.SetInt("old", 1);
+        DrumoPrefs.ForceInit("""{"IntDic":{"n":2}}""");
+        DrumoPrefs.ForceInit("");
+        DrumoPrefs.ForceInit("{oops");
+        Assert.Equal("""{"IntDic":{"n":2},"DoubleDic":{},"StringDic":{}}""", DrumoPrefs.GetJson());
+        Assert.Single(Logged("FileErrorImport ["));
+    }
+
+    [Fact]
+    public void ClearingTheRecordsSparesThePlayersOwnFiles()
+    {
+        string[] foreign = ["holiday.png", "notes.data"];
+        foreach (string name in foreign)
+            File.WriteAllText(Path.Combine(_game.Host.DataFolder, name), name);
+        DrumoPrefs.SetInt("n", 5);
+        _game.Relaunch();
+        List<string> deleted = [];
+        AcMgr.Register<string>(AcMgr.Key_Game_DataDelete, deleted.Add);
+
+        DrumoTool.ClearSavedRecord();
+
+        Assert.Equal(foreign, Directory.GetFiles(_game.Host.DataFolder).Select(Path.GetFileName).Order());
+        Assert.Equal([DrumoFileSystem.DefaultFile, DrumoFileSystem.AllFile], deleted);
+        _game.Relaunch();
+        Assert.False(DrumoPrefs.HasKey("n"));
+    }
+
+    [Template("Scenes/" + nameof(SaveFileTests))]
+    static Node EmptyScene() => new();
+
+    static int SavedNumber(string json) => JsonElement.Parse(json).GetProperty("IntDic").GetProperty("n").GetInt32();
+
+    static string AwaitFile(string path)
+    {
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(path), TimeSpan.FromSeconds(60)), $"{path} was never written");
+        return Read(path);
+    }
+
+    static string Read(string path)
+    {
+        using var file = new StreamReader(
+            File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
+        );
+        return file.ReadToEnd();
+    }
+
+    IEnumerable<string> Logged(string start) => _game.Host.LogLines.Where(line => line.StartsWith(start));
+}
