@@ -26,6 +26,7 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
             BlockFrames = BlockFrames,
             Callback = Marshal.GetFunctionPointerForDelegate(_fill),
         };
+        HushAlsa();
         if (Sdl.InitSubSystem(Sdl.AudioSystem) == 0)
             _device = Sdl.OpenAudioDevice(0, 0, format, 0, 0);
 
@@ -46,5 +47,19 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
         if (_device != 0)
             Sdl.CloseAudioDevice(_device);
         _device = 0;
+    }
+
+    /// <summary>Without a sound card, Linux's audio library prints a page of complaints on stderr.</summary>
+    static void HushAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+            return;
+
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)
+            NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        setHandler(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 }

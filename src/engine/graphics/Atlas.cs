@@ -9,6 +9,7 @@ namespace Marvok.Engine;
 public sealed class Atlas
 {
     const int MaxTextureSide = 4096;
+    const int SmallPageSide = 2560;
 
     /// <summary>Windows below this scale get small pages and bakes finer than their pixels.</summary>
     const float SmallWindowScale = 0.75f;
@@ -29,8 +30,12 @@ public sealed class Atlas
 
     const int BackdropIdleFrames = 180;
 
-    /// <summary>With more pages than this, most of what they hold belongs to screens that are long gone.</summary>
-    const int MaxSharedPages = 3;
+    /// <summary>Beyond either of these, what is shown lies scattered among what is long gone, and is packed anew.</summary>
+    const int MaxSharedPages = 2,
+        MaxDrawCalls = 30;
+
+    /// <summary>Packing anew costs a slow frame, so it must stay rare.</summary>
+    const int FramesBetweenRepacks = 600;
 
     readonly Dictionary<Sprite, Bake> _bakes = [];
     readonly List<AtlasPage> _shared = [];
@@ -38,22 +43,24 @@ public sealed class Atlas
     readonly List<Bake> _pending = [];
     long _frame;
     long _clearedFrame;
+    int _pagesWhenPacked;
 
     /// <summary>Real pixels per logical pixel.</summary>
     public float PixelScale { get; private set; } = 1;
 
-    public int PageCount => _shared.Count + _backdrops.Count;
-
     bool IsSmallWindow => PixelScale < SmallWindowScale;
 
-    int PageSide => IsSmallWindow ? MaxTextureSide / 2 : MaxTextureSide;
+    int PageSide => IsSmallWindow ? SmallPageSide : MaxTextureSide;
 
     /// <summary>Starts a frame, dropping what no longer suits the window or is no longer shown.</summary>
-    public void BeginFrame(float pixelScale)
+    /// <param name="drawCalls">Those of the frame before.</param>
+    public void BeginFrame(float pixelScale, int drawCalls)
     {
-        _frame++;
-        var isCrowded = _shared.Count > MaxSharedPages && _frame - _clearedFrame > BackdropIdleFrames;
-        if (pixelScale != PixelScale || isCrowded)
+        if (_frame++ == _clearedFrame)
+            _pagesWhenPacked = Math.Max(_shared.Count, 1);
+        bool isScattered =
+            _shared.Count > _pagesWhenPacked && (_shared.Count > MaxSharedPages || drawCalls > MaxDrawCalls);
+        if (pixelScale != PixelScale || (isScattered && _frame - _clearedFrame > FramesBetweenRepacks))
             Clear();
         PixelScale = pixelScale;
         ReleaseBackdrops(BackdropIdleFrames);

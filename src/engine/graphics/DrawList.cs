@@ -50,7 +50,7 @@ public sealed partial class DrawList
     /// <param name="pixelScale">Real pixels per logical pixel.</param>
     public void Begin(Vector2 screenSize, float pixelScale)
     {
-        Atlas.BeginFrame(pixelScale);
+        Atlas.BeginFrame(pixelScale, _batches.Count);
         _batches.Clear();
         _outerClips.Clear();
         _clip = new Rect(Vector2.Zero, screenSize);

@@ -29,6 +29,9 @@ public static class Preloader
                 // The same failure meets whoever needs the picture, and is reported there.
             }
         }
+
+        // Parsing leaves tens of megabytes of garbage, and play allocates too little ever to have it collected.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static void Prepare(string path)

@@ -121,6 +121,31 @@ public sealed class DrawListTests
         Assert.Equal((false, true), (shared.IsReleased, own.IsReleased));
     }
 
+    [Fact]
+    public void PicturesScatteredOverPagesComeTogetherAgain()
+    {
+        var pictures = Enumerable
+            .Range(0, 50)
+            .Select(_ => Sprite.FromPainter("", new SKRect(0, 0, 600, 600), _ => { }))
+            .ToArray();
+        foreach (var picture in pictures)
+        {
+            Begin();
+            _list.Draw(picture, Here, Color.White);
+        }
+
+        List<int> drawCalls = [];
+        for (int frame = 0; frame < 700; frame++)
+        {
+            Begin();
+            for (int i = 0; i < 40; i++)
+                _list.Draw(i % 2 == 0 ? pictures[0] : pictures[^1], Here, Color.White);
+            drawCalls.Add(_list.Batches.Length);
+        }
+
+        Assert.Equal((40, 1), (drawCalls[0], drawCalls[^1]));
+    }
+
     void Begin(float pixelScale = 1) => _list.Begin(new Vector2(1080, 1920), pixelScale);
 
     List<(Bake Bake, uint[] Pixels)> Flush()
