@@ -73,6 +73,7 @@ public static class GameLocalization
     {
         S.Inited = true;
         S.CurLanguage = pLang;
+        Ui.UseFontOf(LanguageId.ToCode(pLang));
         if (!LoadDictionary(GetFileName(pLang)))
             LanguageFileName = GetFileName(pLang);
         if (!pIsSelect)
