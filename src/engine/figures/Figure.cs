@@ -98,13 +98,6 @@ public sealed partial class Figure : Drawable, IAnimated
         return this;
     }
 
-    /// <summary>Parses a figure's pieces on a worker thread, so that its first appearance costs no frame.</summary>
-    public static void Prepare(string name)
-    {
-        var rig = Rig.Load(name);
-        Task.Run(() => Array.ForEach(rig.Pieces, piece => piece.Sprite.Value.Prepare()));
-    }
-
     protected internal override void OnEnable()
     {
         if (RestartsWhenShown)
