@@ -33,5 +33,8 @@ public interface IHost
 
     void OpenAddress(Uri address);
 
+    /// <summary>Nothing is on screen and much has just been dropped: a good moment to collect it.</summary>
+    void ReleaseMemory() { }
+
     void Quit();
 }

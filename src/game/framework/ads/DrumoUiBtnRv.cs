@@ -1,0 +1,181 @@
+namespace Marvok.Game;
+
+/// <summary>A button that pays for its reward with a ticket when it can, and otherwise with a rewarded video.</summary>
+public class DrumoUiBtnRv : DrumoUiBtn
+{
+    const string TicketTemplate = "_Popup/RvTicketItem";
+
+    /// <summary>A reward that arrives sooner than this after the request cannot have been watched.</summary>
+    const float ShortestVideo = 3;
+
+    /// <summary>The placement. Every live button with this key takes the result, so it has to be unique.</summary>
+    public string RvKey = "DebugRvBtn";
+    public string AnalysisKey = "";
+
+    /// <summary>The result: true grants the reward.</summary>
+    public Action<bool>? OnRewardAc;
+
+    /// <summary>True when a video was requested, false when none was ready.</summary>
+    public Action<bool>? OnRvClickAc;
+
+    /// <summary>1 once "not ready" has been reported, until the next request.</summary>
+    public int BtnRvState;
+    public bool ClickFailedTip = true;
+    public bool ShowFailedTip = true;
+
+    public string CostAssetKey = "RvTicket";
+    public int CostAssetNum = 1;
+
+    public Image? RvIcon;
+    public Node? RvTicketRoot;
+    public Label? RvTicketText;
+
+    float m_CheckTime;
+
+    bool HasTicketCost => CostAssetNum > 0 && CostAssetKey != "";
+    bool CanPay => HasTicketCost && GameKey.GetAsset(CostAssetKey) >= CostAssetNum;
+
+    /// <summary>Names the placement, for results and for analytics alike, and says what the result is for.</summary>
+    public void Arm(string pPlacement, Action<bool>? pOnRewardAc)
+    {
+        RvKey = AnalysisKey = pPlacement;
+        OnRewardAc = pOnRewardAc;
+    }
+
+    /// <param name="pType">0 shows or hides the button, 1 enables or disables it, anything else only reports.</param>
+    public void SetVisible(bool pVisible, int pType)
+    {
+        if (pType == 0)
+            Node.Active = pVisible;
+        else if (pType == 1)
+            Enabled = pVisible;
+        if (pVisible)
+            AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Display, AnalysisKey);
+    }
+
+    public override void OnBtnClickEvent()
+    {
+        DrumoAdsMgr.CurRvKey = RvKey;
+        Report("RV_BtnClicked", $"Rv_BtnClicked:{AnalysisKey}");
+        if (CanPay)
+        {
+            PayWithTickets();
+            return;
+        }
+
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Tap, true);
+        DrumoDebugConfirmPopup.ShowPop(ProcessShowRv, "是否跳过真实广告");
+    }
+
+    /// <param name="pSkipState">-1 shows a real video; 1 skips it with the reward, 0 without.</param>
+    public void ProcessShowRv(int pSkipState)
+    {
+        DrumoAdsMgr.CurRvKey = RvKey;
+        if (pSkipState is 0 or 1)
+        {
+            ReportRequest();
+            var result = pSkipState == 1 ? DrumoAdsState.RewardSuccess : DrumoAdsState.RewardFail;
+            AcMgr.Trigger(AcMgr.Key_Ads_Rv, result, false);
+        }
+        else if (pSkipState == -1 && DrumoAdsMgr.CurRv?.IsRvReady() == true)
+        {
+            ReportRequest();
+            m_CheckTime = Clock.RealNow + ShortestVideo;
+            AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsAction.Show);
+        }
+        else if (pSkipState == -1)
+        {
+            ReportNotReady();
+        }
+    }
+
+    public void OnRvResultEvent(DrumoAdsState pState, bool pReal)
+    {
+        if (DrumoAdsMgr.CurRvKey != RvKey)
+            return;
+
+        bool watched = PlatformSetting.Instance.isDebugMode || (pReal && Clock.RealNow >= m_CheckTime);
+        if (pState == DrumoAdsState.RewardSuccess && watched)
+        {
+            OnRewardAc?.Invoke(true);
+            GameData.WatchedRvCount++;
+        }
+        else if (pState is DrumoAdsState.RewardSuccess or DrumoAdsState.RewardFail or DrumoAdsState.ShowFail)
+        {
+            OnRewardAc?.Invoke(false);
+            if (ShowFailedTip)
+                ComTipMessage.Toast("txt_rv_tip_play_failed");
+        }
+    }
+
+    /// <summary>Shows the ticket badge in place of the video icon while the tickets would pay.</summary>
+    public void OnAssetChangeEvent(string pAsset, float pValue)
+    {
+        if (RvTicketRoot is null || pAsset != CostAssetKey)
+            return;
+
+        RvIcon?.Enabled = !CanPay;
+        RvTicketRoot.Active = CanPay;
+        RvTicketText?.Text = $"x{(int)GameKey.GetAsset(CostAssetKey)}";
+    }
+
+    protected override void OnStart()
+    {
+        this.Listen<string, float>(GameEvent.Key_AssetChange, OnAssetChangeEvent);
+        this.Listen<DrumoAdsState, bool>(AcMgr.Key_Ads_Rv, OnRvResultEvent);
+        RvIcon ??= Node.GetAllInChildren<Image>()
+            .Find(image => image.Node != Node && image.Sprite?.Name == "d_icon_video");
+        if (!HasTicketCost)
+            return;
+
+        RvTicketRoot = Templates.Instantiate(TicketTemplate, RvIcon?.Node ?? Node);
+        RvTicketText = RvTicketRoot.GetInChildren<Label>();
+        OnAssetChangeEvent(CostAssetKey, 0);
+    }
+
+    void PayWithTickets()
+    {
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.SkipByTicket, true);
+        Report("RV_UseTicket", $"RV_UseTicket:{AnalysisKey}");
+        GameAnalytics.Resource(
+            new AssetChangeData
+            {
+                AssetId = CostAssetKey,
+                Amount = -CostAssetNum,
+                Reason = AnalysisKey,
+                Place = AnalysisKey,
+            }
+        );
+        GameKey.AddAsset(CostAssetKey, -CostAssetNum, 1);
+        GameKey.UpdateAssetBar(CostAssetKey, -CostAssetNum, 0);
+        BtnRvState = 0;
+        OnRewardAc?.Invoke(true);
+    }
+
+    void ReportRequest()
+    {
+        Report("RV_Request", $"ad_show:Rv:request:{AnalysisKey}");
+        BtnRvState = 0;
+        OnRvClickAc?.Invoke(true);
+    }
+
+    void ReportNotReady()
+    {
+        if (BtnRvState == 0)
+            Report("RV_Not_Ready", $"ad_show:Rv:notready:{AnalysisKey}");
+        BtnRvState = 1;
+        OnRvClickAc?.Invoke(false);
+        if (ClickFailedTip)
+            ComTipMessage.Toast("txt_rv_tip_not_ready");
+    }
+
+    void Report(string pEventName, string pDesignText)
+    {
+        GameAnalytics.Event(pEventName, ("Position", AnalysisKey));
+        GameAnalytics.Design(pDesignText);
+    }
+
+    [Template(TicketTemplate)]
+    static Node BuildTicketBadge() =>
+        Ui.Image(Kit.AssetIcon(GameKey.Asset_6)).Sized(68).Holding(Kit.Text(size: 26).CenteredAt(Anchor.Bottom, 4, 6));
+}

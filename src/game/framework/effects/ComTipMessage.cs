@@ -1,0 +1,62 @@
+namespace Marvok.Game;
+
+/// <summary>The toast: a short message that rises and fades over everything, paused or not.</summary>
+public sealed class ComTipMessage : Behaviour
+{
+    public const float DefaultStartY = 550;
+
+    const string TemplatePath = "ComTipMessage";
+    const float WidestText = 900;
+    const float Rise = 100;
+    const float Lifetime = 1.5f;
+    const float FadeDelay = 0.375f;
+
+    public required CanvasGroup BgCanvas { get; init; }
+    public required Label TipUiText { get; init; }
+    public required UiNode BgRectTrans { get; init; }
+    public required Image IconImage { get; init; }
+
+    /// <summary>Raises the localised text of a key as a toast, over the bus.</summary>
+    public static void Toast(string pTextKey) => AcMgr.Trigger(AcMgr.Key_Tip_Message, GameLocalization.Get(pTextKey));
+
+    public static void Show(string pTxt, string pIcon, float pStartY) =>
+        Templates
+            .Instantiate<ComTipMessage>(TemplatePath, DrumoPopupMgr.Instance.UiParent)
+            .ShowMessage(pTxt, pIcon, pStartY);
+
+    public void ShowMessage(string pTxt, string pIcon, float pStartY)
+    {
+        TipUiText.Text = pTxt;
+        IconImage.Load(pIcon);
+        IconImage.Node.Active = pIcon != "";
+        BgCanvas.Alpha = 1;
+        BgRectTrans.LocalPosition = new Vector3(0, pStartY, 0);
+        BgRectTrans.MoveLocalYTo(pStartY + Rise, Lifetime).Eased(Ease.OutCubic).Unscaled();
+        BgCanvas.FadeTo(0, Lifetime - FadeDelay).After(FadeDelay).Eased(Ease.InCubic).Unscaled().Then(Node.Destroy);
+    }
+
+    [Template(TemplatePath)]
+    static Node Build() =>
+        Ui.Canvas(
+                SortOrders.Toast,
+                Ui.Row(
+                        16,
+                        Ui.Image().Sized(72).Out(out Image icon),
+                        Kit.Text(size: 40).AtMost(WidestText).Out(out Label text)
+                    )
+                    .Pad(50, 25)
+                    .Backed("_ui/round", Palette.Ink.WithAlpha(0.88f))
+                    .Grouped(out var group)
+                    .Out(out var bubble)
+            )
+            .Named(TemplatePath)
+            .With(
+                new ComTipMessage
+                {
+                    BgCanvas = group,
+                    TipUiText = text,
+                    BgRectTrans = bubble,
+                    IconImage = icon,
+                }
+            );
+}

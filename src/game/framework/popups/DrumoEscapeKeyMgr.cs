@@ -1,0 +1,40 @@
+namespace Marvok.Game;
+
+public interface IDrumoEscapeKey
+{
+    /// <returns>True when the key is handled and nobody further down is to be asked.</returns>
+    bool ProcessEscapeKey();
+}
+
+/// <summary>Offers the back key to its listeners, from the newest to the oldest.</summary>
+public sealed class DrumoEscapeKeyMgr : Behaviour
+{
+    sealed class Statics
+    {
+        public bool EnableEscKey = true;
+        public readonly List<IDrumoEscapeKey> Listeners = [];
+    }
+
+    static Statics S => PerLaunch<Statics>.Value;
+
+    public static ref bool EnableEscKey => ref S.EnableEscKey;
+
+    public static void AddListener(IDrumoEscapeKey pListener) => S.Listeners.Add(pListener);
+
+    public static void RemoveListener(IDrumoEscapeKey pListener) => S.Listeners.Remove(pListener);
+
+    public static void ProcessEscapeKey()
+    {
+        foreach (var listener in Enumerable.Reverse(S.Listeners))
+        {
+            if (listener.ProcessEscapeKey())
+                return;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (EnableEscKey && App.Current.Input.BackPressed)
+            ProcessEscapeKey();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Marvok.Game;
+
+// The tutorial's progress, as the rest of the game reads it.
+public sealed partial class GameFtueControl : Behaviour
+{
+    public const int StepInFight = 400;
+
+    /// <summary>The first run goes on unguided, and a new launch resumes it.</summary>
+    public const int StepResumeRun = 700;
+
+    /// <summary>All steps below this belong to the first run.</summary>
+    public const int StepFirstRunOver = 1000;
+    public const int StepFinished = 100000;
+
+    static readonly Saved<int> m_CurFtueStep = Saved.Int("GameFtueStep");
+
+    public static int CurFtueStep
+    {
+        get => m_CurFtueStep.Value;
+        set => m_CurFtueStep.Value = value;
+    }
+
+    /// <summary>A sequence is running on the home screen; the popup queue waits for it.</summary>
+    public static ref bool InFute => ref S.InFute;
+
+    /// <summary>The running step.</summary>
+    public static ref int FtueIndex => ref S.FtueIndex;
+
+    static Statics S => PerLaunch<Statics>.Value;
+
+    sealed partial class Statics
+    {
+        public bool InFute;
+        public int FtueIndex;
+    }
+}
