@@ -26,7 +26,9 @@ open_display() {
     helpers+=($!)
     eventually test -s "$scratch/display" || return
     export DISPLAY=:$(<"$scratch/display")
-    openbox >/dev/null 2>&1 &
+    # No mouse bindings: with them the window manager grabs the buttons, and itself drops clicks that come this fast.
+    echo '<openbox_config xmlns="http://openbox.org/3.4/rc"><mouse/></openbox_config>' >"$scratch/openbox.xml"
+    openbox --config-file "$scratch/openbox.xml" >/dev/null 2>&1 &
     helpers+=($!)
     eventually wmctrl -m
 }
