@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+
+namespace Marvok.Game;
+
+/// <summary>A volume that lists the live units inside it, in the order in which they came.</summary>
+public sealed class TriggerHolder : Behaviour
+{
+    /// <summary>May hold dead units until the next query.</summary>
+    public readonly List<UnitBase> Units = [];
+
+    /// <summary>Left empty, the boxes on this node.</summary>
+    public BoxCollider[] BoxArray = [];
+
+    /// <summary>Left empty, the colliders on this node.</summary>
+    public Collider[] Colliders = [];
+
+    /// <summary>Runs after each entry, when every volume's list is up to date.</summary>
+    public Action? EnterAc;
+
+    /// <summary>The mask of the layers that it notices.</summary>
+    public int WorkLayer { get; init; }
+
+    public BoxCollider Box0 => BoxArray[0];
+
+    public static Node Box(string pName, Vector2 pSize, Vector2 pCenter, int pWorkLayer) =>
+        Around(pName, new BoxCollider { Size = pSize, Center = pCenter }, pWorkLayer);
+
+    public static Node Circle(string pName, float pRadius, int pWorkLayer) =>
+        Around(pName, new CircleCollider { Radius = pRadius }, pWorkLayer);
+
+    public static Node Around(string pName, Collider pCollider, int pWorkLayer) =>
+        new Node(pName)
+            .With(pCollider)
+            .With(
+                new TriggerHolder
+                {
+                    WorkLayer = pWorkLayer,
+                    Colliders = [pCollider],
+                    BoxArray = pCollider is BoxCollider box ? [box] : [],
+                }
+            );
+
+    public UnitBase? GetOneUnit() => GetAllUnit().Count > 0 ? Units[0] : null;
+
+    public UnitBase? GetRandomUnit() => GetAllUnit().Count > 0 ? Rng.Pick(Units) : null;
+
+    /// <summary>The volume's own list, which the next query cleans in place: walk it by index.</summary>
+    public List<UnitBase> GetAllUnit()
+    {
+        CheckEmptyUnit();
+        return Units;
+    }
+
+    /// <summary>Drops the units that are dead or gone.</summary>
+    public void CheckEmptyUnit()
+    {
+        var units = CollectionsMarshal.AsSpan(Units);
+        int kept = 0;
+        while (kept < units.Length && units[kept].IsLive())
+            kept++;
+        if (kept == units.Length)
+            return;
+
+        for (int i = kept + 1; i < units.Length; i++)
+        {
+            if (units[i].IsLive())
+                units[kept++] = units[i];
+        }
+        Units.RemoveRange(kept, units.Length - kept);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Colliders.Length == 0)
+            Colliders = [.. Node.Behaviours.ToArray().OfType<Collider>()];
+        if (BoxArray.Length == 0)
+            BoxArray = [.. Colliders.OfType<BoxCollider>()];
+
+        foreach (var collider in Colliders)
+        {
+            collider.Listens |= WorkLayer;
+            collider.Added += OnAdded;
+            collider.Removed += OnRemoved;
+            collider.Entered += OnEntered;
+        }
+    }
+
+    UnitBase? UnitOf(Collider pOther) =>
+        Layers.Holds(WorkLayer, pOther.Node) ? pOther.Node.GetInParents<UnitBase>() : null;
+
+    void OnAdded(Collider pOther)
+    {
+        if (UnitOf(pOther) is { } unit && !Units.Contains(unit))
+            Units.Add(unit);
+    }
+
+    void OnRemoved(Collider pOther)
+    {
+        if (UnitOf(pOther) is { } unit)
+            Units.Remove(unit);
+    }
+
+    void OnEntered(Collider pOther)
+    {
+        if (EnterAc is not null && UnitOf(pOther) is not null)
+            EnterAc();
+    }
+}
