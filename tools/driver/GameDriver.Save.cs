@@ -41,6 +41,9 @@ public sealed partial class GameDriver
         return asset == Currency.Energy ? GameKey.GetPower(asset) : GameKey.GetAsset(asset);
     }
 
-    GameDriver UntilFirstScene() =>
-        Until(() => Scenes.Current is nameof(SceneId.Map) or nameof(SceneId.Bag) or nameof(SceneId.Fight));
+    /// <summary>Waits until the curtain has lifted on that scene.</summary>
+    public GameDriver UntilScene(SceneId scene, float seconds = 20) =>
+        Until(() => GameMgr.CurSceneId == scene && !GameMgr.InLoading, seconds, $"the scene {scene}");
+
+    GameDriver UntilFirstScene() => Until(() => GameMgr.CurSceneId != SceneId.Init && !GameMgr.InLoading);
 }
