@@ -1,0 +1,101 @@
+namespace Marvok.Tests;
+
+public sealed class GameMgrTests
+{
+    [Theory]
+    [InlineData(300, 0, SceneId.Bag)]
+    [InlineData(400, 0, SceneId.Fight)]
+    [InlineData(700, 2, SceneId.Bag)]
+    [InlineData(700, 0, SceneId.Map)]
+    [InlineData(700, 101, SceneId.Map)]
+    [InlineData(1000, 2, SceneId.Map)]
+    public void TheTutorialStepChoosesTheFirstScene(int step, int savedScene, SceneId first)
+    {
+        using var game = GameDriver.Boot(save =>
+            save.With(() => (GameFtueControl.CurFtueStep, GameData.LastSceneId) = (step, savedScene))
+        );
+
+        game.Until(() => GameMgr.InLoading);
+
+        Assert.Equal(first, GameMgr.CurSceneId);
+    }
+
+    [Fact]
+    public void TheStartWeaponsAreEquippedOnTheFirstRunOnly()
+    {
+        using var game = GameDriver.Boot().Until(() => GameMgr.InLoading);
+        var slot = GameData.WeaponSlotList[0];
+        GameData.WeaponDic[slot.Weapon].InSlotId = WeaponGld.NoSlot;
+        slot.Weapon = "";
+
+        game.Relaunch().Until(() => GameMgr.InLoading);
+
+        Assert.Equal("", GameData.WeaponSlotList[0].Weapon);
+    }
+
+    [Fact]
+    public void TheCurtainWaitsForTheSceneAndForTheAgeNoticeAndDropsOtherRequests()
+    {
+        using var game = GameDriver.Boot(save => save.Cleared(chapter: 0));
+        game.Tap("RatingBtn").Run(3);
+        GameMgr.EnterScene(SceneId.Bag);
+        GameMgr.WaitSceneInit = true;
+        Assert.Equal("100%", game.Await<GameLoadingPopup>().ProgressTxt.Text);
+
+        game.Tap("RatingCloseBtn").Run(1);
+        Assert.True(GameMgr.InLoading);
+
+        GameMgr.WaitSceneInit = false;
+        game.UntilScene(SceneId.Map, seconds: 1);
+    }
+
+    [Fact]
+    public void AFifthOfSpentGemsFillsTheBankWhichExpiresAfterADay()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 2).Holding(Currency.Gems, 9000));
+        var data = GameData.Instance;
+        float BankAfter(int gems)
+        {
+            GameMgr.AddReward(Currency.Gems, gems, "Test", "");
+            return data.GoldenPigGemSize;
+        }
+
+        Assert.Equal([0, 0, 1, 1001], [BankAfter(100), BankAfter(-4), BankAfter(-7), BankAfter(-5000)]);
+        Assert.True(data.GoldenPigStartCountDown);
+
+        game.MoveClock(TimeSpan.FromHours(25));
+        Assert.Equal(2, BankAfter(-10));
+    }
+
+    [Fact]
+    public void FightingPowerSurvivesLevelsOutsideTheTable()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        var weapon = GameData.WeaponDic[GameData.WeaponSlotList[0].Weapon];
+        int PowerAt(int level)
+        {
+            weapon.Lv = level;
+            GameMgr.UpdateFt();
+            return GameMgr.CurFt;
+        }
+
+        Assert.Equal(GameData.WeaponLvDic[weapon.Type][^1].Ft, PowerAt(999) - PowerAt(0));
+    }
+
+    [Fact]
+    public void RandomRewardsBecomeBlueprintsOfOwnedWeaponsAndAreGrantedOnce()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0).Holding(Currency.Gold, 0));
+        string randomPaper = GameData.AssetDic.Values.Where(a => a.Type == GameKey.AssetType_SuiJiTuZhi).MaxBy(a => GameKey.QualityToInt(a.Quality))!.Id;
+
+        var popup = GameMixRewardGetPopup.Grant(new RewardMap { [randomPaper] = 9, [Currency.Gold] = 70 }, "Test", "");
+        game.Run(1);
+        var cells = popup.RewardList.Select(cell => (cell.SelfAsset.Id, cell.AssetNum)).ToList();
+        game.Tap("GameMixRewardGetPopup/CloseBtn").Restart();
+
+        Assert.Equal((Currency.Gold, 70), cells[0]);
+        Assert.Equal(9, cells.Skip(1).Sum(cell => cell.AssetNum));
+        Assert.All(cells.Skip(1), cell => Assert.True(GameKey.GetWeaponByPaper(cell.Id)!.Lv > 0));
+        Assert.All(cells, cell => Assert.Equal(cell.AssetNum, game.Held(cell.Id)));
+    }
+}
