@@ -20,7 +20,10 @@ public sealed class BarAndEffectTests : IDisposable
 
         Assert.Equal("150", bar.ValueText.Text);
         Assert.InRange(icons.Count, 10, 14);
-        Assert.All(icons, icon => Assert.True(!icon.IsAlive && Vector3.Distance(icon.Node.Position, bar.IconTrans.Position) < 1));
+        Assert.All(
+            icons,
+            icon => Assert.True(!icon.IsAlive && Vector3.Distance(icon.Node.Position, bar.IconTrans.Position) < 1)
+        );
     }
 
     [Theory]

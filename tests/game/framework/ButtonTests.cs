@@ -73,6 +73,8 @@ public sealed class ButtonTests : IDisposable
     [InlineData(3.1f, false, false)]
     public void OnlyARealVideoOfThreeSecondsPays(float seconds, bool real, bool paid)
     {
+        DrumoAdsMgr.Instance.Node.Destroy();
+        DrumoAdsMgr.CurRv = new Provider(ready: true);
         ShowVideoButton().OnBtnClickEvent();
         _game.Run(seconds);
 
@@ -92,7 +94,10 @@ public sealed class ButtonTests : IDisposable
         _game.Tap("Video");
 
         Assert.Equal([true], _results);
-        Assert.Equal((0, false, true), (_game.Held(Currency.Tickets), button.RvTicketRoot.Active, button.RvIcon!.Enabled));
+        Assert.Equal(
+            (0, false, true),
+            (_game.Held(Currency.Tickets), button.RvTicketRoot.Active, button.RvIcon!.Enabled)
+        );
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void PopupsStackAndTheBackKeyClosesThemFromTheTop()
     {
-        GameConfirmPopup lower = Open(), upper = Open();
+        GameConfirmPopup lower = Open(),
+            upper = Open();
         Assert.Equal((30, 60, 0, 1), (lower.SortOrder, upper.SortOrder, lower.BgCanvas.Alpha, upper.BgCanvas.Alpha));
 
         _game.Step().Back();

@@ -86,7 +86,10 @@ public sealed class GameMgrTests
     public void RandomRewardsBecomeBlueprintsOfOwnedWeaponsAndAreGrantedOnce()
     {
         using var game = GameDriver.Launch(save => save.Cleared(chapter: 0).Holding(Currency.Gold, 0));
-        string randomPaper = GameData.AssetDic.Values.Where(a => a.Type == GameKey.AssetType_SuiJiTuZhi).MaxBy(a => GameKey.QualityToInt(a.Quality))!.Id;
+        string randomPaper = GameData
+            .AssetDic.Values.Where(a => a.Type == GameKey.AssetType_SuiJiTuZhi)
+            .MaxBy(a => GameKey.QualityToInt(a.Quality))!
+            .Id;
 
         var popup = GameMixRewardGetPopup.Grant(new RewardMap { [randomPaper] = 9, [Currency.Gold] = 70 }, "Test", "");
         game.Run(1);

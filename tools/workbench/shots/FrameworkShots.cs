@@ -62,13 +62,18 @@ static class FrameworkShots
         game.Run(0.3f);
     }
 
-    static GameDriver Home(Studio studio) => studio.Use(GameDriver.Launch(save => save.Cleared(chapter: 0), studio.Host));
+    static GameDriver Home(Studio studio) =>
+        studio.Use(GameDriver.Launch(save => save.Cleared(chapter: 0), studio.Host));
 
     static Node BuildSampler() =>
         Kit.Dialog(
                 "txt_com_notice",
                 out _,
-                Ui.Row(12, Kit.Tab("A", "txt_com_yes").Set<ButtonLook>(tab => tab.Selected = true), Kit.Tab("B", "txt_com_no")),
+                Ui.Row(
+                    12,
+                    Kit.Tab("A", "txt_com_yes").Set<ButtonLook>(tab => tab.Selected = true),
+                    Kit.Tab("B", "txt_com_no")
+                ),
                 Kit.Heading("txt_loading_rating_title"),
                 Kit.Note("txt_tip_1"),
                 Kit.Inset(
@@ -83,17 +88,19 @@ static class FrameworkShots
                 Kit.Bar(Tone.Go).Set<Slider>(bar => bar.Value = 0.7f).Set<Label>(text => text.SetFraction(7, 10)),
                 Kit.DragBar("Volume").Set<Slider>(bar => bar.Value = 0.4f),
                 Kit.Card(
-                        Ui.Row(
-                            Kit.Gap,
-                            Kit.Chest("SampleChest", "_icons/mrtz_ic_05", "_icons/mrtz_ic_04").Set<GameChestItem>(chest => chest.UpdateState(0, 1)),
-                            Kit.Body("txt_tip_2").Aligned(Anchor.Left).Grow(),
-                            Kit.SmallButton("C", Tone.Go, "txt_com_ok")
-                        )
-                    ),
+                    Ui.Row(
+                        Kit.Gap,
+                        Kit.Chest("SampleChest", "_icons/mrtz_ic_05", "_icons/mrtz_ic_04")
+                            .Set<GameChestItem>(chest => chest.UpdateState(0, 1)),
+                        Kit.Body("txt_tip_2").Aligned(Anchor.Left).Grow(),
+                        Kit.SmallButton("C", Tone.Go, "txt_com_ok")
+                    )
+                ),
                 Kit.Panel(Kit.LockNote("txt_com_close"), Kit.ExpBar("12")).FillWidth(),
                 Kit.Buttons(
                     Kit.VideoButton("D", "txt_com_yes"),
-                    Kit.PriceButton("E", Tone.Go, "txt_com_ok").Set<PriceTag>(price => price.ShowCost(GameKey.Asset_1, 300))
+                    Kit.PriceButton("E", Tone.Go, "txt_com_ok")
+                        .Set<PriceTag>(price => price.ShowCost(GameKey.Asset_1, 300))
                 )
             )
             .With(new DrumoPopup());

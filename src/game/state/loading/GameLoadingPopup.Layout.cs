@@ -45,7 +45,7 @@ public sealed partial class GameLoadingPopup
                 .Grouped(out var progress),
             Ui.Solid(Palette.Ink)
                 .Fill()
-                .Holding(Ui.Box().With(new Figure("Car_001") { Unscaled = true }.Play("move", true)))
+                .Holding(Ui.Image("_ui/gear").Sized(144).With(new DrumoAnimRotate { rotateSpeed = -180 }))
                 .Hidden()
                 .Out(out var black),
             RatingNotice().Out(out var notice)
