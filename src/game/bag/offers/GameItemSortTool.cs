@@ -64,11 +64,10 @@ public sealed class GameItemSortTool : Behaviour
     /// <summary>Puts an item into the row where its art is at this moment.</summary>
     public void AddItem(BagWeaponBase pWeapon)
     {
-        RemoveItem(pWeapon);
         float x = Node.ToLocal(pWeapon.ArtRoot.Position).X;
+        RemoveItem(pWeapon);
         int index = Weapons.FindLastIndex(pOther => pOther.Node.LocalX <= x) + 1;
         pWeapon.Node.SetParent(Node);
-        pWeapon.Node.SetScale(1);
         pWeapon.Node.SiblingIndex = index;
         Weapons.Insert(index, pWeapon);
         ProcessUpdate();
@@ -77,7 +76,7 @@ public sealed class GameItemSortTool : Behaviour
     public void RemoveItem(BagWeaponBase pWeapon)
     {
         if (Weapons.Remove(pWeapon) && pWeapon.Node.Parent == Node)
-            pWeapon.Node.SetParent(null, keepWorld: true);
+            pWeapon.Node.SetParent(null);
     }
 
     public void ProcessUpdate()

@@ -66,6 +66,7 @@ public partial class BagWeaponBase
         }
 
         ArtRoot.SetParent(Node, keepWorld: true);
+        ArtRoot.SetScale(1);
         ArtRoot.LocalRotation = IsPlaced ? 0 : m_DefaultEulrZ;
         SelfElement.ResizeTo(SelfElement.SizeX);
         ArtRoot
