@@ -2,11 +2,8 @@ namespace Marvok.Game;
 
 public sealed partial class BagCell
 {
-    /// <summary>The deck's place in the drawing order. The items on it are at 0.</summary>
-    public const int DeckOrder = -20;
-
-    const int QualityOrder = DeckOrder + 1;
-    const int TipOrder = -1;
+    const int QualityOrder = WorldOrders.Cells + 1;
+    const int TipOrder = WorldOrders.Items - 1;
 
     /// <summary>The verdict on a held grid piece shows through the piece.</summary>
     const int PieceTipOrder = BagWeaponBase.HeldOrder + 1;
@@ -15,10 +12,12 @@ public sealed partial class BagCell
     static Node Build() =>
         new Node(
             "BagCell",
-            Picture("NormalRoot", "_car/cell_open", DeckOrder).Out(out var open),
+            Picture("NormalRoot", "_car/cell_open", WorldOrders.Cells).Out(out var open),
             // Room to grow is of interest only while packing.
-            new Node("LockRoot", GameBagSceneMgr.Instance is null ? null : Picture("Ghost", "_car/cell_locked", DeckOrder - 10))
-                .Out(out var locked),
+            new Node(
+                "LockRoot",
+                GameBagSceneMgr.Instance is null ? null : Picture("Ghost", "_car/cell_locked", WorldOrders.Ground)
+            ).Out(out var locked),
             new Node("Quality").With(new SpriteRenderer { SortOrder = QualityOrder }).Out(out SpriteRenderer quality),
             Picture("Tip", "_car/cell_hint", TipOrder).Out(out SpriteRenderer tip),
             Picture("TipFits", "_car/cell_hint_fits", PieceTipOrder).Out(out SpriteRenderer fits),

@@ -9,7 +9,8 @@ public sealed partial class GameBagSceneMgr : GameSceneBase
     }
 
     /// <summary>Null outside the bag scene.</summary>
-    public static GameBagSceneMgr? Instance => PerLaunch<Statics>.Value.Instance is { IsAlive: true } live ? live : null;
+    public static GameBagSceneMgr? Instance =>
+        PerLaunch<Statics>.Value.Instance is { IsAlive: true } live ? live : null;
 
     public required CanvasGroup RootCanvas { get; init; }
     public required CanvasGroup[] BotCanvas { get; init; }

@@ -105,7 +105,9 @@ public partial class BagWeaponBase
     public List<BagWeaponBase> CheckConflictWeapon()
     {
         // WIRE(units): var placed = CellsUnderArt().Select(pIndex => Car.BagCells[pIndex].Weapon);
-        var shelved = CheckBox.Select(pBox => At(ArtRoot.ToWorld(pBox.Center))).Where(pItem => pItem?.IsPlaced == false);
+        var shelved = CheckBox
+            .Select(pBox => At(ArtRoot.ToWorld(pBox.Center)))
+            .Where(pItem => pItem?.IsPlaced == false);
         // WIRE(units): shelved = placed.Concat(shelved);
         return [.. shelved.OfType<BagWeaponBase>().Where(pItem => pItem != this).Distinct()];
     }

@@ -21,16 +21,17 @@ public partial class BagWeaponBase
     public float WorkTimer;
     public float AnimTimer;
 
-    // WIRE(units): /// <summary>The zone whose enemies the item chooses from.</summary>
-    // WIRE(units): public TriggerHolder TriggerAt = null!;
+    /// <summary>The zone whose enemies the item chooses from.</summary>
+    public TriggerHolder TriggerAt = null!;
 
-    // WIRE(units): /// <summary>The zone of the kinds that hurt directly.</summary>
-    // WIRE(units): public TriggerHolder TriggerHit = null!;
-    // WIRE(units): public UnitBase? CurEnemy;
+    /// <summary>The zone of the kinds that hurt directly.</summary>
+    public TriggerHolder TriggerHit = null!;
+    public UnitBase? CurEnemy;
 
     /// <summary>What the item fires, if anything.</summary>
     public Template? DemageTemplate;
     public Node[] ShootPoints = [];
+
     // WIRE(weapons): public DemageHolder DHolder = null!;
 
     bool m_Ready;
@@ -52,7 +53,7 @@ public partial class BagWeaponBase
     public virtual void StopWork()
     {
         StartWork = false;
-        // WIRE(units): SpHolder?.PlayAnim(0, "standby", true);
+        SpHolder?.PlayAnim(0, "standby", true);
     }
 
     /// <summary>Runs once the car has rebuilt its grid: the time to look for neighbours.</summary>

@@ -26,7 +26,7 @@ public partial class BagWeaponBase : Behaviour
     /// <summary>Holds the art, the squares and the badges. It leaves the item to follow the pointer.</summary>
     public Node ArtRoot = null!;
     public SortingGroup ArtGroup = null!;
-    // WIRE(units): public GameSkeletonHolder? SpHolder;
+    public GameSkeletonHolder? SpHolder;
 
     public GameItemElement SelfElement = null!;
     public AudioSource SelfAudio = null!;
@@ -73,8 +73,8 @@ public partial class BagWeaponBase : Behaviour
     {
         ArtRoot ??= Node.Find(nameof(ArtRoot))!;
         ArtGroup ??= Node.GetInChildren<SortingGroup>()!;
-        // WIRE(units): SpHolder = Node.GetInChildren<GameSkeletonHolder>();
-        // WIRE(units): SpHolder?.Init();
+        SpHolder = Node.GetInChildren<GameSkeletonHolder>();
+        SpHolder?.Init();
 
         FeatureList = [];
         SelfGld = GameData.WeaponDic[pId];
