@@ -37,6 +37,9 @@ public static class Maths
         /// <summary>Of unit length, or zero when too short to have a direction.</summary>
         public Vector2 Normalized => v.Length() is var length and > ShortestDirection ? v / length : Vector2.Zero;
 
+        public Vector2 MovedTowards(Vector2 to, float step) =>
+            Vector2.Distance(v, to) is var distance && distance > step ? v + (to - v) * (step / distance) : to;
+
         public Vector3 WithZ(float z) => new(v, z);
     }
 

@@ -41,8 +41,8 @@ public sealed partial class GameFightSceneMgr : GameSceneBase
     // These three may grow while they are being stepped.
     public List<GameUnitCreator> CreatorList = [];
 
-    // WIRE(weapons): public readonly List<DemageHolder> DHolders = [];
-    // WIRE(weapons): public readonly List<DemageBase> ExtraDemages = [];
+    public readonly List<DemageHolder> DHolders = [];
+    public readonly List<DemageBase> ExtraDemages = [];
 
     /// <summary>The damage dealt in this run, by item type, hero or pet.</summary>
     public Dictionary<string, float> HurtDic = [];

@@ -67,6 +67,12 @@ public class UnitBase : Behaviour
 
     public Vector3 BodyCenter => BodyBox.WorldCenter.WithZ(Node.Position.Z);
 
+    public bool IsFrozen => BingTimer > 0;
+
+    /// <summary>Where a hit shows: the body's centre, moved toward the hitter by at most a share of the body.</summary>
+    public Vector2 HitPoint(Vector2 pFrom, float pShare = 0.25f) =>
+        BodyBox.WorldCenter.MovedTowards(pFrom, pShare * MathF.Min(BodyBox.Size.X, BodyBox.Size.Y));
+
     public virtual void Init(UnitGld pUnit)
     {
         SelfUnit = pUnit;

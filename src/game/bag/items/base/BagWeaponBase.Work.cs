@@ -32,7 +32,7 @@ public partial class BagWeaponBase
     public Template? DemageTemplate;
     public Node[] ShootPoints = [];
 
-    // WIRE(weapons): public DemageHolder DHolder = null!;
+    public DemageHolder DHolder = null!;
 
     bool m_Ready;
 
@@ -44,7 +44,8 @@ public partial class BagWeaponBase
 
         m_Ready = true;
         PrepareWork();
-        // WIRE(weapons): if (DemageTemplate is not null) DHolder = DemageHolder.Create($"DemageHolder_Weapon_{CellList[0]}", DemageTemplate);
+        if (DemageTemplate is not null)
+            DHolder = DemageHolder.Create($"DemageHolder_Weapon_{CellList[0]}", DemageTemplate);
     }
 
     /// <summary>Dissolves the art's group, so that arms, beams and flames sort among the monsters by their own orders.</summary>

@@ -1,0 +1,63 @@
+namespace Marvok.Game;
+
+/// <summary>
+/// The short effects of the world: sparks, flashes and blasts. Each kind is a figure with a clip "play", kept in a
+/// small pool that lives as long as the scene.
+/// </summary>
+public static class GameFx
+{
+    public const string Muzzle = "Fx_Muzzle";
+    public const string Hit = "Fx_Hit";
+    public const string Snow = "Fx_Snow";
+    public const string BlastSmall = "Fx_BlastSmall";
+    public const string BlastBig = "Fx_BlastBig";
+    public const string BlastEnergy = "Fx_BlastEnergy";
+    public const string Slam = "Fx_Slam";
+
+    /// <summary>More of one kind at once would only hide the monsters, so further ones are left out.</summary>
+    const int MostPerKind = 16;
+
+    sealed class Statics
+    {
+        public Node? Root;
+        public readonly Dictionary<string, List<Figure>> Pools = [];
+    }
+
+    /// <param name="pName">A figure's name.</param>
+    /// <param name="pRotation">Degrees, anticlockwise.</param>
+    public static void Play(string pName, Vector3 pPos, float pScale = 1, float pRotation = 0)
+    {
+        if (Take(pName) is not { } figure)
+            return;
+
+        figure.Node.Placed(pPos.X, pPos.Y).Turned(pRotation).Scaled(pScale).Active = true;
+    }
+
+    /// <summary>Plays an effect at a chance angle and size, so that a stream of hits does not look stamped.</summary>
+    public static void Spark(string pName, Vector2 pPos) =>
+        Play(pName, pPos.WithZ(0), Rng.Cosmetic.Range(0.7f, 1f), Rng.Cosmetic.Range(-180f, 180f));
+
+    static Figure? Take(string pName)
+    {
+        var statics = PerLaunch<Statics>.Value;
+        if (!statics.Root.Exists())
+        {
+            statics.Root = new Node("Effects");
+            statics.Pools.Clear();
+        }
+        if (!statics.Pools.TryGetValue(pName, out var pool))
+            statics.Pools[pName] = pool = [];
+
+        var figure = pool.Find(static pFigure => !pFigure.Node.Active);
+        if (figure is null && pool.Count < MostPerKind)
+            pool.Add(figure = Create(pName, statics.Root));
+        return figure;
+    }
+
+    static Figure Create(string pName, Node pRoot)
+    {
+        var node = FigureFx.Replayed(pName).Hidden().Under(pRoot).Out(out Figure figure);
+        figure.Finished += () => node.Active = false;
+        return figure;
+    }
+}
