@@ -22,6 +22,9 @@ public static class Clock
     /// <summary>The speed of game time from the next frame on; 0 pauses it.</summary>
     public static ref float Scale => ref App.Current.Time.Scale;
 
+    /// <summary>While this count is above 0, game time stands still and <see cref="Scale"/> keeps its value for later.</summary>
+    public static ref int Holds => ref App.Current.Time.Holds;
+
     /// <summary>The device's local date and time.</summary>
     public static DateTime Wall => App.Current.Host.WallTime;
 
@@ -33,12 +36,13 @@ sealed class ClockState
     public double Now;
     public float Delta = Clock.Step;
     public float Scale = 1;
+    public int Holds;
     public long Frame;
 
     public void Advance()
     {
         Frame++;
-        Delta = Clock.Step * Scale;
+        Delta = Holds > 0 ? 0 : Clock.Step * Scale;
         Now += Delta;
     }
 }

@@ -25,6 +25,7 @@ public sealed class GameVersionView : DrumoUiBtn
         var config = DrumoController.PlatformConfig;
         Node.Require<Label>().Text =
             $"v{config.VersionStr} build{config.VersionCode} {config.Publisher} {config.Chanel} \n{PlatformSetting.Instance.CommitId}";
+        DrumoAdsMgr.Instance.Node.GetInChildren<IAdMediationService>()?.ShowDebugger();
     }
 
     protected override void OnStart() => Node.Require<Label>().Text = "";

@@ -12,12 +12,16 @@ public sealed class DrumoEscapeKeyMgr : Behaviour
     sealed class Statics
     {
         public bool EnableEscKey = true;
+        public IDrumoEscapeKey? Exclusive;
         public readonly List<IDrumoEscapeKey> Listeners = [];
     }
 
     static Statics S => PerLaunch<Statics>.Value;
 
     public static ref bool EnableEscKey => ref S.EnableEscKey;
+
+    /// <summary>While set, it alone hears the key: for what covers the whole game.</summary>
+    public static ref IDrumoEscapeKey? Exclusive => ref S.Exclusive;
 
     public static void AddListener(IDrumoEscapeKey pListener) => S.Listeners.Add(pListener);
 
@@ -34,7 +38,12 @@ public sealed class DrumoEscapeKeyMgr : Behaviour
 
     protected override void OnUpdate()
     {
-        if (EnableEscKey && App.Current.Input.BackPressed)
+        if (!App.Current.Input.BackPressed)
+            return;
+
+        if (Exclusive is { } listener)
+            listener.ProcessEscapeKey();
+        else if (EnableEscKey)
             ProcessEscapeKey();
     }
 }

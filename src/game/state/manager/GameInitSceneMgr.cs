@@ -44,6 +44,7 @@ public sealed class GameInitSceneMgr : Behaviour
             "GameService",
             new Node("Popups", Ui.Canvas(SortOrders.Popups)).With(new DrumoPopupMgr()).With(new DrumoEscapeKeyMgr()),
             new Node("Sound").With(new DrumoSoundMgr()),
-            new Node("Ads").With(new DrumoAdsMgr())
+            new Node("Ads", PlatformAdapters.Ads()).With(new DrumoAdsMgr()),
+            PlatformAdapters.Analytics()
         ).With(new DrumoController());
 }
