@@ -18,6 +18,9 @@ public sealed class PlatformSetting
     public bool EnableAnalysisLog;
     public string CommitId = "";
 
+    /// <summary>The http or https address of the privacy policy and the terms; without one their buttons are hidden.</summary>
+    public string PolicyAddress = "";
+
     public static PlatformSetting Instance => PerLaunch<Statics>.Value.Instance ??= Load();
 
     public void InitForRunning() => Log.Error("PlatformSetting -> InitForRunning ");

@@ -22,7 +22,9 @@ public sealed partial class GameMgr
     static bool InFight => CurSceneId == SceneId.Fight;
 
     // WIRE(bag): InFight || GameBagSceneMgr.Instance.Exists()
-    static bool InRun => InFight || CurSceneId == SceneId.Bag;
+
+    /// <summary>The bag or the fight is the current scene.</summary>
+    public static bool InRun => InFight || CurSceneId == SceneId.Bag;
 
     /// <summary>Blocks the UI for that many seconds of game time; 0 until the next frame, below 0 not at all.</summary>
     public static void SetUiTouchDelay(float pTime)

@@ -40,6 +40,7 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
     public int FromFactor = 1;
 
     readonly RewardMap m_RandomDic = [];
+    readonly BlueprintDraw m_Papers = new("GameMixRewardGetPopup -> ProcessRandomReward");
 
     public List<ComRewardHandler> RewardList { get; } = [];
 
@@ -113,29 +114,7 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
         Report();
     }
 
-    // Only blueprints of weapons that the player owns are drawn, of the best such quality up to the one promised.
-    void ProcessRandomReward(AssetGld pAsset, float pAmount)
-    {
-        const string Trace = "GameMixRewardGetPopup -> ProcessRandomReward";
-        DrumoTool.LogError($"{Trace} 开始处理 {pAsset.Id}  {pAsset.Quality}  {pAmount}");
-        var best = GameData
-            .AssetDic.Values.Where(paper =>
-                paper.Type == GameKey.AssetType_WuQiTuZhi && GameKey.GetWeaponByPaper(paper.Id)?.Lv > 0
-            )
-            .GroupBy(paper => GameKey.QualityToInt(paper.Quality))
-            .Where(group => group.Key <= GameKey.QualityToInt(pAsset.Quality))
-            .MaxBy(group => group.Key)
-            ?.ToList();
-        if (best is null)
-        {
-            DrumoTool.LogError($"{Trace} 未找到匹配 {pAsset.Quality}");
-            return;
-        }
-
-        DrumoTool.LogError($"{Trace} 找到匹配 {pAsset.Quality}  {best[0].Quality}");
-        for (int i = 0; i < (int)pAmount; i++)
-            m_RandomDic.Increase(Rng.Pick(best).Id, 1);
-    }
+    void ProcessRandomReward(AssetGld pAsset, float pAmount) => m_Papers.Draw(pAsset, (int)pAmount, m_RandomDic);
 
     void GrantAndShow(string pId, float pAmount)
     {
