@@ -12,6 +12,9 @@ public sealed partial class GameDriver
         App.MakeCurrent();
         string path = new EventFile(service).FilePath;
         var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
-        return [.. lines.Select(line => JsonNode.Parse(line)!).Where(line => name is null || (string?)line["name"] == name)];
+        return
+        [
+            .. lines.Select(line => JsonNode.Parse(line)!).Where(line => name is null || (string?)line["name"] == name),
+        ];
     }
 }

@@ -63,7 +63,12 @@ public sealed class AdMediationTests : IDisposable
     {
         var control = new AdMediationControl(service)
         {
-            AdInfo_Android = new() { RvKey = video, PageAdKey = page, BannerKey = banner },
+            AdInfo_Android = new()
+            {
+                RvKey = video,
+                PageAdKey = page,
+                BannerKey = banner,
+            },
         };
         new Node().Add(control);
         _game.Step();

@@ -22,8 +22,14 @@ public sealed class AnalyticsTests : IDisposable
         _game.App.SetPaused(false);
 
         Assert.Single(_game.Recorded(LocalTelemetry.FileName, "Game_first_start"));
-        Assert.Equal(2, _game.Recorded(LocalSocialPlatform.FileName).Count(line => (string?)line["kind"] == "activate"));
-        Assert.Equal(3, _game.Recorded(LocalTelemetry.FileName).Count(line => (string?)line["kind"] == "remote_config"));
+        Assert.Equal(
+            2,
+            _game.Recorded(LocalSocialPlatform.FileName).Count(line => (string?)line["kind"] == "activate")
+        );
+        Assert.Equal(
+            3,
+            _game.Recorded(LocalTelemetry.FileName).Count(line => (string?)line["kind"] == "remote_config")
+        );
     }
 
     [Fact]
@@ -31,7 +37,16 @@ public sealed class AnalyticsTests : IDisposable
     {
         Start();
 
-        GameAnalytics.Event("Typed", ("level", 3), ("rate", 0.5f), ("whole", 2d), ("reason", null!), ("id", "10026"), ("won", true), ("odd", float.NaN));
+        GameAnalytics.Event(
+            "Typed",
+            ("level", 3),
+            ("rate", 0.5f),
+            ("whole", 2d),
+            ("reason", null!),
+            ("id", "10026"),
+            ("won", true),
+            ("odd", float.NaN)
+        );
         AcMgr.Trigger(AcMgr.Key_Analysis_Report, "Elsewhere", "Foreign", new Dictionary<string, object>());
 
         Assert.Equal(
@@ -48,7 +63,14 @@ public sealed class AnalyticsTests : IDisposable
 
         AcMgr.Trigger(
             AcMgr.Key_Analysis_Report,
-            new AdsRevenueInfo { AdSource = "net", AdUnit = "unit", AdFormat = "banner", PaidCurrency = "USD", PaidValue = 0.25 }
+            new AdsRevenueInfo
+            {
+                AdSource = "net",
+                AdUnit = "unit",
+                AdFormat = "banner",
+                PaidCurrency = "USD",
+                PaidValue = 0.25,
+            }
         );
         AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.RewardSuccess, false);
 
@@ -73,11 +95,27 @@ public sealed class AnalyticsTests : IDisposable
         GameAnalytics.Design("Dropped", "BriskoSdk");
         GameAnalytics.Design("Kept");
         foreach (float amount in (float[])[-50, 0, 7])
-            GameAnalytics.Resource(new() { AssetId = Currency.Gems, Amount = amount, Reason = "why", Place = "where" });
+            GameAnalytics.Resource(
+                new()
+                {
+                    AssetId = Currency.Gems,
+                    Amount = amount,
+                    Reason = "why",
+                    Place = "where",
+                }
+            );
 
         Assert.Equal(
-            [$"progression Level_4 start {GameMgr.CurFt}", "design Kept", "resource sink 1 -50.0 why where", "resource source 1 7.0 why where"],
-            _game.Recorded(LocalProgressAnalytics.FileName).Skip(before).Select(line => string.Join(' ', line.AsObject().Skip(1).Select(field => field.Value)))
+            [
+                $"progression Level_4 start {GameMgr.CurFt}",
+                "design Kept",
+                "resource sink 1 -50.0 why where",
+                "resource source 1 7.0 why where",
+            ],
+            _game
+                .Recorded(LocalProgressAnalytics.FileName)
+                .Skip(before)
+                .Select(line => string.Join(' ', line.AsObject().Skip(1).Select(field => field.Value)))
         );
     }
 
@@ -91,11 +129,17 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("[]", "True 90 5", true)]
     public void RemotePacingAppliesWhatParsesAndLogsTheRest(string intAds, string expected, bool complains)
     {
-        File.WriteAllText(Path.Combine(DataFolder, RemoteConfigFile.FileName), JsonSerializer.Serialize(new { IntAds = intAds }));
+        File.WriteAllText(
+            Path.Combine(DataFolder, RemoteConfigFile.FileName),
+            JsonSerializer.Serialize(new { IntAds = intAds })
+        );
 
         Start();
 
-        Assert.Equal(expected, $"{GameMgr.InterstitialIsOn} {GameMgr.InterstitialInterval} {string.Join(',', GameMgr.InterstitialFtLevel)}");
+        Assert.Equal(
+            expected,
+            $"{GameMgr.InterstitialIsOn} {GameMgr.InterstitialInterval} {string.Join(',', GameMgr.InterstitialFtLevel)}"
+        );
         Assert.Equal(complains, _game.Host.LogLines.Exists(line => line.Contains("does not parse")));
     }
 

@@ -33,7 +33,10 @@ public sealed class VideoTests : IDisposable
 
         Assert.Equal(Enumerable.Repeat(true, MoreThanThereAreStories), _results);
         var successes = _game.Recorded(LocalAttribution.FileName, AttributionAdapter.AttributionRvSuccessEvent);
-        Assert.Equal(_results.Select(_ => Placement), successes.Select(line => (string?)line["fields"]!["ad_position"]));
+        Assert.Equal(
+            _results.Select(_ => Placement),
+            successes.Select(line => (string?)line["fields"]!["ad_position"])
+        );
         Assert.Equal(_results.Count, _game.Recorded(LocalTelemetry.FileName, "ad_impression").Count);
     }
 
@@ -95,7 +98,10 @@ public sealed class VideoTests : IDisposable
     public void TheNinthTapOnTheVersionOpensTheDebuggerWhosePreviewEarnsNothing()
     {
         _game.WatchVideo("Video");
-        Ui.Canvas(SortOrders.Scene + 99, Kit.Text().Sized(200).At(Anchor.Left).AsButton("Version", new GameVersionView()));
+        Ui.Canvas(
+            SortOrders.Scene + 99,
+            Kit.Text().Sized(200).At(Anchor.Left).AsButton("Version", new GameVersionView())
+        );
         for (int tap = 1; tap < 9; tap++)
             _game.Tap("Version");
         Assert.Null(_game.Find<AdDebugPopup>());

@@ -11,13 +11,15 @@ static class AdShots
         string story = "";
         AcMgr.Register<AdsRevenueInfo>(AcMgr.Key_Analysis_Report, impression => story = impression.NetworkPlacement);
 
-        // The interstitial was loaded with one of the stories, so the videos come round to that one last.
-        for (int played = 0; played <= Stories; played++)
+        // The loaded interstitial has taken the second turn, so the stories come one after another only from here on.
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsAction.Show);
+        game.SitThroughSpot();
+        for (int played = 0; played < Stories; played++)
         {
             AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsAction.Show);
-            game.Run(1.5f);
+            game.Run(1.4f);
             studio.Take($"{story}_early");
-            game.Run(1.25f);
+            game.Run(1.6f);
             studio.Take($"{story}_late");
             game.SitThroughSpot();
         }

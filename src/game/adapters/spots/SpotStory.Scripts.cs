@@ -85,8 +85,8 @@ sealed partial record SpotStory
     {
         const int PetCount = 9;
         const float Spacing = 240;
-        const float Start = 130;
-        const float Way = 1650;
+        const float Start = -60;
+        const float Way = 1750;
 
         pStage.Landscape(3, pSpeed: 120, pCityDrop: 158, pRoadDrop: 105);
         var tColumn = pStage.Group(Start, Road);

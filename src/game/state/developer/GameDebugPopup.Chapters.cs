@@ -1,0 +1,96 @@
+namespace Marvok.Game;
+
+// Unlocking chapters, with all that winning the ones before would have brought.
+public sealed partial class GameDebugPopup
+{
+    const int LastChapterWithoutPatrol = 3;
+
+    /// <summary>The base tab's number among the tabs, in the names of its text and its picture.</summary>
+    const int BaseTabNumber = 5;
+
+    void UnlockNextChapter()
+    {
+        int highest = Math.Clamp(GameData.MaxUnlockedChapter + 1, 1, GameData.MaxChapter);
+        GameData.MaxUnlockedChapter = highest;
+        if (GameData.Instance.CompeteForSpeedIsStart)
+            GameData.Instance.AddCompeteForSpeedSchedule();
+        if (highest >= GameConfig.Instance.EliteLockChapter && GameData.MaxUnlockedEliteChapter < 1)
+            GameData.MaxUnlockedEliteChapter = 1;
+        UpdateTexts();
+
+        // WIRE(tasks): if (highest > LastChapterWithoutPatrol) GameMapPatrolPopup.UnlockPatrol();
+        if (highest == GameKey.GetUnlockByChapter(GameKey.MapTab_Base) + 1)
+            UnlockBase(highest - 1);
+        // WIRE(home): GameMapBaseUi.Instance?.UpdateBtnUis();
+
+        bool gotWeapon = CompleteChaptersBelow(highest, pIdOffset: 0);
+        RefreshHome(gotWeapon);
+        // WIRE(loadout): GameMapWarPrepareUi.Instance?.UpdatePetTips();
+    }
+
+    void UnlockNextEliteChapter()
+    {
+        int normal = GameData.MaxUnlockedChapter;
+        int elite = GameData.MaxUnlockedEliteChapter;
+        if (normal < GameConfig.Instance.EliteLockChapter)
+        {
+            Toast($"需要普通章节解锁到第{GameConfig.Instance.EliteLockChapter}章");
+        }
+        else if (elite == GameData.MaxChapter)
+        {
+            Toast("已达到最大章节");
+        }
+        else if (elite == normal)
+        {
+            Toast($"需要普通章节解锁到第{normal + 1}章");
+        }
+        else
+        {
+            GameData.MaxUnlockedEliteChapter = Math.Clamp(elite + 1, 1, normal);
+            UpdateTexts();
+            RefreshHome(CompleteChaptersBelow(GameData.MaxUnlockedEliteChapter, ChapterGld.EliteOffset));
+        }
+    }
+
+    /// <returns>Whether a weapon was unlocked.</returns>
+    static bool CompleteChaptersBelow(int pHighest, int pIdOffset)
+    {
+        bool gotWeapon = false;
+        for (int id = pIdOffset + 1; id < pIdOffset + pHighest; id++)
+        {
+            foreach (var chest in GameData.ChapterChestDic.GetValueOrDefault(id) ?? [])
+            {
+                if (chest.State < ChapterChest.Claimable)
+                    chest.State = ChapterChest.Claimable;
+            }
+            foreach (string type in GameData.ChapterDic[id].UnlockWeapon.Split(','))
+            {
+                if (GameData.WeaponDic.Values.FirstOrDefault(pWeapon => pWeapon.Type == type) is not { Lv: < 1 } weapon)
+                    continue;
+                weapon.Lv = 1;
+                GameData.UnlockWeaponList.Add(weapon);
+                gotWeapon = true;
+            }
+        }
+        return gotWeapon;
+    }
+
+    static void UnlockBase(int pFinishedChapter)
+    {
+        // WIRE(home): if (GameMapBaseUi.Instance is not { } panel) { GameMapSceneMgr.NewFinishChapter = pFinishedChapter; return; }
+        // WIRE(loadout): var popup = DrumoPopupMgr.CreatePopup<GameWeaponUnlockPopup>();
+        //   popup.TitleText.Text = GameLocalization.Get("txt_ftue_function_unlock");
+        //   popup.DesText.Text = GameLocalization.Format("txt_pop_unlock_des", GameLocalization.Get($"txt_map_tab_00{BaseTabNumber}"));
+        //   popup.StartRoutine(popup.ProcessFlyIcon($"_icons/function_ic_00{BaseTabNumber}", panel.MapTabUi.IconImage.Node.Position));
+
+        // A meal time of yesterday has the canteen ready at once.
+        if (GameKey.GetSpeBtnDailyTime(SpecialBtnId.Map_Restaurant) == DateTime.MinValue)
+            GameKey.SetSpeBtnDailyTime(SpecialBtnId.Map_Restaurant, GameData.NowTime.AddDays(-1));
+    }
+
+    static void RefreshHome(bool pGotWeapon)
+    {
+        // WIRE(loadout): if (pGotWeapon && GameMapWarPrepareUi.Instance is { } loadout) { loadout.TabUis[0].Ready = false; loadout.InitTabPanel(0); }
+        // WIRE(home): if (GameMapFightUi.Instance is { } fight) { foreach (var card in fight.ChapterItems) card.UpdateState(); fight.UpdateEliteUis(); fight.UpdateEnterUis(); }
+    }
+}
