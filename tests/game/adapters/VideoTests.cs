@@ -79,6 +79,19 @@ public sealed class VideoTests : IDisposable
     }
 
     [Fact]
+    public void TheRevivalCountdownDoesNotRunOutUnderASpot()
+    {
+        _game.Control("Video").Destroy();
+        int? answer = null;
+        var offer = DrumoPopupMgr.CreatePopup<GameChapterRevivalPopup>();
+        offer.ResAc = result => answer = result;
+
+        _game.Until(() => offer.CountDownText.Text == "1").WatchVideo("ContinueRvBtn").Until(() => answer is not null);
+
+        Assert.Equal(GameChapterRevivalPopup.Revived, answer);
+    }
+
+    [Fact]
     public void AnInterstitialClosesAfterTwoSecondsAndKeepsTheBackKeyToItself()
     {
         GameMgr.TryShowInterstitial();
