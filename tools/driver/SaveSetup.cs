@@ -42,7 +42,8 @@ public sealed class SaveSetup
 
     /// <summary>
     /// The main chapters up to this one are won, with all that follows: their chests taken, their weapons owned and
-    /// equipped as far as the slots go, and the tutorials done. 0 is a new player who starts on the map.
+    /// equipped as far as the slots go, the tutorials done and the race under way. 0 is a new player who starts on
+    /// the map.
     /// </summary>
     public SaveSetup Cleared(int chapter)
     {
@@ -60,6 +61,8 @@ public sealed class SaveSetup
             GameData.MaxUnlockedEliteChapter = Math.Max(GameData.MaxUnlockedEliteChapter, 1);
         if (GameData.MaxUnlockedChapter >= PatrolFirstChapter)
             Patrolling(TimeSpan.Zero);
+        if (GameData.MaxUnlockedChapter > GameMapSceneMgr.ActivitiesUnlockChapter)
+            (GameData.Instance.CompeteForSpeedIsStart, GameData.Instance.CompeteForSpeedIsShow) = (true, false);
         return TutorialsDone().Equipping([.. OwnedWeaponsForOpenSlots()]);
     }
 

@@ -20,12 +20,15 @@ public sealed class DrumoBarPowerItem : Behaviour, IDrumoBarPowerItem
 /// <summary>Shows a pool such as the energy with its countdown, and regenerates the pool while it is on screen.</summary>
 public sealed class DrumoBarPower : DrumoBar<DrumoBarPower>
 {
+    /// <summary>The seconds in which one unit comes back.</summary>
+    public const int DefaultFillTime = 300;
+
     public required string PowerName { get; init; }
     public required Label TimerText { get; init; }
     public required Node TimeUiRoot { get; init; }
 
     /// <summary>Seconds for one point.</summary>
-    public int FillTime = 300;
+    public int FillTime = DefaultFillTime;
     public bool EnableAutoFill = true;
     public int MaxPower = 5;
     public Label? ProgressText;

@@ -19,6 +19,10 @@ public sealed class ComTipMessage : Behaviour
     /// <summary>Raises the localised text of a key as a toast, over the bus.</summary>
     public static void Toast(string pTextKey) => AcMgr.Trigger(AcMgr.Key_Tip_Message, GameLocalization.Get(pTextKey));
 
+    /// <summary>As <see cref="Toast(string)"/>, for a text with placeholders.</summary>
+    public static void Toast(string pTextKey, params object[] pArgs) =>
+        AcMgr.Trigger(AcMgr.Key_Tip_Message, GameLocalization.Format(pTextKey, pArgs));
+
     public static void Show(string pTxt, string pIcon, float pStartY) =>
         Templates
             .Instantiate<ComTipMessage>(TemplatePath, DrumoPopupMgr.Instance.UiParent)

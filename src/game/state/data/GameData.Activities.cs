@@ -153,6 +153,11 @@ public sealed partial class GameData
 
     public void SetTimeLimitStartTime(int type, DateTime dateTime) => m_TimeLimitStart[type] = dateTime;
 
+    /// <summary>The gift has started and its time has not run out.</summary>
+    public bool IsTimeLimitOnOffer(int type) =>
+        GetTimeLimitIsStart(type)
+        && (NowTime - GetTimeLimitStartTime(type)).TotalHours < GameConfig.Instance.Popup_TimeLimitGiftTime;
+
     /// <summary>The special button of a time-limited gift; null for an unknown type.</summary>
     public static SpecialBtnId? TimeLimitButton(int pType) =>
         pType switch

@@ -6,8 +6,6 @@ public sealed partial class GameDebugPopup
     const int LastChapterWithoutPatrol = 3;
 
     /// <summary>The base tab's number among the tabs, in the names of its text and its picture.</summary>
-    const int BaseTabNumber = 5;
-
     void UnlockNextChapter()
     {
         int highest = Math.Clamp(GameData.MaxUnlockedChapter + 1, 1, GameData.MaxChapter);
@@ -21,7 +19,7 @@ public sealed partial class GameDebugPopup
         // WIRE(tasks): if (highest > LastChapterWithoutPatrol) GameMapPatrolPopup.UnlockPatrol();
         if (highest == GameKey.GetUnlockByChapter(GameKey.MapTab_Base) + 1)
             UnlockBase(highest - 1);
-        // WIRE(home): GameMapBaseUi.Instance?.UpdateBtnUis();
+        GameMapBaseUi.Instance?.UpdateBtnUis();
 
         bool gotWeapon = CompleteChaptersBelow(highest, pIdOffset: 0);
         RefreshHome(gotWeapon);
@@ -77,20 +75,17 @@ public sealed partial class GameDebugPopup
 
     static void UnlockBase(int pFinishedChapter)
     {
-        // WIRE(home): if (GameMapBaseUi.Instance is not { } panel) { GameMapSceneMgr.NewFinishChapter = pFinishedChapter; return; }
-        // WIRE(loadout): var popup = DrumoPopupMgr.CreatePopup<GameWeaponUnlockPopup>();
-        //   popup.TitleText.Text = GameLocalization.Get("txt_ftue_function_unlock");
-        //   popup.DesText.Text = GameLocalization.Format("txt_pop_unlock_des", GameLocalization.Get($"txt_map_tab_00{BaseTabNumber}"));
-        //   popup.StartRoutine(popup.ProcessFlyIcon($"_icons/function_ic_00{BaseTabNumber}", panel.MapTabUi.IconImage.Node.Position));
-
-        // A meal time of yesterday has the canteen ready at once.
-        if (GameKey.GetSpeBtnDailyTime(SpecialBtnId.Map_Restaurant) == DateTime.MinValue)
-            GameKey.SetSpeBtnDailyTime(SpecialBtnId.Map_Restaurant, GameData.NowTime.AddDays(-1));
+        GameMapSceneMgr.PrepareNewTab(GameKey.MapTab_Base);
+        if (GameMapSceneMgr.Instance is { } home)
+            home.StartRoutine(home.AnnounceTab(GameKey.MapTab_Base));
+        else
+            GameMapSceneMgr.NewFinishChapter = pFinishedChapter;
     }
 
     static void RefreshHome(bool pGotWeapon)
     {
         // WIRE(loadout): if (pGotWeapon && GameMapWarPrepareUi.Instance is { } loadout) { loadout.TabUis[0].Ready = false; loadout.InitTabPanel(0); }
-        // WIRE(home): if (GameMapFightUi.Instance is { } fight) { foreach (var card in fight.ChapterItems) card.UpdateState(); fight.UpdateEliteUis(); fight.UpdateEnterUis(); }
+        GameMapFightUi.Instance?.UpdateEliteUis();
+        GameMapFightUi.Instance?.UpdateEnterUis();
     }
 }

@@ -86,8 +86,8 @@ public sealed partial class GameMgr
 
     static void ShowTimeLimitGifts()
     {
-        // WIRE(home): for the types 1 to 3, if GameKey.SpBtnDic has GameData.TimeLimitButton(type): SetVisible(
-        // GameData.GetTimeLimitIsStart(type) && (NowTime - GetTimeLimitStartTime(type)).TotalHours < Popup_TimeLimitGiftTime, false)
+        for (int type = 1; GameData.TimeLimitButton(type) is { } id; type++)
+            GameSpecialBtnView.Find(id)?.SetVisible(GameData.Instance.IsTimeLimitOnOffer(type), false);
     }
 
     void CountSeconds()

@@ -1,0 +1,49 @@
+namespace Marvok.Game;
+
+// The turn of the day, and the red points of the activities.
+public sealed partial class GameMapSceneMgr
+{
+    const int DailyTaskCount = 5;
+
+    public void CheckDailyLogic()
+    {
+        // WIRE(tasks): return at once while GameMixRewardPopup.Instance exists (its rows must not change under it).
+        if (GameKey.GetSpeBtnDailyTime(SpecialBtnId.MixRefresh) < GameData.Today)
+            StartNewDay();
+
+        // WIRE(tasks): CheckRedPoint() of GameMixRewardPopup, GameGoldenPigPopup, GameCompeteForSpeedPopup,
+        // GameOnlineGiftPackagePopup and GamePassPopup, in this order.
+    }
+
+    static void StartNewDay()
+    {
+        GameKey.SetSpeBtnDailyTime(SpecialBtnId.MixRefresh, GameData.NowTime);
+        if (GameData.MixDailyTaskList.Count == 0)
+            DrawDailyTasks();
+
+        // WIRE(tasks): Reset() every row of MixDailyTaskDic, MixDailyTaskChestList and MixDailyOnlineList.
+        GameKey.SetAsset(GameKey.Asset_11, 0);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline, 0);
+        GameData.Instance.OnlineGiftPackageGetTime = 0;
+        ClearUses(SpecialBtnId.Map_SweepAssets);
+        ClearUses(SpecialBtnId.Map_BuyEnergy);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Blueprint, 0);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Gem, 0);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Gold, 0);
+        GameData.Instance.StartDaillChallenge();
+        GameData.Instance.StartConsecutiveBoss();
+    }
+
+    static void DrawDailyTasks()
+    {
+        List<int> ids = [.. GameData.MixDailyTaskDic.Keys];
+        Rng.Shuffle(ids);
+        GameData.MixDailyTaskList = [.. ids.Take(DailyTaskCount)];
+    }
+
+    static void ClearUses(SpecialBtnId pId)
+    {
+        GameKey.SetSpeBtnDailyNum(pId, 0);
+        GameKey.SetSpeBtnWorkedSum(pId, 0);
+    }
+}

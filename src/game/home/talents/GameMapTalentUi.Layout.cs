@@ -1,0 +1,77 @@
+namespace Marvok.Game;
+
+public sealed partial class GameMapTalentUi
+{
+    // The room beneath the first row and above the last, and that of the manuals at the top of the view.
+    const float GroundHeight = 340;
+    const float SummitHeight = 720;
+    const float HeaderHeight = 120;
+
+    [Template("_Prefab/GameMapTalentUi")]
+    static Node Build()
+    {
+        var tower = Ui.Box(
+            Ui.Image("_home/tower_wall").Fill().Drawn(ImageMode.Tiled),
+            Ui.Solid(Palette.Gold.WithAlpha(0.16f))
+                .Wide(1080)
+                .At(Anchor.Top)
+                .Holding(Ui.Solid(Palette.GoldLight.WithAlpha(0.8f)).FillWidth().Tall(8).At(Anchor.Top))
+                .Out(out var levelBar),
+            Ui.Image("_home/tower_floor").At(Anchor.Bottom),
+            Ui.Box().Fill().Out(out var groups),
+            Ui.Image("_home/tower_roof").At(Anchor.Top),
+            Ui.Box(
+                    Ui.Column(
+                            16,
+                            Kit.Note(size: 32).OneLine().Out(out Label target),
+                            Kit.Inset(Kit.Heading(size: 42).Out(out Label effect)),
+                            Kit.PriceButton("UnlockBtn").Tall(104).Out(out var costButton).Out(out PriceTag cost)
+                        )
+                        .Pad(32, 16)
+                        .Fill(0, 0, 0, 28)
+                        .Backed("_ui/bubble")
+                        .Blocking()
+                        .Out(out var bubble),
+                    Ui.Image("_ui/bubble_tail").At(Anchor.Bottom)
+                )
+                .Sized(600, OfferHeight)
+                .At(Anchor.Bottom)
+                .Out(out var detail)
+        );
+        bubble.Tag = costButton.Tag = GameKey.UiTouchChecker;
+
+        return Shell(
+                out var uiRoot,
+                Stage(
+                    Ui.Scroll(tower).Named("TalentScroll").Out(out ScrollView scroll),
+                    Ui.Row(
+                            Kit.Gap,
+                            Kit.AssetBar(GameKey.Asset_20, width: 210),
+                            Kit.AssetBar(GameKey.Asset_21, width: 210)
+                        )
+                        .Pad(24, 4, 32, 10)
+                        .Backed("_ui/panel")
+                        .At(Anchor.Top, 0, -12),
+                    Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
+                        .CenteredAt(Anchor.Bottom, 0, 136)
+                        .Out(out var unlockAll)
+                )
+            )
+            .With(
+                new GameMapTalentUi
+                {
+                    UiRoot = uiRoot,
+                    ItemScroll = scroll,
+                    GroupRoot = groups,
+                    BgRectTrans = levelBar,
+                    DetailPanel = detail,
+                    DetailBody = bubble,
+                    DetailTitleText = target,
+                    DetailNameText = effect,
+                    CostBtn = costButton,
+                    CostTag = cost,
+                    UpAllBtn = unlockAll,
+                }
+            );
+    }
+}

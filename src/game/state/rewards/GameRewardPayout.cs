@@ -1,0 +1,102 @@
+namespace Marvok.Game;
+
+/// <summary>Pays one set of rewards: draws the random ones, grants them, pops up a cell for each and reports the lot.</summary>
+public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pReason, string pPlace)
+{
+    const float CellTime = 0.2f;
+    const float CellInterval = 0.1f;
+
+    static readonly (int Tickets, int Weight)[] TicketPack =
+    [
+        (2, 249),
+        (3, 400),
+        (4, 50),
+        (5, 50),
+        (6, 50),
+        (7, 50),
+        (8, 50),
+        (9, 50),
+        (10, 50),
+        (100, 1),
+    ];
+
+    readonly RewardMap m_RandomDic = [];
+    readonly BlueprintDraw m_Papers = new("GameMixRewardGetPopup -> ProcessRandomReward");
+    readonly List<ComRewardHandler> m_Cells = [];
+
+    /// <summary>False only shows the cells.</summary>
+    public bool SaveValue { get; init; } = true;
+    public bool UpdateUi { get; init; } = true;
+    public int FromChapter { get; init; }
+    public int FromFactor { get; init; } = 1;
+
+    /// <returns>The cells, in the order in which they pop up.</returns>
+    public List<ComRewardHandler> Pay(RewardMap pRewards)
+    {
+        if (pRewards.Count == 0)
+            return m_Cells;
+
+        foreach (var (id, amount) in pRewards)
+        {
+            var asset = GameData.AssetDic[id];
+            switch (asset.Type)
+            {
+                case GameKey.AssetType_SuiJiTuZhi:
+                    ProcessRandomReward(asset, amount);
+                    break;
+                case GameKey.AssetType_GuangGaoQuanLiBao:
+                    for (int i = 0; i < amount; i++)
+                        m_RandomDic.Increase(GameKey.Asset_6, DrawTickets());
+                    break;
+                case GameKey.AssetType_WuQiTuZhi:
+                    m_RandomDic.Increase(id, amount);
+                    break;
+                default:
+                    GrantAndShow(id, amount);
+                    break;
+            }
+        }
+        foreach (var (id, amount) in m_RandomDic)
+            GrantAndShow(id, amount);
+        Report();
+        return m_Cells;
+    }
+
+    static int DrawTickets()
+    {
+        int roll = Rng.Range(0, TicketPack.Sum(entry => entry.Weight));
+        return TicketPack.First(entry => (roll -= entry.Weight) < 0).Tickets;
+    }
+
+    void ProcessRandomReward(AssetGld pAsset, float pAmount) => m_Papers.Draw(pAsset, (int)pAmount, m_RandomDic);
+
+    void GrantAndShow(string pId, float pAmount)
+    {
+        var change = new AssetChangeData
+        {
+            AssetId = pId,
+            Amount = pAmount,
+            Reason = pReason,
+            Place = pPlace,
+        };
+        GameMgr.AddReward(change, SaveValue, UpdateUi ? 0 : GameMgr.NoBarUpdate);
+
+        var cell = ComRewardHandler.Create(pItemRoot, pId, pAmount, pCellSize);
+        m_Cells.Add(cell);
+        cell.Node.SetScale(0);
+        cell.Node.ScaleTo(1, CellTime).Eased(Ease.OutBack).After(CellInterval * m_Cells.Count).Unscaled();
+    }
+
+    void Report()
+    {
+        string rewards = string.Join(';', m_Cells.Select(cell => $"{cell.SelfAsset.Id}_{cell.AssetNum}"));
+        GameAnalytics.StampedEvent(
+            "MixRewadGet",
+            ("level", FromChapter),
+            ("rewards", rewards),
+            ("double", FromFactor),
+            ("rewards_reason", pReason)
+        );
+        GameAnalytics.Design($"MixRewadGet:{pReason}:{pPlace}");
+    }
+}
