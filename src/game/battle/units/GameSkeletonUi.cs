@@ -26,7 +26,7 @@ public sealed class GameSkeletonUi : Behaviour
     }
 
     [Template("_Role/{0}_ui")]
-    static Node Build(string pName)
+    public static Node Build(string pName)
     {
         var figure = new Figure(pName) { Unscaled = true };
         var bounds = figure.Bounds;

@@ -8,12 +8,12 @@ public static class Layers
 
     public const int Enemy = 13;
 
-    /// <summary>Holds enemies back without being a target.</summary>
-    public const int Blocker = 16;
+    /// <summary>Holds the car back without being a target.</summary>
+    public const int Obstacle = 14;
 
     public const int CarMask = 1 << Car;
     public const int EnemyMask = 1 << Enemy;
-    public const int BlockerMask = 1 << Blocker;
+    public const int ObstacleMask = 1 << Obstacle;
 
     public static bool Holds(int pMask, Node pNode) => (pMask >> pNode.Layer & 1) != 0;
 }
@@ -26,8 +26,8 @@ public static class WorldOrders
     /// <summary>Marks on the road.</summary>
     public const int Ground = -40;
     public const int Shadows = -30;
-    public const int CarFrame = -20;
-    public const int Cells = -15;
+    public const int CarFrame = -25;
+    public const int Cells = -20;
     public const int Chassis = -10;
     public const int Items = 0;
 

@@ -95,10 +95,17 @@ public class UnitBase : Behaviour
         ColorLerp = 0;
 
         SelfAudio = Node.Add(new AudioSource { Mute = !GameData.EnableEffectMusic, Volume = GameData.EffectMusicVol });
-        // WIRE(units): audio handlers
+        AcMgr.Register<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
+        AcMgr.Register<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
+        AcMgr.Register<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
     }
 
-    public virtual void ProcessDestroy() { }
+    public virtual void ProcessDestroy()
+    {
+        AcMgr.Unregister<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
+        AcMgr.Unregister<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
+        AcMgr.Unregister<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
+    }
 
     public virtual void ProcessUpdate() { }
 
@@ -168,6 +175,18 @@ public class UnitBase : Behaviour
     /// <summary>Elites and bosses always show their bar, the others only after a hit.</summary>
     public virtual void ProcessHpState() => HpUi?.SetVisible(m_IsChampion || HpTimer > Clock.Now);
 
+    public virtual void OnAudioMuteEvent(SoundLayer pLayer, bool pIsMute) => SelfAudio.Mute = pIsMute;
+
+    public virtual void OnAudioPauseEvent(SoundLayer pLayer, bool pPause)
+    {
+        if (pPause)
+            SelfAudio.Pause();
+        else
+            SelfAudio.Resume();
+    }
+
+    public virtual void OnAudioVolEvent(SoundLayer pLayer, float pVolume) => SelfAudio.Volume = pVolume;
+
     /// <summary>The starting speed that a deceleration brings to rest after a distance.</summary>
     protected static float SpeedToCover(float pDistance, float pDeceleration) =>
         MathF.Sqrt(2 * MathF.Max(pDistance, 0) * pDeceleration);
@@ -183,7 +202,20 @@ public class UnitBase : Behaviour
 
     void CreateHpUi()
     {
-        // WIRE(units): bars
+        if (GameFightSceneMgr.Instance is not { } fight || SelfUnit.Tag == GameKey.UnitTag_Pet)
+            return;
+
+        if (m_IsChampion)
+        {
+            HpUi = Templates.Instantiate<UnitHP>(UnitHP.ScreenPath, fight.BossUiRoot);
+            HpUi.ShowOwner(SelfUnit);
+        }
+        else
+        {
+            HpUi = Templates.Instantiate<UnitHP>(UnitHP.WorldPath, Node);
+            HpUi.Node.LocalY = BodyBox.Node.LocalY + BodyBox.Size.Y + 2 * HpUi.HpBg!.Size.Y;
+        }
+        HpUi.SetVisible(false);
     }
 }
 

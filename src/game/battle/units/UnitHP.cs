@@ -15,6 +15,14 @@ public sealed class UnitHP : Behaviour
     public SpriteRenderer? HpFg { get; init; }
     public Slider? UiSlider { get; init; }
     public Label? NameText { get; init; }
+    public Image? Portrait { get; init; }
+
+    public void ShowOwner(UnitGld pUnit)
+    {
+        NameText?.Text = pUnit.LocalName();
+        Portrait?.Load($"_icons/unit_{pUnit.Template}");
+        UiSlider?.Fill.Load(Palette.Picture("fill", pUnit.Tag == GameKey.UnitTag_Boss ? Tone.Danger : Tone.Main));
+    }
 
     public void UpdateUi(float pValue)
     {
@@ -34,4 +42,23 @@ public sealed class UnitHP : Behaviour
             .With(track)
             .With(new UnitHP { HpBg = track, HpFg = fill });
     }
+
+    [Template(ScreenPath)]
+    static Node BuildOnScreen() =>
+        Ui.Row(
+                8,
+                Ui.Image().Sized(88).Out(out Image portrait),
+                Kit.Bar(Tone.Danger, 52).Grow().Out(out Slider slider).Out(out Label name)
+            )
+            .Wide(760)
+            .With(
+                new UnitHP
+                {
+                    MinX = 0,
+                    MaxX = 1,
+                    UiSlider = slider,
+                    NameText = name,
+                    Portrait = portrait,
+                }
+            );
 }

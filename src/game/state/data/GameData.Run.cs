@@ -148,6 +148,9 @@ public sealed partial class GameData
     /// <summary>The pet skill's cool-down in the running fight.</summary>
     public static ref float PetSkillCool => ref S.PetSkillCool;
 
+    /// <summary>A developer's switch: hits show, but cost neither the car nor the enemies hit points.</summary>
+    public static ref bool NotDamage => ref S.NotDamage;
+
     /// <summary>The player was just revived; the bag's next offers make up for it.</summary>
     public static ref bool FightRevival => ref S.FightRevival;
 
@@ -200,6 +203,7 @@ public sealed partial class GameData
         public int FighTime;
         public float PetSkillCool;
         public bool FightRevival;
+        public bool NotDamage;
         public List<WeaponGld> UnlockWeaponList = [];
     }
 }

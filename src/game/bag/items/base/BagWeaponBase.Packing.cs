@@ -37,7 +37,8 @@ public partial class BagWeaponBase
     /// <summary>Takes or gives up the cells of <see cref="CellList"/>.</summary>
     public void BindBagCell(bool pBind)
     {
-        // WIRE(units): foreach (int index in CellList) Car.BagCells[index].Weapon = pBind ? this : null;
+        foreach (int index in CellList)
+            Car.BagCells[index].Weapon = pBind ? this : null;
         if (IsPlaced)
             UniqueIndex = $"{CellList[0]}";
 
@@ -96,19 +97,19 @@ public partial class BagWeaponBase
     {
         ArtRoot.Position = pPos + HoldOffset.WithZ(0);
         var cells = CellsUnderArt();
-        // WIRE(units): cells.RemoveAll(pIndex => Car.BagCells[pIndex].Lock != SelfGld.IsCell);
-        // WIRE(units): Car.SetBagTipState(SelfGld.IsCell, CheckBox.Length, cells);
+        cells.RemoveAll(pIndex => Car.BagCells[pIndex].Lock != SelfGld.IsCell);
+        Car.SetBagTipState(SelfGld.IsCell, CheckBox.Length, cells);
         return cells;
     }
 
     /// <summary>The other items under the art's squares, each once, on the grid or on the shelf.</summary>
     public List<BagWeaponBase> CheckConflictWeapon()
     {
-        // WIRE(units): var placed = CellsUnderArt().Select(pIndex => Car.BagCells[pIndex].Weapon);
+        var placed = CellsUnderArt().Select(pIndex => Car.BagCells[pIndex].Weapon);
         var shelved = CheckBox
             .Select(pBox => At(ArtRoot.ToWorld(pBox.Center)))
             .Where(pItem => pItem?.IsPlaced == false);
-        // WIRE(units): shelved = placed.Concat(shelved);
+        shelved = placed.Concat(shelved);
         return [.. shelved.OfType<BagWeaponBase>().Where(pItem => pItem != this).Distinct()];
     }
 
@@ -131,26 +132,27 @@ public partial class BagWeaponBase
     /// <summary>The car gains the item's hit points, as healthy as the rest. The caller then updates the car.</summary>
     public void MoveInBag()
     {
-        // WIRE(units): if (HpShare == 0 || (Inited && Node.Parent == Car.WeaponRoot)) return;
+        if (HpShare == 0 || (Inited && Node.Parent == Car.WeaponRoot))
+            return;
         GameData.VibrateSuccess();
         Inited = true;
-        // WIRE(units): var role = Car.SelfRole;
-        // WIRE(units): int gain = Maths.Round(HpShare * ((float)role.CurHp / role.MaxHp));
-        // WIRE(units): GameData.RecordHp = role.CurHp = Math.Clamp(role.CurHp + gain, 0, role.MaxHp + gain);
+        var role = Car.SelfRole;
+        int gain = Maths.Round(HpShare * ((float)role.CurHp / role.MaxHp));
+        GameData.RecordHp = role.CurHp = Math.Clamp(role.CurHp + gain, 0, role.MaxHp + gain);
     }
 
     /// <summary>The car loses the item's hit points, but never its last: a record of 0 would read as full health.</summary>
     public void MoveOutBag()
     {
-        // WIRE(units): if (HpShare == 0 || Node.Parent != Car.WeaponRoot) return;
-        // WIRE(units): var role = Car.SelfRole;
-        // WIRE(units): int loss = (int)Math.Round((long)HpShare * role.CurHp / (double)role.MaxHp);
-        // WIRE(units): role.MaxHp -= HpShare;
-        // WIRE(units): GameData.RecordHp = role.CurHp = Math.Max(Math.Min(role.CurHp - loss, role.MaxHp), 1);
+        if (HpShare == 0 || Node.Parent != Car.WeaponRoot)
+            return;
+        var role = Car.SelfRole;
+        int loss = (int)Math.Round((long)HpShare * role.CurHp / (double)role.MaxHp);
+        role.MaxHp -= HpShare;
+        GameData.RecordHp = role.CurHp = Math.Max(Math.Min(role.CurHp - loss, role.MaxHp), 1);
     }
 
-    // WIRE(units): List<int> CellsUnderArt() => Shape.CellsAround(Car.CellRoot.ToLocal(ArtRoot.Position.XY));
-    List<int> CellsUnderArt() => Shape.CellsAround(ArtRoot.Position.XY); // UNWIRE
+    List<int> CellsUnderArt() => Shape.CellsAround(Car.CellRoot.ToLocal(ArtRoot.Position.XY));
 
     void SetSquaresEnabled(bool pEnabled)
     {

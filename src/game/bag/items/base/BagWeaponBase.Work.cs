@@ -72,7 +72,7 @@ public partial class BagWeaponBase
     {
         float own = Own(GameKey.Feature_ShangHaiJiaCheng) + Own(GameKey.Feature_FanSheYingXiang);
         float run = IfWeapon(GameKey.Feature_CarWQShangHaiJiaCheng);
-        // WIRE(units): run += GameKey.Feature_BagWQShuLiangJiaShanHai * Car.WeaponNum;
+        run += GameKey.Feature_BagWQShuLiangJiaShanHai * Car.WeaponNum;
         return Math.Max(1 + own + run + Lasting(GameKey.Property_ShangHaiJiaCheng), 0);
     }
 
@@ -99,8 +99,7 @@ public partial class BagWeaponBase
     static float Lasting(string pProperty) =>
         (GameData.GetTalentValue(TalentTarget, pProperty) + GameData.GetDailyPromoteValue(pProperty)) * Percent;
 
-    // WIRE(units): static float OfCar(string pKey) => Car.SelfFeatureDic[pKey].Value_01;
-    static float OfCar(string pKey) => 0; // UNWIRE
+    static float OfCar(string pKey) => Car.SelfFeatureDic[pKey].Value_01;
 
     float Own(string pKey) => SelfFeatureDic[pKey].Value_01;
 

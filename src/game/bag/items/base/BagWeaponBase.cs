@@ -56,7 +56,7 @@ public partial class BagWeaponBase : Behaviour
 
     public bool IsPlaced => CellList.Count > 0;
 
-    // WIRE(units): protected static GameCarControl Car => GameCarControl.Instance;
+    protected static GameCarControl Car => GameCarControl.Instance;
 
     /// <param name="pCellList">Empty for an item of the shelf.</param>
     public static BagWeaponBase Create(string pId, List<int> pCellList, Node pParent)

@@ -130,8 +130,7 @@ public sealed class DemageHuoJianDan : DemageBase
         CurState = Stage.Falling;
         CurUnit = TriggerAt.GetRandomUnit();
         TriggerAt.Node.Active = false;
-        // WIRE(units): var car = GameCarControl.Instance;
-        var car = SelfHurt.FromBase!; // UNWIRE
+        var car = GameCarControl.Instance;
         float pace = Speed == 0 ? 0 : 1 / Speed;
         float x = CurUnit is null
             ? car.Node.X + Rng.Range(3.5f, 6.5f) + car.CurSpeed * LeadHeight * pace

@@ -57,7 +57,7 @@ public sealed partial class DemageDrop : DemageBase
         if (!LineMove)
             return;
 
-        // WIRE(units): Node.Right = (Node.Position - GameCarControl.Instance.BagRoot.Position).XY.Normalized;
+        Node.Right = (Node.Position - GameCarControl.Instance.BagRoot.Position).XY.Normalized;
         if (S.LineAxTimer.TryPass())
             DrumoSoundMgr.PlayEffect("_Sounds/Monster_At_Bat");
     }
@@ -97,7 +97,8 @@ public sealed partial class DemageDrop : DemageBase
             SelfHurt.JinZhan = false;
             if (SelfHurt.Hit)
                 unit.ReceiveDemage(SelfHurt);
-            // WIRE(units): else GameCarControl.CreateDamageNumber(GameCarControl.NumberMiss, "MISS");
+            else
+                GameCarControl.CreateDamageNumber(GameCarControl.NumberMiss, "MISS");
         }
         if (--CurHit <= 0 && !Fades)
             SetVisible(false);

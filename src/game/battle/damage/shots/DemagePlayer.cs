@@ -8,8 +8,7 @@ public sealed class DemagePlayer : DemageBase
     const float RicochetRange = 3;
 
     /// <summary>None on a ricochet, which therefore never ricochets again.</summary>
-    // WIRE(units): public GamePlayerBase? FromPlayer;
-    public BagWeaponBase? FromPlayer; // UNWIRE
+    public GamePlayerBase? FromPlayer;
     public int HitCount = 1;
 
     /// <summary>The unit that a ricochet sets out from.</summary>

@@ -1,0 +1,174 @@
+namespace Marvok.Game;
+
+/// <summary>How each kind of enemy is built, and the effects that enemies wear and leave behind.</summary>
+public static class EnemyTemplates
+{
+    public const string IcePath = "_Prefab/feature_biaoji_bing";
+    public const string StunPath = "_Prefab/feature_fx_xuanyun";
+
+    const string Green = "_Prefab/fx_death_splat_green";
+    const string Violet = "_Prefab/fx_death_splat_violet";
+    const string Ink = "_Prefab/fx_death_splat_ink";
+    const string Snow = "_Prefab/fx_death_splat_snow";
+    const string Scorch = "_Prefab/fx_death_scorch";
+    const string Ruin = "_Prefab/fx_death_ruin";
+
+    /// <summary>How far beyond its body a melee enemy strikes.</summary>
+    const float MeleeReach = 0.2f;
+
+    /// <summary>How far a body presses into the car, which has to feel its weight.</summary>
+    const float Press = 0.05f;
+
+    /// <summary>From the highest flight down to the road.</summary>
+    const float FlyerSight = 8;
+
+    /// <summary>The room that a den keeps before its door while its pack comes out.</summary>
+    const float DenYard = 2.2f;
+
+    static readonly Vector2 ShortShot = new(3, 4);
+    static readonly Vector2 LongShot = new(4, 5);
+    static readonly Vector2 BossShot = new(5, 6);
+
+    /// <param name="Shot">A shooter's reach, in cells from its middle.</param>
+    sealed record Kind(float Width, float Height, string Remains, MoveType Move = MoveType.Walk, Vector2? Shot = null);
+
+    static readonly IReadOnlyDictionary<string, Kind> Kinds = new Dictionary<string, Kind>
+    {
+        ["Monster_Grumblet"] = new(0.95f, 1, Green),
+        ["Monster_Canhead"] = new(1.1f, 1.1f, Ink),
+        ["Monster_Sludge"] = new(1.15f, 0.85f, Violet),
+        ["Monster_Tusker"] = new(1.25f, 0.85f, Ink),
+        ["Monster_Hopper"] = new(1.05f, 0.95f, Green, MoveType.Jump),
+        ["Monster_Shroom"] = new(0.9f, 1.2f, Violet, MoveType.Jump),
+        ["Monster_Tumbler"] = new(1, 1.05f, Scorch, MoveType.Jump),
+        ["Monster_Spitter"] = new(0.8f, 1.25f, Green, Shot: ShortShot),
+        ["Monster_Slinger"] = new(0.9f, 1.1f, Ink, Shot: ShortShot),
+        ["Monster_Boombug"] = new(1.15f, 0.95f, Scorch, Shot: LongShot),
+        ["Monster_Flapper"] = new(0.9f, 0.8f, Violet, MoveType.Fly, ShortShot),
+        ["Monster_Buzzer"] = new(1, 0.9f, Green, MoveType.Fly, ShortShot),
+        ["Monster_Blimpy"] = new(1.05f, 1.05f, Ink, MoveType.Fly, ShortShot),
+        ["Elite_Bruiser"] = new(1.8f, 2.1f, Ink),
+        ["Elite_Pincher"] = new(2.1f, 1.6f, Violet),
+        ["Elite_Frostpaw"] = new(1.8f, 2.1f, Snow),
+        ["Elite_Toadmage"] = new(1.5f, 1.9f, Green, Shot: LongShot),
+        ["Boss_Butcher"] = new(2.3f, 3.1f, Ink),
+        ["Boss_KingSludge"] = new(2.7f, 2.8f, Violet),
+        ["Boss_Scrapjaw"] = new(2.9f, 3.1f, Scorch),
+        ["Boss_Broodmother"] = new(3, 2.8f, Violet, Shot: BossShot),
+        ["Boss_Mammoth"] = new(3.2f, 3, Snow),
+        ["Boss_Cinderhorn"] = new(2.6f, 3, Scorch, Shot: BossShot),
+        [GameKey.UnitType_BiHuSuo] = new(2.9f, 3.8f, Ruin, MoveType.Idle),
+    };
+
+    [Template("_Role/{0}")]
+    static Node Build(string pName)
+    {
+        var kind = Kinds[pName];
+        var size = new Vector2(kind.Width, kind.Height);
+        var middle = new Vector2(0, size.Y / 2);
+        GameEnemyBase enemy = kind.Move switch
+        {
+            MoveType.Fly => new GameEnemyFly(),
+            MoveType.Idle => new GameEnemyBuilding(),
+            _ when pName == "Boss_Butcher" => new GameEnemyButcher(),
+            _ => new GameEnemyBase(),
+        };
+        enemy.CurMoveType = kind.Move;
+        // What flies is out of most weapons' reach, so the hero takes it first.
+        enemy.HeigtSort =
+            kind.Move == MoveType.Fly ? 2
+            : kind.Move == MoveType.Idle ? 0
+            : 1;
+        enemy.DeathFxNames = [kind.Remains];
+        enemy.DeathFxScale = kind.Move == MoveType.Idle ? 1 : MathF.Sqrt(size.X);
+        if (kind.Shot is { } shot)
+        {
+            enemy.AtRangeVec = shot;
+            enemy.DemageTemplate = Templates.Load($"_Prefab/DemageDrop_{pName}");
+        }
+
+        // Only a den's weight box is ever met. It stops the car while the body cannot, and of the others only the width counts.
+        enemy.WeightBox =
+            kind.Move == MoveType.Idle
+                ? new BoxCollider { Size = size + new Vector2(2 * DenYard, 0), Center = middle }
+                : new BoxCollider
+                {
+                    Size = size - new Vector2(2 * Press, 0),
+                    Center = middle,
+                    Enabled = false,
+                };
+
+        float sight = kind.Move == MoveType.Fly ? FlyerSight : 0;
+        var range = new Rect(new Vector2(-size.X / 2 - MeleeReach, -sight), new Vector2(0, size.Y));
+        return new Node(
+            pName,
+            new Node("Shadow")
+                .With(new SpriteRenderer("_fx/shadow", WorldOrders.Shadows))
+                .Scaled(size.X, MathF.Sqrt(size.X)),
+            GameSkeletonHolder.Of(pName, WorldOrders.Enemies).Out(out enemy.SpHolder),
+            TriggerHolder.Box("Body", size, middle, Layers.CarMask).OnLayer(Layers.Enemy).Out(out enemy.TriggerBody),
+            TriggerHolder.Box("Range", range.Size, range.Center, Layers.CarMask).Out(out enemy.TriggerAt),
+            new Node("Weight").OnLayer(Layers.Obstacle).With(enemy.WeightBox)
+        )
+            .OnLayer(Layers.Enemy)
+            .With(enemy);
+    }
+
+    /// <summary>One unit square, with room for the ears and tails that stick out of a body box.</summary>
+    [Template(IcePath)]
+    static Node BuildIce()
+    {
+        var ice = new Figure("Fx_Ice") { SortOrder = WorldOrders.Enemies + 1 };
+        var node = new Node("Ice", new Node().With(ice).Placed(0, 0.1f).Scaled(1.35f));
+        return node.With(
+            new Animator().State("freeze", ice).State("break", ice, then: node.Destroy).When("state", 1, "break")
+        );
+    }
+
+    [Template(StunPath)]
+    static Node BuildStun() => FigureFx.Looping("Fx_Stun");
+
+    /// <summary>A stain that spreads on the road and dries up.</summary>
+    [Template("_Prefab/fx_death_{0}")]
+    static Node BuildStain(string pPicture)
+    {
+        const float Seconds = 2.2f;
+        var sprite = new SpriteRenderer($"_fx/{pPicture}", WorldOrders.Ground);
+        var stain = new Node().With(sprite);
+        var node = new Node("Stain", stain);
+        return node.With(new Animator().State("play", Seconds, Pose, then: node.Destroy));
+
+        void Pose(float pProgress)
+        {
+            stain.SetScale(Ease.OutBack.At(pProgress * 10));
+            sprite.Tint = Color.White.WithAlpha(MathF.Min((1 - pProgress) * 2, 0.85f));
+        }
+    }
+
+    [Template(Ruin)]
+    static Node BuildRuin()
+    {
+        var rubble = new ParticleStyle
+        {
+            Sprites = [Sprite.Load("_fx/confetti")],
+            Colors = [Palette.PaperNote, Palette.Plum, Palette.PaperText],
+            Burst = 16,
+            Area = new Vector2(220, 260),
+            Life = (0.7f, 1.1f),
+            Direction = (30, 150),
+            Speed = (350, 850),
+            Gravity = 1900,
+            Size = (36, 70),
+            Spin = (-400, 400),
+        };
+        return new Node(
+            "Ruin",
+            BuildStain("scorch").Scaled(2.4f),
+            FigureFx
+                .Once("Fx_BlastBig")
+                .Placed(Rng.Cosmetic.Range(-0.7f, 0.7f), Rng.Cosmetic.Range(1f, 2.8f))
+                .Scaled(1.6f),
+            new Node("Rubble").With(new ParticleEmitter(rubble) { SortOrder = WorldOrders.Effects }).Placed(0, 1.8f)
+        ).With(new ComAutoDestroy { DestroyTime = 2.5f });
+    }
+}
