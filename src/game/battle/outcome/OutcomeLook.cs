@@ -23,17 +23,18 @@ public static class OutcomeLook
     static UiNode Victory() =>
         Crest(
             Kit.Shine(1300).CenteredAt(Anchor.Center, 0, 20),
-            Ui.Image("_outcome/wings").At(Anchor.Bottom, 0, 60).Moving(Motion.Breathe),
+            Ui.Image("_outcome/wings").At(Anchor.Bottom, 0, 110).Moving(Motion.Breathe),
             Ui.Image("_outcome/trophy").At(Anchor.Bottom, 0, 70),
             Twinkle(-190, 390, 56, 0),
             Twinkle(210, 410, 44, 0.3f),
             Twinkle(70, 300, 64, 0.7f),
-            Kit.Actor("Player_001", 1.15f).CenteredAt(Anchor.Bottom, -270, RibbonTop),
-            Ui.Image("_shop/gold_ic_002").Sized(170).At(Anchor.Bottom, 250, RibbonTop - 20)
+            Kit.Actor("Player_001", 1.05f).CenteredAt(Anchor.Bottom, -225, RibbonTop),
+            Ui.Image("_shop/gold_ic_002").Sized(150).At(Anchor.Bottom, 205, RibbonTop - 20)
         );
 
     static UiNode Defeat() =>
         Crest(
+            Ui.Image("_ui/glow").Sized(1000, 760).Tinted(Palette.RedLight.WithAlpha(0.7f)),
             Ui.Box().CenteredAt(Anchor.Center, 10, 40).With(new ParticleEmitter(Smoke()) { Unscaled = true }),
             Ui.Image("_outcome/broken_wheel").At(Anchor.Bottom, 0, 60),
             Kit.Actor("Monster_Grumblet", 1.2f).CenteredAt(Anchor.Bottom, 240, RibbonTop),

@@ -37,7 +37,7 @@ public sealed partial class GameChallengeRewardsItem
         var wiggle = new IdleMotion(Motion.Wiggle) { Enabled = false };
         var root = Ui.Box(
                 pReached,
-                Ui.Box(Kit.Shine(220), Kit.RedPoint().Hidden(false))
+                Ui.Box(Kit.Shine(240).Tinted(Palette.Red), Kit.RedPoint().Hidden(false))
                     .Sized(148)
                     .At(Anchor.Top, 0, -8)
                     .Out(out var claimable),
