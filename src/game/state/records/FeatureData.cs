@@ -5,4 +5,6 @@ public sealed class FeatureData
 {
     public float Value_01;
     public float Value_02;
+
+    public void Set(float pFirst, float pSecond) => (Value_01, Value_02) = (pFirst, pSecond);
 }

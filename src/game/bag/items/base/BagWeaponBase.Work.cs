@@ -3,7 +3,7 @@ namespace Marvok.Game;
 // The item in the fight: its work cycle, its perks, and the factors on its damage and rate.
 public partial class BagWeaponBase
 {
-    const float Percent = 0.01f;
+    protected const float Percent = 0.01f;
 
     /// <summary>The talents' name for the car.</summary>
     const string TalentTarget = "ZhanChe";
@@ -101,7 +101,7 @@ public partial class BagWeaponBase
 
     static float OfCar(string pKey) => Car.SelfFeatureDic[pKey].Value_01;
 
-    float Own(string pKey) => SelfFeatureDic[pKey].Value_01;
+    protected float Own(string pKey) => SelfFeatureDic[pKey].Value_01;
 
     float IfWeapon(float pValue) => SelfGld.Tag == GameKey.WeaponTag_WuQi ? pValue : 0;
 

@@ -1,0 +1,114 @@
+namespace Marvok.Game;
+
+// The steps that the kinds of item have in common in a fight.
+public partial class BagWeaponBase
+{
+    /// <summary>The floor under the period of most kinds.</summary>
+    protected const float ShortestPeriod = 0.1f;
+
+    sealed class SharedSounds
+    {
+        public readonly Dictionary<string, AudioSource> ByType = [];
+    }
+
+    /// <summary>The seconds between two actions, before the floor that each kind sets.</summary>
+    protected float Period => 1 / (SelfLv.BasePro[GameKey.Property_GongSu] * GetGongSuJiaCheng());
+
+    /// <summary>The figure of an item row, by its kind and tier.</summary>
+    protected static Node FigureOf(string pId, int pOrder = WorldOrders.Items) =>
+        GameSkeletonHolder.Of(ArtName(pId), pOrder);
+
+    /// <summary>One of the pictures that an item row is put together from.</summary>
+    protected static Node PieceOf(string pId, string pPiece, int pOrder = WorldOrders.Items) =>
+        ArmsArt.Picture($"_car/{ArtName(pId)}_{pPiece}", pOrder).Named(pPiece);
+
+    /// <summary>A zone that the fight stretches to the edges of the screen when it starts.</summary>
+    protected static Node ScreenRange(out TriggerHolder pZone) => ArmsArt.Lane("Range", 1, 1, out pZone);
+
+    /// <summary>Whether a source may hurt the unit now; if so, it may not again before the interval is over.</summary>
+    protected static bool TakeTurn(UnitBase pUnit, string pKey, float pInterval)
+    {
+        if (pUnit.GetHurtTime(pKey) >= Clock.Now)
+            return false;
+
+        pUnit.SetHurtTime(pKey, Clock.Now + pInterval);
+        return true;
+    }
+
+    /// <summary>Hurts a unit without a shot, with a spark on the side that faces <paramref name="pFrom"/>.</summary>
+    protected static void Strike(UnitBase pUnit, HurtData pHurt, Node pFrom)
+    {
+        GameFx.Spark(GameFx.Hit, pUnit.HitPoint(pFrom.Position.XY));
+        pUnit.ReceiveDemage(pHurt);
+    }
+
+    protected void AddFeatureKeys(params ReadOnlySpan<string> pKeys)
+    {
+        foreach (string key in pKeys)
+            SelfFeatureDic[key] = new FeatureData();
+    }
+
+    /// <summary>Adds to the two values of one of the item's perk keys.</summary>
+    protected void Raise(string pKey, float pFirst, float pSecond = 0)
+    {
+        SelfFeatureDic[pKey].Value_01 += pFirst;
+        SelfFeatureDic[pKey].Value_02 += pSecond;
+    }
+
+    /// <summary>A perk key's first value as a count.</summary>
+    protected int OwnCount(string pKey) => Maths.Round(Own(pKey));
+
+    /// <summary>Leaves one of the item's perk keys on a unit: the first value for as many seconds as the second says.</summary>
+    protected void Afflict(UnitBase pUnit, string pKey) =>
+        pUnit.AddBuff(pKey, SelfFeatureDic[pKey].Value_02, 0, SelfFeatureDic[pKey].Value_01);
+
+    /// <summary>A new record of the item's hit, or of a share of it.</summary>
+    protected HurtData CreateHurt(float pShare = 1) => CreateHurtWithAttackBonus(GetGongJiJiaCheng() * pShare);
+
+    /// <param name="pBonus">Stands in the place of <see cref="GetGongJiJiaCheng"/>.</param>
+    protected HurtData CreateHurtWithAttackBonus(float pBonus) =>
+        new()
+        {
+            FromBase = Car,
+            FromGld = Car.SelfUnit,
+            FromWeapon = SelfGld,
+            Hurt = SelfLv.BasePro[GameKey.Property_GongJi] * pBonus * SelfGld.UpFactor * GetShangHaiJiaCheng(),
+            CriticalRate = GetCriticalRate(),
+            CriticalFactor = GetCriticalFactor(),
+        };
+
+    /// <summary>Whether the target still lives and is still in range; if not, the kind chooses another.</summary>
+    protected bool KeepsTarget() => CurEnemy.IsLive() && TriggerAt.Units.Contains(CurEnemy);
+
+    protected void KeepOrDrawTarget()
+    {
+        if (!KeepsTarget())
+            CurEnemy = TriggerAt.GetRandomUnit();
+    }
+
+    /// <summary>
+    /// The one source through which all items of this kind sound, so that six of them are no louder than one. It is
+    /// that of the first to ask, and goes with the fight.
+    /// </summary>
+    protected AudioSource ShareSound(string pClip, bool pLoop = false)
+    {
+        var sources = PerLaunch<SharedSounds>.Value.ByType;
+        if (sources.GetValueOrDefault(SelfGld.Type) is { IsAlive: true } shared)
+            return shared;
+
+        LoadSound(pClip, pLoop);
+        return sources[SelfGld.Type] = SelfAudio;
+    }
+
+    protected void LoadSound(string pClip, bool pLoop = false) =>
+        (SelfAudio.Clip, SelfAudio.Loop) = (AudioClip.Load(pClip), pLoop);
+
+    /// <summary>Leaves a sound alone that is playing, or that the pause holds.</summary>
+    protected static void PlayIfSilent(AudioSource pSource)
+    {
+        if (!pSource.IsPlaying && !pSource.IsPaused)
+            pSource.Play();
+    }
+
+    static string ArtName(string pId) => $"{GameData.WeaponDic[pId].Type}_lv{GameData.WeaponDic[pId].MergeOrder}";
+}
