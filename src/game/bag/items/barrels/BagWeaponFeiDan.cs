@@ -114,7 +114,15 @@ public sealed class BagWeaponFeiDan : BagWeaponBase
         Node[] tubes = [Tube(0.24f), Tube(-0.12f), Tube(-0.48f)];
         return Frame(pId, FigureOf(pId).With(recoil))
             .Holding([ScreenRange(out var range), .. tubes])
-            .With(new BagWeaponFeiDan { TriggerAt = range, ShootPoints = tubes, Recoil = recoil, DemageTemplate = DemageFeiDan.Build });
+            .With(
+                new BagWeaponFeiDan
+                {
+                    TriggerAt = range,
+                    ShootPoints = tubes,
+                    Recoil = recoil,
+                    DemageTemplate = DemageFeiDan.Build,
+                }
+            );
 
         static Node Tube(float pHeight) => new Node("Muzzle").Placed(0.44f, pHeight);
     }

@@ -101,6 +101,13 @@ public sealed class BagWeaponJiaTeLin : BagWeaponBase
         gun.Require<GameSkeletonHolder>().AimSpeed = Clock.FramesPerSecond;
         return Frame(pId, gun.With(recoil))
             .Holding(ScreenRange(out var range))
-            .With(new BagWeaponJiaTeLin { TriggerAt = range, Recoil = recoil, DemageTemplate = DemageJiaTeLin.Build });
+            .With(
+                new BagWeaponJiaTeLin
+                {
+                    TriggerAt = range,
+                    Recoil = recoil,
+                    DemageTemplate = DemageJiaTeLin.Build,
+                }
+            );
     }
 }

@@ -12,7 +12,13 @@ public sealed class BagWeaponJuFengShouPao : BagWeaponTurret
     public override void Init(string pId, List<int> pCellList)
     {
         base.Init(pId, pCellList);
-        AddFeatureKeys(Feature_YiSuZengJia, Feature_TiJiZengJia, Feature_SanSheFenLieTanShe, Feature_YinLi, Feature_BiaoJiZengJia);
+        AddFeatureKeys(
+            Feature_YiSuZengJia,
+            Feature_TiJiZengJia,
+            Feature_SanSheFenLieTanShe,
+            Feature_YinLi,
+            Feature_BiaoJiZengJia
+        );
     }
 
     public override void PrepareWork()
@@ -80,6 +86,15 @@ public sealed class BagWeaponJuFengShouPao : BagWeaponTurret
         var barrel = Barrel(pId, 1.15f, out var muzzle, out var recoil).Placed(-0.36f, 0.06f);
         return Frame(pId, PieceOf(pId, "base"), barrel)
             .Holding(ScreenRange(out var range))
-            .With(new BagWeaponJuFengShouPao { TriggerAt = range, RotateRoot = barrel, ShootPoints = [muzzle], Recoil = recoil, DemageTemplate = DemageJuFengShouPao.Build });
+            .With(
+                new BagWeaponJuFengShouPao
+                {
+                    TriggerAt = range,
+                    RotateRoot = barrel,
+                    ShootPoints = [muzzle],
+                    Recoil = recoil,
+                    DemageTemplate = DemageJuFengShouPao.Build,
+                }
+            );
     }
 }

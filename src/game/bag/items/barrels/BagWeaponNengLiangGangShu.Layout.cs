@@ -7,7 +7,7 @@ public sealed partial class BagWeaponNengLiangGangShu
     const int MostSideBeams = 4;
 
     /// <summary>Taller than the beam looks: from the bottom row it has to reach the monsters at the road's near edge.</summary>
-    const float BeamZoneHeight = 1.6f;
+    const float BeamZoneHeight = 1.1f;
 
     [Template("_Car/{0}_NengLiangGangShu")]
     static Node Build(string pId)
@@ -18,7 +18,8 @@ public sealed partial class BagWeaponNengLiangGangShu
             .State("start", figure)
             .State("loop", figure, loop: true)
             .State("end", figure, then: () => beam.Active = false);
-        var root = Frame(pId, PieceOf(pId, "body")).Holding(beam.With(animator), Lane("Range", Reach, BeamZoneHeight, out var range));
+        var root = Frame(pId, PieceOf(pId, "body"))
+            .Holding(beam.With(animator), Lane("Range", Reach, BeamZoneHeight, out var range));
 
         var sideZones = new TriggerHolder[MostSideBeams];
         var sideBeams = new Node[MostSideBeams];
@@ -27,7 +28,16 @@ public sealed partial class BagWeaponNengLiangGangShu
             sideBeams[i] = Looping("Fx_Beam", WorldOrders.Shots - 1, 0.7f).Scaled(1, 0.35f);
             AtLens(Lane("SideBeam", Reach, 0.5f, out sideZones[i])).Holding(sideBeams[i]).Hidden().Under(root);
         }
-        return root.With(new BagWeaponNengLiangGangShu { TriggerAt = range, LaserFx = animator, LaserSanSheFx = sideBeams, TriggerSanSheHit = sideZones, DemageTemplate = DemageNengLiangGuangShuBoom.Build });
+        return root.With(
+            new BagWeaponNengLiangGangShu
+            {
+                TriggerAt = range,
+                LaserFx = animator,
+                LaserSanSheFx = sideBeams,
+                TriggerSanSheHit = sideZones,
+                DemageTemplate = DemageNengLiangGuangShuBoom.Build,
+            }
+        );
 
         static Node AtLens(Node pNode) => pNode.Placed(1.26f, 0.04f);
     }

@@ -41,7 +41,12 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
     public override void Init(string pId, List<int> pCellList)
     {
         base.Init(pId, pCellList);
-        AddFeatureKeys(Feature_ChiXuShiJianZengJia, Feature_TiJiZengJia, Feature_SanSheFenLieTanShe, Feature_JieShuBaoZha);
+        AddFeatureKeys(
+            Feature_ChiXuShiJianZengJia,
+            Feature_TiJiZengJia,
+            Feature_SanSheFenLieTanShe,
+            Feature_JieShuBaoZha
+        );
     }
 
     public override void PrepareWork()
@@ -68,7 +73,10 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
             case Stage.Charging when due:
                 LaserFx.Play("loop");
                 SelfAudio.Play();
-                (CurState, WorkTimer) = (Stage.Firing, Clock.Now + FireSeconds * (1 + Own(Feature_ChiXuShiJianZengJia)));
+                (CurState, WorkTimer) = (
+                    Stage.Firing,
+                    Clock.Now + FireSeconds * (1 + Own(Feature_ChiXuShiJianZengJia))
+                );
                 break;
             case Stage.Firing when due:
                 EndBeams();

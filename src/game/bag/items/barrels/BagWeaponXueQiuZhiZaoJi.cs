@@ -14,7 +14,13 @@ public sealed class BagWeaponXueQiuZhiZaoJi : BagWeaponTurret
     public override void Init(string pId, List<int> pCellList)
     {
         base.Init(pId, pCellList);
-        AddFeatureKeys(Feature_GuaiWuGongSuJiaCheng, Feature_BiaoJiBing, Feature_BiaoJiZengJia, Feature_TiJiZengJia, Feature_ZiDanShuLiangZengJia);
+        AddFeatureKeys(
+            Feature_GuaiWuGongSuJiaCheng,
+            Feature_BiaoJiBing,
+            Feature_BiaoJiZengJia,
+            Feature_TiJiZengJia,
+            Feature_ZiDanShuLiangZengJia
+        );
     }
 
     public override void PrepareWork()
@@ -85,6 +91,15 @@ public sealed class BagWeaponXueQiuZhiZaoJi : BagWeaponTurret
         var barrel = Barrel(pId, 0.55f, out var muzzle, out var recoil).Placed(0.27f, 0.42f);
         return Frame(pId, PieceOf(pId, "base"), barrel)
             .Holding(ScreenRange(out var range))
-            .With(new BagWeaponXueQiuZhiZaoJi { TriggerAt = range, RotateRoot = barrel, ShootPoints = [muzzle], Recoil = recoil, DemageTemplate = DemageXueQiuZhiZaoJi.Build });
+            .With(
+                new BagWeaponXueQiuZhiZaoJi
+                {
+                    TriggerAt = range,
+                    RotateRoot = barrel,
+                    ShootPoints = [muzzle],
+                    Recoil = recoil,
+                    DemageTemplate = DemageXueQiuZhiZaoJi.Build,
+                }
+            );
     }
 }

@@ -24,7 +24,12 @@ public sealed class BagWeaponWuJinShouLei : BagWeaponBase
     public override void Init(string pId, List<int> pCellList)
     {
         base.Init(pId, pCellList);
-        AddFeatureKeys(Feature_JiZhongBaoZaFanWeiZengJia, Feature_GongJiLeiJiZengJia, Feature_ZiDanShuLiangZengJia, Feature_ShangHaiJiTui);
+        AddFeatureKeys(
+            Feature_JiZhongBaoZaFanWeiZengJia,
+            Feature_GongJiLeiJiZengJia,
+            Feature_ZiDanShuLiangZengJia,
+            Feature_ShangHaiJiTui
+        );
     }
 
     public override void PrepareWork()
@@ -112,8 +117,20 @@ public sealed class BagWeaponWuJinShouLei : BagWeaponBase
     static Node Build(string pId)
     {
         var recoil = new ItemRecoil(new Vector2(0, -0.08f));
-        return Frame(pId, PieceOf(pId, "holder").With(recoil), PieceOf(pId, "grenade").Placed(0, 0.04f).Out(out SpriteRenderer grenade))
+        return Frame(
+                pId,
+                PieceOf(pId, "holder").With(recoil),
+                PieceOf(pId, "grenade").Placed(0, 0.04f).Out(out SpriteRenderer grenade)
+            )
             .Holding(ScreenRange(out var range))
-            .With(new BagWeaponWuJinShouLei { TriggerAt = range, ArtSp = grenade, Recoil = recoil, DemageTemplate = DemageWuJinShouLei.Build });
+            .With(
+                new BagWeaponWuJinShouLei
+                {
+                    TriggerAt = range,
+                    ArtSp = grenade,
+                    Recoil = recoil,
+                    DemageTemplate = DemageWuJinShouLei.Build,
+                }
+            );
     }
 }

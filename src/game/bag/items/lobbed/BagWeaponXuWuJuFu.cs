@@ -73,8 +73,20 @@ public sealed class BagWeaponXuWuJuFu : BagWeaponBase
     static Node Build(string pId)
     {
         var recoil = new ItemRecoil(new Vector2(0, 0.25f));
-        return Frame(pId, PieceOf(pId, "holder"), PieceOf(pId, "axe").Placed(0, 0.6f).With(recoil).Out(out SpriteRenderer axe))
+        return Frame(
+                pId,
+                PieceOf(pId, "holder"),
+                PieceOf(pId, "axe").Placed(0, 0.6f).With(recoil).Out(out SpriteRenderer axe)
+            )
             .Holding(ArmsArt.Lane("Range", RangeWidth, 1, out var range))
-            .With(new BagWeaponXuWuJuFu { TriggerAt = range, ArtSp = axe, Recoil = recoil, DemageTemplate = DemageXuWuJuFu.Build });
+            .With(
+                new BagWeaponXuWuJuFu
+                {
+                    TriggerAt = range,
+                    ArtSp = axe,
+                    Recoil = recoil,
+                    DemageTemplate = DemageXuWuJuFu.Build,
+                }
+            );
     }
 }

@@ -112,10 +112,20 @@ public sealed class BagWeaponChangDing : BagWeaponBase
         var shaft = PieceOf(pId, "shaft", ShaftOrder).Out(out SpriteRenderer thread);
         thread.Mode = SpriteMode.Tiled;
         var head = PieceOf(pId, "head", ShaftOrder);
-        var sparks = Looping("Fx_SpikeSparks", WorldOrders.Effects, pClip: "show").Placed(FightLength, 0).Out(out Figure sparkAnim);
+        var sparks = Looping("Fx_SpikeSparks", WorldOrders.Effects, pClip: "show")
+            .Placed(FightLength, 0)
+            .Out(out Figure sparkAnim);
         // The zone hangs below the shaft: from the bottom row it has to reach the monsters at the road's near edge.
         return Frame(pId, shaft, head, PieceOf(pId, "base", ShaftOrder + 1))
-            .Holding(sparks, Lane("Spike", FightLength, 1.1f, out var hit).Placed(0, -0.3f))
-            .With(new BagWeaponChangDing { TriggerHit = hit, AnimSp = thread, Header = head, FxAnim = sparkAnim });
+            .Holding(sparks, Lane("Spike", FightLength, 0.8f, out var hit).Placed(0, -0.2f))
+            .With(
+                new BagWeaponChangDing
+                {
+                    TriggerHit = hit,
+                    AnimSp = thread,
+                    Header = head,
+                    FxAnim = sparkAnim,
+                }
+            );
     }
 }

@@ -179,6 +179,14 @@ public sealed class BagWeaponQuanTao : BagWeaponBase
         ).Placed(-0.7f, 0.46f);
         glove.Box0.Swept = true;
         return Frame(pId, PieceOf(pId, "mount"), shoulder)
-            .With(new BagWeaponQuanTao { RotRoot = shoulder, TriggerAt = range, TriggerHit = glove, TriggerGuanChuan = pierce });
+            .With(
+                new BagWeaponQuanTao
+                {
+                    RotRoot = shoulder,
+                    TriggerAt = range,
+                    TriggerHit = glove,
+                    TriggerGuanChuan = pierce,
+                }
+            );
     }
 }

@@ -143,9 +143,22 @@ public sealed class BagWeaponRanLiaoPenSheQi : BagWeaponTurret
         {
             // Behind the monsters, which stand in the fire instead of vanishing under it.
             var flame = Looping("Fx_Flame", WorldOrders.Enemies - 1, 0.9f);
-            Lane("Jet", JetLength, 0.8f, out jets[i]).Holding(flame).Placed(NozzleLength, 0).Turned(JetAngles[i]).Hidden().Under(barrel);
+            Lane("Jet", JetLength, 0.8f, out jets[i])
+                .Holding(flame)
+                .Placed(NozzleLength, 0)
+                .Turned(JetAngles[i])
+                .Hidden()
+                .Under(barrel);
         }
         return Frame(pId, PieceOf(pId, "base"), barrel)
-            .With(new BagWeaponRanLiaoPenSheQi { TriggerAt = range, AtSphereCol = circle, RotateRoot = barrel, TriggerHits = jets });
+            .With(
+                new BagWeaponRanLiaoPenSheQi
+                {
+                    TriggerAt = range,
+                    AtSphereCol = circle,
+                    RotateRoot = barrel,
+                    TriggerHits = jets,
+                }
+            );
     }
 }

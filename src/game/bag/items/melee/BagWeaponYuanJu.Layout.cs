@@ -19,10 +19,26 @@ public sealed partial class BagWeaponYuanJu
         var head = new Node(nameof(ScaleRoot), blade, Circle("Blade", 0.6f, out var hit, out _)).Placed(1, 0);
         var wrist = new Node("Wrist", PieceOf(pId, "fork", BladeOrder + 1), head).Placed(1, 0);
         var elbow = new Node("Elbow", PieceOf(pId, "arm", ArmOrder), wrist).Placed(1, 0);
-        var shoulder = new Node("Shoulder", PieceOf(pId, "arm", ArmOrder), elbow, Circle("Range", 3.5f, out var range, out _)).Placed(-0.01f, -0.1f);
+        var shoulder = new Node(
+            "Shoulder",
+            PieceOf(pId, "arm", ArmOrder),
+            elbow,
+            Circle("Range", 3.5f, out var range, out _)
+        ).Placed(-0.01f, -0.1f);
         var sparks = Looping("Fx_SawSparks", WorldOrders.Effects).Hidden();
         return Frame(pId, PieceOf(pId, "base"), shoulder)
             .Holding(sparks)
-            .With(new BagWeaponYuanJu { TriggerAt = range, TriggerHit = hit, ArmTrans = [shoulder, elbow, wrist], SawTrans = blade, ScaleRoot = head, HitFx = sparks, CircleSps = [still, blurred] });
+            .With(
+                new BagWeaponYuanJu
+                {
+                    TriggerAt = range,
+                    TriggerHit = hit,
+                    ArmTrans = [shoulder, elbow, wrist],
+                    SawTrans = blade,
+                    ScaleRoot = head,
+                    HitFx = sparks,
+                    CircleSps = [still, blurred],
+                }
+            );
     }
 }
