@@ -21,10 +21,8 @@ public sealed partial class GameMgr
     // WIRE(fight): GameFightSceneMgr.Instance.Exists()
     static bool InFight => CurSceneId == SceneId.Fight;
 
-    // WIRE(bag): InFight || GameBagSceneMgr.Instance.Exists()
-
     /// <summary>The bag or the fight is the current scene.</summary>
-    public static bool InRun => InFight || CurSceneId == SceneId.Bag;
+    public static bool InRun => InFight || GameBagSceneMgr.Instance.Exists();
 
     /// <summary>Blocks the UI for that many seconds of game time; 0 until the next frame, below 0 not at all.</summary>
     public static void SetUiTouchDelay(float pTime)

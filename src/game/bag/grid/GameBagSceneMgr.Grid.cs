@@ -1,0 +1,60 @@
+namespace Marvok.Game;
+
+// The run's record of the bag, and the opening of new cells.
+public sealed partial class GameBagSceneMgr
+{
+    public void SaveCells() =>
+        GameData.BagCellSaveStr = GameJson.Write(
+            CarCtrl.BagCells.Where(pCell => !pCell.Lock).Select(pCell => pCell.SelfIndex).ToList()
+        );
+
+    public void SaveWeapons() => GameData.BagWeaponSaveStr = ToJson(PlacedWeapons);
+
+    public void SaveRandomWeapons() => GameData.BagRandomStr = ToJson(SortTool.Weapons);
+
+    static string ToJson(List<BagWeaponBase> pWeapons) =>
+        GameJson.Write(
+            pWeapons.ConvertAll(pItem => new WeaponSave
+            {
+                Id = pItem.SelfGld.Id,
+                CellList = pItem.CellList,
+                Rv = pItem.RvTag is not null,
+            })
+        );
+
+    /// <summary>Drops a grid piece: it opens its cells if all are locked and one touches the deck, or else goes back.</summary>
+    /// <returns>Whether the item was a grid piece.</returns>
+    bool TryAddGrid(BagWeaponBase pHeld, List<int> pCells)
+    {
+        const float SettleTime = 0.05f;
+
+        if (!pHeld.SelfGld.IsCell)
+            return false;
+        if (pCells.Count < pHeld.CheckBox.Length || !CarCtrl.HaveUnlockCellNeighbor(pCells))
+        {
+            ReturnToShelf(pHeld);
+            DrumoSoundMgr.PlayEffect(PutSound);
+            return true;
+        }
+
+        foreach (int index in pCells)
+            CarCtrl.BagCells[index].Lock = false;
+        SortTool.RemoveItem(pHeld);
+        pHeld.Node.SetParent(CarCtrl.BagRoot);
+        pHeld.Node.LocalPosition = BagCell.CenterOf(pCells).WithZ(0);
+        pHeld.SetSelect(false, SettleTime, () => ShowOpenedCells(pHeld, pCells));
+        OnFtueExpanded();
+        SaveCells();
+        SaveRandomWeapons();
+        return true;
+    }
+
+    void ShowOpenedCells(BagWeaponBase pPiece, List<int> pCells)
+    {
+        Burst(pPiece.Node.Position, "_Sounds/_fx_merge_02");
+        pPiece.Node.Destroy();
+        foreach (int index in pCells)
+            CarCtrl.BagCells[index].UpdateLockState();
+        CarCtrl.UpadteEdge();
+    }
+}

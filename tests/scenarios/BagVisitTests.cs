@@ -1,0 +1,151 @@
+using static Marvok.Tests.BagItems;
+
+namespace Marvok.Tests;
+
+public class BagVisitTests
+{
+    const string Haggler = "300043"; // re-rolls cost 20 % less
+    const string DeepPockets = "300001"; // 4 more from each money bag
+    const string NestEgg = "300002"; // 25 % interest, up to 15
+
+    /// <summary>Into the fight and straight out again, as if it had been won.</summary>
+    static void ComeBackFromFight(GameDriver game)
+    {
+        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
+        GameData.CurLevel++;
+        GameMgr.EnterScene(SceneId.Bag);
+        game.UntilPacking();
+    }
+
+    [Fact]
+    public void The_first_reroll_is_free_and_a_video_pays_for_later_ones()
+    {
+        using var game = LaunchBag(save => save.InRun(4).WithPerks(Haggler).Holding(Silver, 11));
+        Assert.False(game.Sees("GetSilverBtnRv"));
+        var first = game.Shelf;
+        game.Tap("BD_Refresh");
+        Assert.DoesNotContain(first, item => item.IsAlive);
+        Assert.Equal((11, 12), (game.Held(Silver), GameBagSceneMgr.RefreshCost));
+
+        var second = game.Shelf;
+        Assert.Equal(second, game.Tap("BD_Refresh").Shelf);
+
+        game.WatchVideo("GetSilverBtnRv").Tap("BD_Refresh");
+        Assert.Equal((29, 29), (game.Held(Silver), GameData.AssetOldSilver));
+        Assert.False(game.Sees("GetSilverBtnRv"));
+
+        game.WatchVideo("RefreshBtnRv");
+        Assert.Contains(game.Shelf, item => item.SelfGld.MergeOrder == 2);
+        Assert.Equal((3, 2, 29), (GameData.BagRefreshSum, GameData.BagRefreshNum, game.Held(Silver)));
+    }
+
+    [Fact]
+    public void A_run_has_three_free_grid_pieces_and_an_emptied_shelf_stays_empty()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([]));
+        for (int left = 3; left > 0; left--)
+        {
+            Assert.Equal($"({left})", game.Bag.RefreshCellText.Text);
+            game.WatchVideo("RefreshCellBtnRv");
+        }
+        Assert.False(game.Sees("RefreshCellBtnRv"));
+        Assert.Equal(3, game.RestartInBag().Shelf.Count(item => item.SelfGld.IsCell));
+        Assert.Empty(game.PackAll().RestartInBag().Shelf);
+    }
+
+    [Fact]
+    public void A_tagged_offer_stays_put_until_its_video_is_watched()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([Toolbox, Tier(Spike, 3)], tagged: Tier(Spike, 3)));
+        game.DragToCells(game.Shelf[1], 1, 2).CloseSpot().Run(1);
+        Assert.Equal("10042 10068*", Text(game.RestartInBag().Shelf));
+
+        game.TapItem(game.Shelf[1]).SitThroughSpot();
+        Assert.Equal("10042 10068", Text(game.RestartInBag().Shelf));
+        Assert.Equal("10068@1,2", Text(game.DragToCells(game.Shelf[1], 1, 2).Deck));
+    }
+
+    [Fact]
+    public void The_fight_needs_a_weapon_and_keeps_the_starting_silver()
+    {
+        using var game = LaunchBag(save =>
+            save.InRun(4).Holding(Silver, 30).Packed(Toolbox, 13).Offered([Gatling, MoneyBag])
+        );
+        game.Tap("BD_Fight");
+        Assert.Equal(GameLocalization.Get("txt_bag_tip_weapon_one"), game.Await<ComTipMessage>().TipUiText.Text);
+        Assert.Equal((int)SceneId.Bag, GameData.LastSceneId);
+
+        game.DragToCells(game.Item(Gatling), 1, 2).Tap("BD_Fight").UntilScene(SceneId.Fight).Run(0.5f);
+        Assert.Equal((30, "", (int)SceneId.Fight), (game.Held(Silver), GameData.BagRandomStr, GameData.LastSceneId));
+        Assert.Equal("10042@13 10022@1,2", Text(GameCarControl.Instance.BagWeapons));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void Only_a_return_from_the_fight_pays_money_bags_the_wave_and_interest(int silver)
+    {
+        using var game = LaunchBag(save =>
+            save.InRun(4)
+                .Holding(Silver, silver)
+                .Packed(Gatling, 1)
+                .Packed(Tier(MoneyBag, 2), 3)
+                .WithPerks(DeepPockets, NestEgg)
+        );
+        Assert.Equal(silver, game.Held(Silver));
+
+        ComeBackFromFight(game);
+        int earned = silver + 8 + 4 + GameData.CurChapter.LevelList[1].RewardCoinNum;
+        Assert.Equal(earned + Math.Round(Math.Min(earned * 0.25, 15)), game.Held(Silver));
+        Assert.Equal($"2/{GameData.CurChapter.LevelList.Count}", game.TextOf("ChapterText"));
+    }
+
+    [Fact]
+    public void Earned_upgrades_raise_each_item_at_most_once()
+    {
+        using var game = LaunchBag(save =>
+            save.InRun(4).Packed(Gatling, 1).Packed(Toolbox, 3).Packed(Tier(Spike, 4), 6)
+        );
+        GameKey.Feature_ComWQSuiJiShengJi = 3;
+        ComeBackFromFight(game);
+
+        Assert.Equal(0, GameKey.Feature_ComWQSuiJiShengJi);
+        Assert.Equal("10023@1,2 10043@3 10069@6,7", Text(game.RestartInBag().Deck.OrderBy(item => item.CellList[0])));
+        Assert.Equal(game.Bag.CarCtrl.SelfRole.MaxHp, GameData.RecordHp);
+    }
+
+    [Theory]
+    [InlineData(GameData.ChapterType_Daily, 3, 2)]
+    [InlineData(GameData.ChapterType_Daily, 5, 4)]
+    [InlineData(GameData.ChapterType_Endless, 5, 5)]
+    [InlineData(GameData.ChapterType_Boss, 5, GameData.ConsecutiveBossChapter)]
+    public void A_challenge_plays_its_own_chapter(int type, int unlocked, int chapter)
+    {
+        using var game = LaunchBag(save =>
+            save.InRun(unlocked)
+                .With(GameData.Instance.StartDaillChallenge)
+                .With(GameData.Instance.StartConsecutiveBoss)
+                .With(() => GameData.ChapterType = type)
+        );
+        Assert.Same(GameData.ChapterDic[chapter], GameData.CurChapter);
+        Assert.Equal(type == GameData.ChapterType_Daily, game.Sees("promoteTip"));
+        Assert.Equal(type == GameData.ChapterType_Boss, game.Sees("bossTypeTip"));
+    }
+
+    [Theory]
+    [InlineData(0, Missiles, 7)]
+    [InlineData(500, TallPiece, 17)]
+    public void The_pointing_hand_shows_the_way_and_leaves_when_its_step_is_done(int step, string item, int cell)
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([item]));
+        GameFtueControl.CurFtueStep = GameFtueControl.FtueIndex = step;
+        var hand = game.Bag.HandTip = new Node("Hand");
+        game.Bag.ShowFtueHand(true);
+        game.Until(() => hand.IsTweening && hand.Position == game.Shelf[0].Node.Position, 1);
+        game.Until(() => Vector3.Distance(hand.Position, game.Bag.CarCtrl.BagCells[cell].Node.Position) < 0.3f, 1);
+
+        Assert.True(game.DragToShelf(game.Shelf[0]).Bag.HandTip.Exists());
+        game.DragToCells(game.Shelf[0], cell, cell + GameKey.BagX);
+        Assert.False(hand.IsAlive);
+    }
+}

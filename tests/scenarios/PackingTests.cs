@@ -1,0 +1,234 @@
+using static Marvok.Tests.BagItems;
+
+namespace Marvok.Tests;
+
+/// <summary>Ids of the item table. The next tier of each is the next number.</summary>
+static class BagItems
+{
+    public const string Gatling = "10022"; // two wide
+    public const string Missiles = "10026"; // two high
+    public const string Toolbox = "10042";
+    public const string MoneyBag = "10050";
+    public const string Spike = "10066"; // two wide
+    public const string WidePiece = "10001";
+    public const string TallPiece = "10002";
+
+    public static string Tier(string id, int tier) => $"{int.Parse(id) + tier - 1}";
+
+    /// <summary>"10022@1,2" for an item on the grid, "10022" on the shelf, "10022*" with a video tag.</summary>
+    public static string Text(IEnumerable<BagWeaponBase> items) =>
+        string.Join(
+            " ",
+            items.Select(item =>
+                item.SelfGld.Id
+                + (item.IsPlaced ? "@" + string.Join(",", item.CellList) : "")
+                + (item.RvTag is null ? "" : "*")
+            )
+        );
+}
+
+public class PackingTests
+{
+    static string OpenCells(GameDriver game) =>
+        string.Join(",", game.Bag.CarCtrl.BagCells.Where(cell => !cell.Lock).Select(cell => cell.SelfIndex));
+
+    static string Picture(GameDriver game) =>
+        $"{OpenCells(game)} | {Text(game.Deck)} | {Text(game.Shelf)} | {game.TextOf("HpBar")}";
+
+    [Fact]
+    public void Items_are_placed_pushed_aside_and_put_back()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([Toolbox, MoneyBag, Gatling]));
+        Assert.Equal([-1.84, -0.46, 1.38], game.Shelf.Select(item => Math.Round(item.Node.LocalX, 2)));
+        var car = game.Bag.CarCtrl.SelfRole;
+        int bare = car.MaxHp;
+
+        game.DragToCells(game.Item(Toolbox), 1).DragToCells(game.Item(MoneyBag), 2);
+        Assert.Equal("10042@1 10050@2", Text(game.Deck));
+        Assert.Equal((bare + 35, bare + 35), (car.CurHp, car.MaxHp));
+
+        game.DragToCells(game.Item(Gatling), 1, 2);
+        Assert.Equal(("10022@1,2", "10042 10050"), (Text(game.Deck), Text(game.Shelf)));
+
+        // Half over a locked cell: it goes to the shelf, not back to where it stood.
+        game.DragToCells(game.Item(Gatling), 3, 4);
+        Assert.Equal(("", "10042 10050 10022"), (Text(game.Deck), Text(game.Shelf)));
+        Assert.Equal((bare, bare), (car.CurHp, car.MaxHp));
+    }
+
+    [Fact]
+    public void A_held_item_follows_at_once_with_hints_and_is_dropped_outside_the_window()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 11).Offered([Gatling, Gatling]));
+        var (held, cells) = (game.Shelf[0], game.Bag.CarCtrl.BagCells);
+
+        game.Press(game.GripOn(held)).MovePointer(game.PointerOver(1, 2));
+        Assert.Equal(
+            0,
+            Vector2.Distance(held.ArtRoot.Position.XY, (cells[1].Node.Position + cells[2].Node.Position).XY / 2),
+            3
+        );
+        Assert.Equal([0, 1, 1, 0, 0], cells[..5].Select(cell => cell.TipState));
+        Assert.Equal([held, game.Deck[0]], game.Bag.TipWeapons);
+        game.MovePointer(game.PointerOver(3, 4));
+        Assert.Equal([0, 0, 0, 2, 0], cells[..5].Select(cell => cell.TipState));
+
+        game.Release(new Vector2(5000, -300)).Run(0.3f);
+        Assert.Same(held, game.Shelf[^1]);
+        Assert.Equal(held.Node.Position, held.ArtRoot.Position);
+        Assert.All(cells, cell => Assert.Equal(BagCell.Tip_None, cell.TipState));
+        Assert.Empty(game.Bag.TipWeapons);
+    }
+
+    [Fact]
+    public void Squares_on_the_lines_between_cells_still_land_side_by_side()
+    {
+        var shape = new BagShape("1-1,1-2,2-1");
+        foreach (int cell in (int[])[6, 7, 8, 11, 12, 13, 17, 22])
+        {
+            var cells = shape.CellsAround(BagCell.CenterOf(cell));
+            Assert.Equal([cells[0], cells[0] + 1, cells[0] + GameKey.BagX], cells);
+        }
+    }
+
+    [Fact]
+    public void Twins_merge_on_the_shelf_and_on_the_grid_up_to_the_top_tier()
+    {
+        using var game = LaunchBag(save =>
+            save.InRun(4).Packed(Tier(Gatling, 3), 2).Offered([Gatling, Gatling, Tier(Gatling, 2), Tier(Gatling, 4)])
+        );
+        game.DragOnto(game.Shelf[0], game.Shelf[1]);
+        Assert.Equal("10023 10023 10025", Text(game.Shelf));
+        game.DragOnto(game.Shelf[1], game.Shelf[0]);
+
+        // One square on the twin is enough, with the other over a locked cell.
+        game.DragToCells(game.Shelf[0], 3, 4);
+        Assert.Equal(("10025@2,3", "10025"), (Text(game.Deck), Text(game.Shelf)));
+        Assert.Equal("""[{"Id":"10025","CellList":[2,3],"Rv":false}]""", GameData.BagWeaponSaveStr);
+
+        game.DragToCells(game.Shelf[0], 1, 2);
+        Assert.Equal(("10025@1,2", "10025"), (Text(game.Deck), Text(game.Shelf)));
+    }
+
+    [Fact]
+    public void A_grid_piece_opens_locked_cells_that_touch_the_deck()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([WidePiece, TallPiece]));
+
+        // Away from the deck, touching it by a corner only, and partly on it.
+        game.DragToCells(game.Item(WidePiece), 20, 21).DragToCells(game.Item(TallPiece), 15, 20);
+        game.DragToCells(game.Item(TallPiece), 11, 16).TapItem(game.Item(WidePiece)).Run(0.3f);
+        Assert.Equal(2, game.Shelf.Count);
+        Assert.False(DrumoPopupMgr.HasPopup);
+
+        game.DragToCells(game.Item(TallPiece), 16, 21);
+        Assert.Equal("[1,2,3,6,7,8,11,12,13,16,21]", GameData.BagCellSaveStr);
+        Assert.Equal("10001", Text(game.All<BagWeaponBase>()));
+        Assert.True(game.Bag.CarCtrl.BagCells[21].NormalRoot.IsShown);
+    }
+
+    [Fact]
+    public void Taking_an_item_off_a_wreck_does_not_heal_it()
+    {
+        // Armour that is most of the car's health, which a proportional loss would round away.
+        using var game = LaunchBag(save =>
+            save.InRun(4).OwningWeapon("FanSheHeXin", 20).Packed("10077", 1).With(() => GameData.RecordHp = 1)
+        );
+        game.DragToShelf(game.Deck[0]);
+        Assert.Equal((1, 1), (GameData.RecordHp, game.Bag.CarCtrl.SelfRole.CurHp));
+    }
+
+    [Theory]
+    [InlineData("10023", 1, "Nearest|19.8|4|18")]
+    [InlineData("10055", 0, "Own chariot|2.55%|0.2|136")]
+    [InlineData("10051", 1, "Own chariot|8")]
+    public void A_tap_shows_what_an_item_does(string id, int level, string values)
+    {
+        using var game = LaunchBag(save => save.InRun(4).Packed(id, 1).With(() => GameData.WeaponDic[id].Lv = level));
+        var popup = game.TapItem(game.Item(id)).Run(0.5f).Await<GameWeaponInfoPopup>();
+        Assert.Equal(
+            values,
+            string.Join("|", popup.PropertyValues.Where(label => label.IsActive).Select(label => label.Text))
+        );
+        Assert.Equal(game.Deck[0].Node.Position, game.Deck[0].ArtRoot.Position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_drags_lose_nothing_and_a_restart_shows_the_same(ulong seed)
+    {
+        string[] offers =
+        [
+            Gatling,
+            Gatling,
+            Missiles,
+            Toolbox,
+            Toolbox,
+            Toolbox,
+            "10010",
+            "10010",
+            "10018",
+            "10004",
+            WidePiece,
+            TallPiece,
+        ];
+        using var game = LaunchBag(save =>
+            save.InRun(4).Packed(Missiles, 1).Packed(Tier(Toolbox, 2), 8).Offered(offers)
+        );
+        var (random, worth) = (new RandomSource(seed), Worth());
+        for (int drag = 1; drag <= 240; drag++)
+        {
+            var from = GameMgr.MainCam.WorldToScreen(
+                random.Pick(random.Pick(game.All<BagWeaponBase>()).CheckBox).WorldCenter
+            );
+            var to = random.Range(0, 4) switch
+            {
+                0 => new Vector2(random.Range(-200f, 1300), random.Range(-200f, 2100)),
+                1 => GameMgr.MainCam.WorldToScreen(random.Pick(game.All<BagWeaponBase>()).Node.Position),
+                _ => game.PointerOver(random.Range(0, 25), random.Range(0, 15)),
+            };
+
+            // Often without a pause, so that items are grabbed and dropped on while they still glide.
+            game.Press(from).MovePointer(Vector2.Zero).Step(random.Range(0, 8)).Release(to).Step(random.Range(0, 8));
+            Assert.Equal(worth, Worth());
+            AssertCellsAgree();
+            if (drag % 80 > 0)
+                continue;
+
+            string before = Picture(game.Run(0.5f));
+            Assert.Equal(
+                game.Deck.Concat(game.Shelf).Select(item => item.Node.Position),
+                game.Deck.Concat(game.Shelf).Select(item => item.ArtRoot.Position)
+            );
+            Assert.Equal(before, Picture(game.RestartInBag()));
+        }
+
+        // What merging and expanding keep: first-tier items per type, and cells opened or still to open.
+        string Worth() =>
+            string.Join(
+                " ",
+                game.Deck.Concat(game.Shelf)
+                    .Where(item => !item.SelfGld.IsCell)
+                    .GroupBy(item => item.SelfGld.Type, item => 1 << item.SelfGld.MergeOrder)
+                    .Select(kind => $"{kind.Key}={kind.Sum()}")
+                    .Order()
+                    .Append(
+                        $"cells={game.Bag.CarCtrl.BagCells.Count(cell => !cell.Lock) + game.Shelf.Where(item => item.SelfGld.IsCell).Sum(item => item.CheckBox.Length)}"
+                    )
+            );
+
+        void AssertCellsAgree()
+        {
+            var deck = game.Deck;
+            Assert.All(deck, item => Assert.Equal(item.CheckBox.Length, item.CellList.Distinct().Count()));
+            Assert.DoesNotContain(game.Shelf, item => item.IsPlaced);
+            foreach (var cell in game.Bag.CarCtrl.BagCells)
+            {
+                Assert.Same(deck.SingleOrDefault(item => item.CellList.Contains(cell.SelfIndex)), cell.Weapon);
+                Assert.False(cell is { Lock: true, Weapon: not null });
+            }
+        }
+    }
+}
