@@ -1,9 +1,15 @@
 namespace Marvok.Engine;
 
 /// <summary>A behaviour that can be seen, through a camera or under a canvas.</summary>
-public abstract class Drawable : Behaviour
+public abstract class Drawable : Behaviour, IFadeable
 {
     public Color Tint { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Tint.A;
+        set => Tint = Tint.WithAlpha(value);
+    }
 
     /// <summary>In the world, a higher order is drawn later. Under a canvas the hierarchy alone decides.</summary>
     public int SortOrder { get; set; }

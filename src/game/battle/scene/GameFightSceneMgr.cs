@@ -26,6 +26,9 @@ public sealed partial class GameFightSceneMgr : GameSceneBase
 
     public int CurStep;
 
+    /// <summary><see cref="RoleState.Move"/> once the car may drive.</summary>
+    public RoleState CurState;
+
     /// <summary>The fight is decided, and popups that were waiting for their turn never open.</summary>
     public bool GameEnd;
 
@@ -40,14 +43,13 @@ public sealed partial class GameFightSceneMgr : GameSceneBase
 
     // These three may grow while they are being stepped.
     public List<GameUnitCreator> CreatorList = [];
-
     public readonly List<DemageHolder> DHolders = [];
     public readonly List<DemageBase> ExtraDemages = [];
 
     /// <summary>The damage dealt in this run, by item type, hero or pet.</summary>
     public Dictionary<string, float> HurtDic = [];
 
-    // WIRE(units): public required GameCarControl CarCtrl { get; init; }
+    public required GameCarControl CarCtrl { get; init; }
     public required Camera playCamera { get; init; }
 
     /// <summary>Follows the car.</summary>
@@ -71,7 +73,29 @@ public sealed partial class GameFightSceneMgr : GameSceneBase
     public required UiNode BossUiRoot { get; init; }
     public required UiNode PetSkillUiRoot { get; init; }
 
-    protected override void ProcessStart() => S.Instance = this;
+    protected override void ProcessStart()
+    {
+        base.ProcessStart();
+        GameData.FighTime = GameData.FightTotalTime;
+        S.Instance = this;
+        this.Listen<string>(GameEvent.Key_Ui_BtnClick, OnBtnClickEvent);
+        GameEvent.UnitDeathAc += OnEnemyDeathEvent;
+        GameEvent.FeatureGetAc += OnFeatureGetEvent;
+        GameEvent.LevelSelectAc += OnLevelSelectEvent;
+        GameEvent.LevelFaildAc += OnLevelFailedEvent;
+        StartRoutine(ProcessStartGame());
+    }
+
+    protected override void ProcessDestroy()
+    {
+        if (CurStep > StepLoading)
+            SetTimeSpeed(1, pSetScale: true, pUpdateUi: true);
+        GameEvent.UnitDeathAc -= OnEnemyDeathEvent;
+        GameEvent.FeatureGetAc -= OnFeatureGetEvent;
+        GameEvent.LevelSelectAc -= OnLevelSelectEvent;
+        GameEvent.LevelFaildAc -= OnLevelFailedEvent;
+        base.ProcessDestroy();
+    }
 
     sealed class Statics
     {

@@ -18,8 +18,7 @@ public sealed partial class GameMgr
 
     public int PopQueCount => m_PopQue.Count;
 
-    // WIRE(fight): GameFightSceneMgr.Instance.Exists()
-    static bool InFight => CurSceneId == SceneId.Fight;
+    static bool InFight => GameFightSceneMgr.Instance is not null;
 
     /// <summary>The bag or the fight is the current scene.</summary>
     public static bool InRun => InFight || GameBagSceneMgr.Instance.Exists();

@@ -55,6 +55,8 @@ public sealed partial class UnitGld
 
     public string TemplateUi => $"_Role/{Template}_ui";
 
+    public UnitGld Copy() => (UnitGld)MemberwiseClone();
+
     public string LocalName(bool pLocalized = true) =>
         GameLocalization.TextOrKey($"txt_unit_name_{Template}", pLocalized);
 }

@@ -59,6 +59,12 @@ sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Finding
             findings.AddError($"{shot.Name}: {error}");
             Driver?.App.Guard(Photograph, shot.Name + "_failed");
         }
+        Quit();
+    }
+
+    /// <summary>Ends the game, so that the shot can launch another.</summary>
+    public void Quit()
+    {
         if (Driver is null)
             return;
 
@@ -67,6 +73,7 @@ sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Finding
         foreach (string fault in Host.Faults.Select(fault => fault.ToString()).Distinct())
             findings.AddError($"{shot.Name}: {fault}");
         Driver.Dispose();
+        Driver = null;
     }
 
     static bool IsVisiblyCut(Label label) => label.IsActive && label.Overflows && CanvasGroup.AlphaAt(label.Node) > 0;

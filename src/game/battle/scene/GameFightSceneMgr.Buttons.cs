@@ -1,0 +1,150 @@
+namespace Marvok.Game;
+
+// What the player can press during a fight: pause, statistics, the speed-up and the pet support.
+public sealed partial class GameFightSceneMgr
+{
+    const string SpeedUpPlacement = "FightSpeedUp";
+
+    // The values of GameData.FightSpeedUp: the time scale, plus ten once the speed-up has been unlocked for the run.
+    const float SpeedLocked = 1;
+    const float SpeedUnlocked = 10;
+    const float SpeedOff = SpeedUnlocked + 1;
+    const float SpeedOn = SpeedUnlocked + GameData.FightSpeedMax;
+
+    public required DrumoUiBtnRv SpeedRvBtn { get; init; }
+    public required Label SpeedText { get; init; }
+    public required ButtonLook SpeedLook { get; init; }
+    public required DrumoUiBtnRv PetSupportBtn { get; init; }
+
+    /// <summary>The light behind a support button that is ready.</summary>
+    public required Node PetSupportObj { get; init; }
+
+    /// <summary>Covers the button while it is not ready, and says why when tapped.</summary>
+    public required Node PetSupportTipObj { get; init; }
+
+    /// <summary>A shade over the button that recedes with every kill.</summary>
+    public required Image PetSupportFill { get; init; }
+
+    static float RunSpeed => GameData.FightSpeedUp % SpeedUnlocked;
+
+    static bool PetSupportReady =>
+        GameData.Instance.PetSupportScheduleSize >= GameConfig.Instance.Popup_PetSupportMaxSchedule;
+
+    public void SetTimeSpeed(float pSpeed, bool pSetScale, bool pUpdateUi)
+    {
+        if (pSetScale)
+        {
+            GameData.VibrateMedium();
+            Clock.Scale = pSpeed;
+        }
+        if (!pUpdateUi)
+            return;
+
+        SpeedText.Text = GameLocalization.Get(pSpeed > 1 ? "txt_speedup_on" : "txt_speedup_off");
+        SpeedLook.Tone = pSpeed > 1 ? Tone.Go : Tone.Video;
+        SpeedRvBtn.Node.Active = false;
+    }
+
+    public void UpdatePetSupportUI()
+    {
+        var config = GameConfig.Instance;
+        var data = GameData.Instance;
+        bool unlimited = GameData.ChapterType == GameData.ChapterType_Boss;
+        bool ready = unlimited || PetSupportReady;
+
+        PetSupportTipObj.Active = !ready;
+        PetSupportObj.Active = ready && !unlimited;
+        PetSupportFill.FillAmount = ready
+            ? 0
+            : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
+        PetSupportBtn.Enabled = ready;
+        PetSupportBtn.Node.Active =
+            unlimited
+            || (
+                data.PetSupportSize < config.Popup_PetSupportMaxSize
+                && GameData.MaxUnlockedChapter >= config.Popup_PetSupportlockLevel
+            );
+    }
+
+    static void PetSupportTip()
+    {
+        if (!PetSupportReady)
+            ComTipMessage.Toast("txt_pop_petSupport_tip");
+    }
+
+    void OnBtnClickEvent(string pName)
+    {
+        switch (pName)
+        {
+            case "FT_Pause":
+                DrumoPopupMgr.CreatePopup<GamePausePopup>();
+                break;
+            case "FT_Statistics":
+                DrumoPopupMgr.CreatePopup<GameFightDamagePopup>();
+                break;
+            case "FT_SpeedUp":
+                ToggleSpeedUp();
+                break;
+            case "FeatureTestBtn":
+                DrumoPopupMgr.CreatePopup<GameFeatureSelectPopup>().OpenByDebug = true;
+                break;
+        }
+    }
+
+    void ToggleSpeedUp()
+    {
+        if (GameData.FightSpeedUp == SpeedLocked && GameData.FightSpeedRvNum < GameData.FightSpeedRvWatcheMax)
+            OfferSpeedUp();
+        else
+            SwitchSpeed(GameData.FightSpeedUp == SpeedOn ? SpeedOff : SpeedOn);
+    }
+
+    void SwitchSpeed(float pState)
+    {
+        GameData.FightSpeedUp = pState;
+        SetTimeSpeed(RunSpeed, pSetScale: true, pUpdateUi: true);
+    }
+
+    void OfferSpeedUp()
+    {
+        GameMgr.PauseGame(true);
+        // WIRE(gifts): replace the last line of this method with:
+        // var offer = DrumoPopupMgr.CreatePopup<GameRvConfirmPopup>();
+        // offer.IconImage.Load("_icons/main_ic_speedx2_001");
+        // offer.IconImage.SetNativeSize();
+        // offer.TitleText.Text = GameLocalization.Format("txt_ft_speedup_title", GameData.FightSpeedMax);
+        // offer.DesText.Text = GameLocalization.Format("txt_ft_speedup_des", GameData.FightSpeedMax, GameData.FightSpeedRvWatcheMax);
+        // offer.RvBtn.CostAssetKey = GameKey.Asset_6;
+        // offer.RvBtn.RvKey = offer.RvBtn.AnalysisKey = SpeedUpPlacement;
+        // offer.RvBtn.SetVisible(true, 0);
+        // offer.ResAc = OnSpeedUpOfferClosed;
+        OnSpeedUpOfferClosed(false);
+    }
+
+    void OnSpeedUpOfferClosed(bool pWatched)
+    {
+        if (pWatched)
+        {
+            GameData.FightSpeedRvNum++;
+            SwitchSpeed(SpeedOn);
+        }
+        GameMgr.PauseGame(false);
+    }
+
+    void OnSpeedUpRvEvent(bool pRes)
+    {
+        if (pRes)
+            SwitchSpeed(SpeedOn);
+    }
+
+    void OnPetSupportRvEvent(bool pRes)
+    {
+        if (!pRes)
+            return;
+
+        DrumoPopupMgr.CreatePopup<GamePetSupportPopup>();
+        GameData.Instance.PetSupportSize++;
+        GameData.Instance.PetSupportScheduleSize = 0;
+        UpdatePetSupportUI();
+    }
+}

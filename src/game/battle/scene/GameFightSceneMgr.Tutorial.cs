@@ -1,0 +1,110 @@
+namespace Marvok.Game;
+
+// The two lessons that follow a won level: the praise for the very first one, and the arrival of the first pet.
+public sealed partial class GameFightSceneMgr
+{
+    const int StepAfterFirstWin = 500;
+    const string FirstPetId = "2002";
+
+    void PraiseFirstWin(float pSeconds)
+    {
+        // WIRE(tutorial):
+        // var dialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>("_Ftue/GameDialogPopup");
+        // dialog.DialogPlace = "Ftue_FightTipEndV1";
+        // dialog.DialogContents = ["txt_ftue_dialog_1006"];
+        // dialog.BgCanvas.BlocksInput = false;
+        // dialog.BottomRoot.LocalPosition = new Vector3(0, -180, 0);
+        // Tween.Delay(dialog.Node, pSeconds, dialog.ClosePopup).Unscaled();
+        GameFtueControl.CurFtueStep = StepAfterFirstWin;
+    }
+
+    /// <summary>An ambush that the stopped items cannot answer, and a pet that comes down to blow it away.</summary>
+    IEnumerable<Wait> PlayPetTutorial(ChapterGld pChapter)
+    {
+        CurStep = StepPetDriveIn;
+        yield return Wait.Seconds(2);
+        CurStep = StepPetFight;
+        yield return Wait.NextFrame;
+        yield return Wait.For(SpringAmbush(pChapter));
+
+        Clock.Scale = 0;
+        var tPet = GameData.UnitDic[FirstPetId];
+        yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_001"));
+        yield return Wait.For(LandPet(tPet));
+        yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_002"));
+        yield return Wait.For(PointAtPetSkill());
+
+        Clock.Scale = 1;
+        CarCtrl.PetBase!.OnSkillClickAc();
+        GameData.PetSkillCool = CarCtrl.PetBase.SkillCool;
+        yield return Wait.Seconds(6);
+    }
+
+    IEnumerable<Wait> SpringAmbush(ChapterGld pChapter)
+    {
+        const float PopTime = 0.2f;
+        const float ReadTime = 2.22f;
+
+        var tAnchor = Templates.Instantiate("_Ftue/GameDialogMini", DrumoPopupMgr.Instance.UiParent);
+        this.AtTeardown(tAnchor.Destroy);
+        tAnchor.Position = playCamera.WorldToUi(CarCtrl.PlayerBase.Node.Position.XY).WithZ(0);
+        var tBubble = tAnchor.Children[0].Scaled(0);
+        var tText = tBubble.GetInChildren<Label>()!;
+
+        tText.Text = "?";
+        tBubble.ScaleTo(0.5f, PopTime).Eased(Ease.OutBack);
+        yield return Wait.Seconds(ReadTime);
+        tBubble.ScaleTo(0, PopTime).Eased(Ease.InBack);
+        yield return Wait.Seconds(0.22f);
+
+        foreach (var rule in pChapter.ExtraList)
+            CreatorList.Add(GameUnitCreator.Create($"Creator_{pChapter.Chapter}_extra_{rule.UnitId}", rule));
+        tText.Text = "!";
+        tBubble.ScaleTo(1, PopTime).Eased(Ease.OutBack);
+        yield return Wait.Seconds(ReadTime);
+        tBubble.ScaleTo(0, PopTime).Eased(Ease.InBack).Then(tAnchor.Destroy);
+        yield return Wait.Seconds(1.22f);
+    }
+
+    IEnumerable<Wait> LandPet(UnitGld pUnit)
+    {
+        const float DropHeight = 10;
+        const float GlideTime = 2;
+
+        var tPet = CarCtrl.PetBase = Templates.Instantiate<GamePetBase>(pUnit.Template3D, CarCtrl.PetRoot);
+        tPet.Init(pUnit);
+        tPet.CreateSkillUi(PetSkillUiRoot);
+        var tButton = PetSkillUiRoot.Require<CanvasGroup>();
+        tButton.Alpha = 0;
+        var tLight = Templates.Instantiate("_Prefab/ComLight3D", tPet.Node).Placed(0, 0.4f).Scaled(0.3f);
+        tPet.Node.Placed(0, DropHeight).MoveLocalYTo(0, GlideTime).Eased(Ease.OutQuad).Unscaled();
+        yield return Wait.RealSeconds(GlideTime);
+
+        tLight.Destroy();
+        tButton.Alpha = 1;
+    }
+
+    static IEnumerable<Wait> PetSays(UnitGld pPet, string pTextKey)
+    {
+        // WIRE(tutorial): replace the last line of this method with:
+        // var tDialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>("_Ftue/GameDialogPopup");
+        // tDialog.DialogPlace = "Ftue_FightPetP1";
+        // tDialog.DialogContents = [pTextKey];
+        // tDialog.RoleImage.Enabled = false;
+        // Templates.Instantiate(pPet.TemplateUi, tDialog.RoleImage.Node).Placed(0, 20).Scaled(2.2f);
+        // yield return Wait.While(() => tDialog.IsAlive);
+        yield break;
+    }
+
+    IEnumerable<Wait> PointAtPetSkill()
+    {
+        // WIRE(tutorial): replace the last line of this method with:
+        // var tHand = DrumoPopupMgr.CreatePopup<GameFtueHandPopup>("_Ftue/GameFtueHandPopup");
+        // tHand.TargetUi = PetSkillUiRoot;
+        // tHand.IsRound = false;
+        // tHand.LightRect = new Vector2(70, 70);
+        // tHand.HandRoot.Placed(0, -30).Turned(-30);
+        // yield return Wait.While(() => tHand.IsAlive);
+        yield break;
+    }
+}

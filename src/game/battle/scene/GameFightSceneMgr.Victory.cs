@@ -1,0 +1,141 @@
+namespace Marvok.Game;
+
+// A won level: on to the bag, or, after the last one, home.
+public sealed partial class GameFightSceneMgr
+{
+    const string VictorySound = "_Sounds/BGM_shengli";
+
+    /// <summary>The curtain that sweeps over the screen as the car drives off.</summary>
+    public required Node BgMask { get; init; }
+
+    /// <summary>The finish marker.</summary>
+    public required Node EndMod { get; init; }
+
+    IEnumerable<Wait> ProcessLevelComplete()
+    {
+        yield return Wait.NextFrame;
+        ReportLevel("Complete");
+        GameEnd = true;
+        Clock.Scale = 1;
+
+        yield return Wait.While(() => DrumoPopupMgr.HasPopup);
+        CarCtrl.ProcessUpdate();
+        yield return Wait.While(() => Clock.Now < WaitEffectTime);
+        foreach (var item in CarCtrl.BagWeapons)
+            item.StopWork();
+
+        var tWon = FightLevels.RecordWin();
+        yield return Wait.For(tWon.IsLast ? FinishRun(tWon) : GoOnToBag(tWon.Level + 1));
+    }
+
+    IEnumerable<Wait> GoOnToBag(int pNextLevel)
+    {
+        DrumoSoundMgr.PlayEffect(VictorySound);
+        var tTip = Templates.Instantiate<ComAutoDestroy>("_Prefab/tip_fight_success");
+        if (GameFtueControl.CurFtueStep == GameFtueControl.StepInFight)
+            PraiseFirstWin(tTip.DestroyTime);
+
+        // A shot still in the air can take the last hit point after the win, and a saved 0 reads as full health.
+        GameData.CurLevel = pNextLevel;
+        SaveRunForBag(Math.Max(CarCtrl.SelfRole.CurHp, 1));
+        yield return Wait.For(DriveOff());
+        GameMgr.EnterScene(SceneId.Bag);
+    }
+
+    void SaveRunForBag(int pHp)
+    {
+        GameData.LastSceneId = (int)SceneId.Bag;
+        GameData.FightTotalTime = GameData.FighTime;
+        GameData.RecordHp = pHp;
+        GameData.FightDamageStr = GameJson.Write(HurtDic);
+        GameData.FeatureOldLv = GameData.FeatureLv;
+        GameData.FeatureOldExp = GameData.FeatureExp;
+        GameData.FeatureSelectSave = GameJson.Write(CarCtrl.FeatureList.ConvertAll(pFeature => pFeature.Id));
+        GameData.AssetOldSilver = GameKey.GetAsset(GameKey.Asset_5);
+        GameData.PetSkillOldCool = GameData.PetSkillCool;
+        FeaturePool.Save();
+        GameMgr.UseBlackLoading = true;
+    }
+
+    /// <summary>From here on the map no longer offers to continue the run.</summary>
+    static void CloseRun()
+    {
+        GameData.LastSceneId = (int)SceneId.Map;
+        GameData.FightTotalTime = GameData.FighTime;
+    }
+
+    IEnumerable<Wait> DriveOff()
+    {
+        const float CurtainMargin = 5;
+        const float CurtainPace = 4;
+        float tHalfScreen = CamWorldSize.X / 2;
+        float tSpeed = CarCtrl.SelfUnit.MoveSpeed * 2;
+
+        BgMask.Placed(CamAnimRoot.X + tHalfScreen + CurtainMargin, 0).Active = true;
+        EndMod.Placed(CamAnimRoot.X + tHalfScreen + 1, RoadY).Active = true;
+        PlayCarMove(1);
+        while (BgMask.X > CamAnimRoot.X - tHalfScreen - CurtainMargin)
+        {
+            DriveCar(tSpeed);
+            BgMask.X -= CurtainPace * tSpeed * Clock.Delta;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    IEnumerable<Wait> FinishRun(WonLevel pWon)
+    {
+        CloseRun();
+        if (GameFtueControl.CurFtueStep == GameFtueControl.StepResumeRun)
+            GameFtueControl.CurFtueStep = GameFtueControl.StepFinished;
+
+        // A challenge borrows a chapter's levels, but clears nothing.
+        if (GameData.ChapterType == GameData.ChapterType_Main)
+        {
+            bool tMeetsPet = !GameData.IsElite && GameData.SelectChapter == GameData.PetUnlockChapter;
+            ChapterUnlocks.Grant(pWon.Chapter);
+            var tLesson = new FtueData { Type = FtueType.Pet };
+            if (tMeetsPet && tLesson.Step == 0)
+            {
+                tLesson.Step = 1;
+                yield return Wait.For(PlayPetTutorial(pWon.Chapter));
+            }
+        }
+
+        GameData.FightTotalTime = GameData.FighTime;
+        DrumoSoundMgr.PlayEffect(VictorySound);
+        var tPopup = OpenOutcome(pWon: true, pWon.Level);
+        GameData.ChapterType = GameData.ChapterType_Main;
+        yield return Wait.For(LeaveAfter(tPopup));
+    }
+
+    DrumoPopup OpenOutcome(bool pWon, int pLevel)
+    {
+        isBossTypeStart = false;
+        if (GameData.ChapterType == GameData.ChapterType_Main)
+        {
+            GameChapterResultPopup result = pWon
+                ? DrumoPopupMgr.CreatePopup<GameChapterCompletePopup>()
+                : DrumoPopupMgr.CreatePopup<GameChapterDefeatPopup>();
+            result.CurLevel = pLevel;
+            return result;
+        }
+
+        var challenge = DrumoPopupMgr.CreatePopup<GameDailyChallengeChapterCompletePopup>(
+            pWon ? "_Popup/GameDailyChallengeChapterCompletePopup" : "_Popup/GameDailyChallengeDefeatPopup"
+        );
+        challenge.level = pLevel;
+        challenge.Type = GameData.ChapterType switch
+        {
+            GameData.ChapterType_Daily => GameData.Challenge_Daily,
+            GameData.ChapterType_Endless => GameData.Challenge_Endless,
+            _ => GameData.Challenge_Boss,
+        };
+        return challenge;
+    }
+
+    static IEnumerable<Wait> LeaveAfter(DrumoPopup pOutcome)
+    {
+        yield return Wait.While(() => pOutcome.IsAlive);
+        GameMgr.EnterScene(SceneId.Map);
+    }
+}

@@ -1,0 +1,147 @@
+namespace Marvok.Tests;
+
+public sealed class FightEndingTests
+{
+    [Fact]
+    public void AWonLevelSavesTheRunWithAtLeastOneHitPointAndLeadsToTheBag()
+    {
+        using var game = LaunchFight(run => run.Item("JiaTeLin").Perks("300001").Wave("110101"));
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepWon);
+        game.Fight.CarCtrl.SelfRole.CurHp = 0;
+
+        game.Until(() => GameMgr.CurSceneId == SceneId.Bag);
+        Assert.Equal((3, 1, (int)SceneId.Bag), (GameData.CurLevel, GameData.RecordHp, GameData.LastSceneId));
+        Assert.Equal("""["300001"]""", GameData.FeatureSelectSave);
+        Assert.True(GameData.FeatureOldExp > 0);
+        Assert.True(GameJson.Read<Dictionary<string, float>>(GameData.FightDamageStr)["JiaTeLin"] > 0);
+    }
+
+    [Fact]
+    public void ClearingTheFirstChapterUnlocksTheNextAndEquipsTheGrenade()
+    {
+        using var game = LaunchFight(run => LastLevelOf(run, 1));
+        Win(game).Await<GameChapterCompletePopup>();
+
+        Assert.Equal(
+            (2, 2, (int)SceneId.Map),
+            (GameData.MaxUnlockedChapter, GameData.SelectChapter, GameData.LastSceneId)
+        );
+        var grenade = Assert.Single(GameData.UnlockWeaponList);
+        Assert.Equal(grenade.Id, GameData.WeaponSlotList[grenade.InSlotId].Weapon);
+        Assert.All(GameData.ChapterChestDic[1], chest => Assert.Equal(ChapterChest.Claimable, chest.State));
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(6, 6)]
+    public void EliteChaptersNeverOvertakeTheMainOnes(int elite, int unlockedAfter)
+    {
+        using var game = WithTables(save => save.Cleared(5));
+        GameData.IsElite = true;
+        GameData.SelectEliteChapter = GameData.MaxUnlockedEliteChapter = elite;
+        ChapterUnlocks.Grant(FightLevels.ChapterOfRun());
+        Assert.Equal((unlockedAfter, 6), (GameData.MaxUnlockedEliteChapter, GameData.MaxUnlockedChapter));
+    }
+
+    [Fact]
+    public void AWonChallengeUnlocksNothing()
+    {
+        using var game = LaunchFight(run =>
+        {
+            LastLevelOf(run, 5).Challenge(GameData.ChapterType_Daily);
+            GameData.MaxUnlockedEliteChapter = 0;
+            new FtueData { Type = FtueType.Pet }.Step = 0;
+        });
+        Win(game).Await<GameDailyChallengeChapterCompletePopup>();
+
+        Assert.Equal((5, 0), (GameData.MaxUnlockedChapter, GameData.MaxUnlockedEliteChapter));
+        Assert.Equal((0, GameData.ChapterType_Main), (new FtueData { Type = FtueType.Pet }.Step, GameData.ChapterType));
+    }
+
+    [Theory]
+    [InlineData(3, "4/5", SceneId.Bag)]
+    [InlineData(4, "5/5", SceneId.Map)]
+    public void TheBossBattlesEndWithTheFifthBoss(int beaten, string label, SceneId next)
+    {
+        using var game = LaunchFight(run =>
+            run.Chapter(8)
+                .NoLevelUps()
+                .Challenge(GameData.ChapterType_Boss)
+                .With(() => GameData.Instance.ConsecutiveBossBattlesExp = beaten)
+        );
+        var boss = game.Fight.CreatorList[0].SelfUnit;
+        Assert.Equal(label, game.Fight.ChapterText.Text);
+        Assert.Equal(GameData.UnitDic["130006"].Hp, boss.Hp);
+        Assert.NotSame(GameData.UnitDic[boss.Id], boss);
+
+        Win(game);
+        Assert.Equal((int)next, GameData.LastSceneId);
+    }
+
+    [Fact]
+    public void ABossRunOpensWithThreePicksAndIsLostWhenItsTimeRunsOutEvenUnderAPopup()
+    {
+        using var game = BootFight(run => run.Chapter(8).Level(1).Challenge(GameData.ChapterType_Boss));
+        while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
+        {
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
+                game.Tap(cards.ItemList[0].Node);
+        }
+        Assert.Equal((3, 4), (game.Fight.CarCtrl.FeatureList.Count, GameData.FeatureLv));
+
+        game.Tap("FT_Pause").Run(0.5f).MoveClock(TimeSpan.FromSeconds(60)).Run(1);
+        Assert.IsType<GameDailyChallengeChapterCompletePopup>(Assert.Single(DrumoPopupMgr.PopList));
+        Assert.Equal((true, (int)SceneId.Map), (game.Fight.GameEnd, GameData.LastSceneId));
+    }
+
+    [Theory]
+    [InlineData(5, 5, 2, 5)]
+    [InlineData(6, 6, 2, 6)]
+    [InlineData(10, 10, 3, 5)]
+    [InlineData(999, 9, 20, 9)]
+    public void TheEndlessChallengeCirclesThroughLateLevelsOfEverHarderChapters(
+        int progress,
+        int curLevel,
+        int chapter,
+        int level
+    )
+    {
+        using var game = WithTables(save => save.Cleared(8));
+        (GameData.ChapterType, GameData.CurLevel) = (GameData.ChapterType_Endless, curLevel);
+        GameData.Instance.EndlessChallengeExp = progress;
+
+        Assert.Equal(new WonLevel(GameData.ChapterDic[chapter], level, IsLast: false), FightLevels.RecordWin());
+        Assert.Equal(progress + 1, GameData.Instance.EndlessChallengeMaxExp);
+    }
+
+    [Fact]
+    public void ARevivalRepeatsTheLevelAtFullHealth()
+    {
+        using var game = LaunchFight(run => run.Unending().Save.Holding(Tickets, 1));
+        int full = game.Fight.CarCtrl.SelfRole.MaxHp;
+        Lose(game).Tap("ContinueRvBtn").Until(() => GameMgr.CurSceneId == SceneId.Bag);
+        Assert.Equal((2, full, 1), (GameData.CurLevel, GameData.RecordHp, GameData.FightRvRevivalNum));
+    }
+
+    [Fact]
+    public void ASecondDefeatEndsTheRun()
+    {
+        using var game = LaunchFight(run => run.Pet("2003").Unending().With(() => GameData.FightRvRevivalNum = 1));
+        Assert.Equal(2, Lose(game).Await<GameChapterDefeatPopup>().CurLevel);
+        Assert.Equal((int)SceneId.Map, GameData.LastSceneId);
+    }
+
+    static FightSetup LastLevelOf(FightSetup run, int chapter) =>
+        run.Chapter(chapter).Level(GameData.ChapterDic[chapter].LevelList.Count).NoLevelUps().Wave("110101");
+
+    static GameDriver Win(GameDriver game) =>
+        game.Until(() => game.Enemies.Count > 0)
+            .Kill(game.Enemies[0])
+            .Until(() => GameData.LastSceneId != (int)SceneId.Fight);
+
+    static GameDriver Lose(GameDriver game)
+    {
+        game.Fight.CarCtrl.ReceiveDemage(new HurtData { Hurt = 1e6f });
+        return game.Until(() => game.Fight.GameEnd);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Marvok.Tests;
+
+public sealed class FightTests
+{
+    const string Grumblet = "110101";
+    const string Elite = "120105";
+
+    [Fact]
+    public void TheOpeningClearsTheWreckAndTheFightBegins()
+    {
+        using var game = BootFight(run =>
+            run.Chapter(1).Level(1).Item("JiaTeLin").With(() => GameData.Instance.PetSupportSize = 2)
+        );
+        var setPiece = game.Await<GameFightStartTool>();
+        Assert.True(game.Fight.CarCtrl.Node.X + 2.5f < game.Fight.playCamera.WorldBounds.Min.X);
+
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepFight).Until(() => !setPiece.IsAlive, 3);
+
+        // Only the monster that was run over counts as a kill.
+        Assert.Equal((0, 1), (GameData.Instance.PetSupportSize, GameData.Instance.PetSupportScheduleSize));
+        Assert.Equal((int)SceneId.Fight, GameData.LastSceneId);
+    }
+
+    [Fact]
+    public void ASpawnerReleasesWholeBatchesBeyondTheScreenInAlternatingLanes()
+    {
+        using var game = LaunchFight(run => run.Wave(Grumblet, count: 5, batch: 2, interval: 0.1f, start: 1));
+        var spawner = game.Fight.CreatorList[0];
+        Assert.Empty(game.Run(0.9f).Enemies);
+
+        game.Until(() => spawner.Count > 0);
+        Assert.Equal([-2.8f, -2.6f], game.Enemies.Select(enemy => MathF.Round(enemy.Node.Y, 1)));
+        Assert.All(game.Enemies, enemy => Assert.True(enemy.Node.X > game.Fight.playCamera.WorldBounds.Max.X));
+
+        game.Run(0.5f);
+        Assert.Equal((6, false), (spawner.Count, spawner.IsFinished));
+    }
+
+    [Fact]
+    public void EnemiesAsHeavyAsTheCarStopIt()
+    {
+        using var game = LaunchFight(run => run.Wave("130001"));
+        var car = game.Fight.CarCtrl;
+        game.Run(1);
+        Assert.Equal(car.SelfUnit.MoveSpeed, car.CurSpeed);
+
+        game.Until(() => game.Fight.WeightSum >= car.SelfUnit.Weight);
+        Assert.Equal(0, car.CurSpeed);
+    }
+
+    [Fact]
+    public void TheSceneryCoversTheWidestViewHoweverFarTheCarDrives()
+    {
+        using var game = BootFight(run => run.Level(1).Grid(3, 5).Unending());
+        var fight = game.Fight;
+        for (int i = 0; i < 300; i++, game.Run(0.3f))
+        {
+            var view = fight.playCamera.WorldBounds;
+            foreach (var layer in new[] { fight.RoadSp, fight.CitySp, fight.SkySp })
+            {
+                Assert.True(layer.Min(tile => tile.WorldBounds.Min.X) <= view.Min.X);
+                Assert.True(layer.Max(tile => tile.WorldBounds.Max.X) >= view.Max.X);
+            }
+        }
+    }
+
+    [Fact]
+    public void AKillRaisesOneLevelAtMostAndTheRouletteComesBeforeTheCards()
+    {
+        using var game = LaunchFight(run => run.Wave(Elite).Unending().With(() => GameData.FeatureOldExp = 5000));
+        game.Step(2).Kill(game.Enemies[0]);
+        Assert.Equal(2, GameData.FeatureLv);
+
+        game.Tap("SkipBtn").Tap("NextBtn").Await<GameFeatureSelectPopup>();
+        game.Tap(game.Await<GameFeatureSelectItem>().Node).Run(1);
+
+        Assert.Equal((2, 2, 1f), (game.All<GameFeatureItem>().Count, GameData.FightEliteRewardNum, Clock.Scale));
+        Assert.False(DrumoPopupMgr.HasPopup);
+    }
+
+    [Fact]
+    public void TheSpeedUpTogglesOnceItIsFreeAndSurvivesAPause()
+    {
+        using var game = LaunchFight(run => run.Unending().With(() => GameData.FightSpeedRvNum = 2));
+        game.Tap("FT_SpeedUp").Run(0.2f);
+        Assert.Equal(1.5f, Clock.Scale);
+
+        game.Tap("FT_Pause").Run(0.5f);
+        Assert.Equal(0, Clock.Scale);
+        game.Tap("ContinueBtn").Run(0.5f);
+        Assert.Equal(1.5f, Clock.Scale);
+
+        game.Tap("FT_SpeedUp");
+        Assert.Equal((1, 11), (Clock.Scale, GameData.FightSpeedUp));
+    }
+
+    [Fact]
+    public void PetSupportNeedsAFullMeterAndRunsOut()
+    {
+        using var game = LaunchFight(run =>
+        {
+            run.Wave(Grumblet).Unending().NoLevelUps().Save.Holding(Tickets, 1);
+            (GameData.Instance.PetSupportScheduleSize, GameData.Instance.PetSupportSize) = (49, 1);
+        });
+        game.Tap("PetSupportTip").Step(2);
+        Assert.NotNull(game.Find<ComTipMessage>());
+        Assert.Equal(1, game.Held(Tickets));
+
+        game.Kill(game.Enemies[0]).Tap("PetSupportBtn").Await<GamePetSupportPopup>();
+        Assert.Equal((0, 2), (GameData.Instance.PetSupportScheduleSize, GameData.Instance.PetSupportSize));
+        Assert.False(game.Sees("PetSupportBtn"));
+    }
+}

@@ -1,0 +1,138 @@
+using static Marvok.Driver.GameDriver;
+
+namespace Marvok.Workbench;
+
+static class FightShots
+{
+    static readonly string[] Perks =
+    [
+        "300001",
+        "300011",
+        "300031",
+        "300021",
+        "101202",
+        "100401",
+        "100503",
+        "300003",
+        "300012",
+    ];
+
+    [Shot("fight_backdrop")]
+    static void Backdrops(Studio studio)
+    {
+        const int Backdrops = 6;
+        for (int chapter = 1; chapter <= Backdrops; chapter++)
+        {
+            var game = Start(
+                studio,
+                run => (chapter % 2 == 0 ? WideCar(run) : NarrowCar(run)).Chapter(chapter).Level(4)
+            );
+            game.Reaches(() => game.Enemies.Count(enemy => enemy.Node.X < game.Fight.CamAnimRoot.X + 4) >= 3, 12);
+            game.Run(0.6f);
+            studio.Take($"{chapter}");
+        }
+    }
+
+    [Shot("fight_opening")]
+    static void Opening(Studio studio)
+    {
+        var game = studio.Use(BootFight(run => run.Chapter(1).Level(1).Item("JiaTeLin"), studio.Host)).Run(0.9f);
+        studio.Take("wreck");
+        game.Until(() => game.Find<GameFightStartTool>() is { CarTrigger.IsAlive: false }).Run(0.15f);
+        studio.Take("crash");
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepOpened).Run(0.6f);
+        studio.Take("go");
+    }
+
+    [Shot("fight_warning")]
+    static void Warnings(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Wave("120105").Wave("130001", start: 4)).Run(2.5f);
+        studio.Take("elite");
+        game.Run(3.8f);
+        studio.Take("boss");
+    }
+
+    [Shot("fight_challenge")]
+    static void Challenges(Studio studio)
+    {
+        Start(studio, run => NarrowCar(run).Chapter(6).Challenge(GameData.ChapterType_Daily))
+            .Run(5)
+            .Tap("promoteTip")
+            .Run(0.4f);
+        studio.Take("daily");
+        Start(studio, run => WideCar(run).Chapter(9).Challenge(GameData.ChapterType_Boss)).Run(8);
+        studio.Take("boss");
+        var game = Start(studio, run => WideCar(run).Chapter(9).Challenge(GameData.ChapterType_Endless));
+        GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule;
+        game.Fight.UpdatePetSupportUI();
+        game.Run(3).Tap(game.Find<GameFeatureItem>()!.Node).Run(0.3f);
+        studio.Take("endless");
+    }
+
+    [Shot("fight_perks")]
+    static void PerkCards(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Chapter(4)).Run(3);
+        DrumoPopupMgr.CreatePopup<GameFeatureSelectPopup>().FeatureLv = 6;
+        game.Run(1);
+        studio.Take("three");
+        game.Back().Run(0.5f);
+        GameKey.Feature_TeXingShuaXinZengJia = 2;
+        DrumoPopupMgr.CreatePopup<GameFeatureSelectPopup>().FeatureLv = 12;
+        game.Run(1);
+        studio.Take("five");
+    }
+
+    [Shot("fight_roulette")]
+    static void Roulette(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Chapter(4)).Run(3);
+        DrumoPopupMgr.CreatePopup<GameFightEliteRewardPopup>().RandomNum = 3;
+        game.Run(1);
+        studio.Take("spin");
+        game.Until(() => game.CanTap("NextBtn"));
+        studio.Take("won");
+    }
+
+    [Shot("fight_end")]
+    static void Endings(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Wave("110101"));
+        game.Until(() => game.Fight.GameEnd, 60).Run(0.7f);
+        studio.Take("won");
+        game.Run(1);
+        studio.Take("curtain");
+
+        game = Start(studio, run => run.Pet("2003").Wave("110105", count: 8).With(() => GameData.RecordHp = 1));
+        game.Until(() => game.Fight.GameEnd, 60).Run(0.2f);
+        studio.Take("lost");
+    }
+
+    static GameDriver Start(Studio studio, Action<FightSetup> setup)
+    {
+        studio.Quit();
+        var game = studio.Use(LaunchFight(setup, studio.Host));
+
+        // Far enough from the next level that no cards cover the picture.
+        GameData.FeatureLv = 12;
+        GameData.FeatureExp = GameData.FeatureLvDic[GameData.FeatureLv] / 3;
+        game.Fight.UpdateFeatureExp();
+        return game;
+    }
+
+    static FightSetup NarrowCar(FightSetup run) =>
+        run.Item("QuanTao").Item("JiaTeLin", 2).Item("WuJinShouLei").Item("GongJuXiang").Perks(Perks[..3]);
+
+    static FightSetup WideCar(FightSetup run) =>
+        run.Grid(5, 5)
+            .Item("YuanJu")
+            .Item("HuoJianDan")
+            .Item("JiaTeLin", 2)
+            .Item("FeiDan")
+            .Item("XueQiuZhiZaoJi")
+            .Item("NengLiangHeXin", 3)
+            .Item("QianDai", 2)
+            .Pet("2003")
+            .Perks(Perks);
+}
