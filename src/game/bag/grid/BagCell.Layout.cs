@@ -13,11 +13,7 @@ public sealed partial class BagCell
         new Node(
             "BagCell",
             Picture("NormalRoot", "_car/cell_open", WorldOrders.Cells).Out(out var open),
-            // Room to grow is of interest only while packing.
-            new Node(
-                "LockRoot",
-                GameBagSceneMgr.Instance is null ? null : Picture("Ghost", "_car/cell_locked", WorldOrders.Ground)
-            ).Out(out var locked),
+            new Node("LockRoot", Picture("Ghost", "_car/cell_locked", WorldOrders.Ground).Hidden().Out(out var ghost)).Out(out var locked),
             new Node("Quality").With(new SpriteRenderer { SortOrder = QualityOrder }).Out(out SpriteRenderer quality),
             Picture("Tip", "_car/cell_hint", TipOrder).Out(out SpriteRenderer tip),
             Picture("TipFits", "_car/cell_hint_fits", PieceTipOrder).Out(out SpriteRenderer fits),
@@ -28,6 +24,7 @@ public sealed partial class BagCell
             {
                 NormalRoot = open,
                 LockRoot = locked,
+Ghost = ghost,
                 QualitySp = quality,
                 TipSp_Normal = tip,
                 TipSp_LockE = fits,

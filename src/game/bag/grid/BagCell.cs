@@ -28,6 +28,9 @@ public sealed partial class BagCell : Behaviour
     public required Node NormalRoot { get; init; }
     public required Node LockRoot { get; init; }
 
+    /// <summary>The outline of a locked cell. Room to grow matters only while packing, so it is hidden at first.</summary>
+    public required Node Ghost { get; init; }
+
     /// <summary>Colours the cell by the quality of what stands on it.</summary>
     public required SpriteRenderer QualitySp { get; init; }
     public required SpriteRenderer TipSp_Normal { get; init; }

@@ -10,6 +10,7 @@ public sealed partial class GameBagSceneMgr
 
     public required Label RefreshCostText { get; init; }
     public required Label RefreshCellText { get; init; }
+    public required Label GetSilverText { get; init; }
     public required ButtonLook RefreshLook { get; init; }
     public required DrumoUiBtnRv RefreshBtnRv { get; init; }
     public required DrumoUiBtnRv RefreshCellBtnRv { get; init; }
@@ -30,7 +31,7 @@ public sealed partial class GameBagSceneMgr
         RefreshBtnRv.SetVisible(true, 0);
         RefreshCellBtnRv.Arm("Bag_FreeGrid2", OnRefreshCellBtnRv);
         GetSilverBtnRv.Arm("Bag_FreeSilver", OnRvGetSilverEvent);
-        GetSilverBtnRv.Node.Require<ButtonLook>().Caption.Text = GameLocalization.Format(
+        GetSilverText.Text = GameLocalization.Format(
             "txt_com_get_silver",
             RvSilverNum
         );

@@ -69,7 +69,7 @@ public sealed partial class GameBagSceneMgr
                                     Slot(
                                         out var refreshGroup,
                                         RefreshButton(out var price).Out(out ButtonLook refreshLook),
-                                        FreeSilverButton().Out(out DrumoUiBtnRv freeSilver)
+                                        FreeSilverButton().Out(out DrumoUiBtnRv freeSilver).Out(out Label silverText)
                                     ),
                                     Slot(out var fightGroup, FightButton())
                                 )
@@ -96,7 +96,8 @@ public sealed partial class GameBagSceneMgr
                 MergeTips = [dot, mark, bar],
                 RefreshCostText = price,
                 RefreshCellText = piecesLeft,
-                RefreshLook = refreshLook,
+                GetSilverText = silverText,
+RefreshLook = refreshLook,
                 RefreshBtnRv = videoRefresh,
                 RefreshCellBtnRv = freePiece,
                 GetSilverBtnRv = freeSilver,

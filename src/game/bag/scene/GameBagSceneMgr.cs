@@ -264,6 +264,8 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
     {
         foreach (var ui in HideUis)
             ui.Active = pShow;
+        foreach (var cell in CarCtrl.BagCells)
+            cell.Ghost.Active = pShow;
     }
 
     void OnBtnClickEvent(string pName)

@@ -26,6 +26,15 @@ public partial class BagWeaponBase
         return new Node("RvTag", Tiles(shape, "_car/video_bubble", RvTagOrder).Named("BubbleRoot"), sign);
     }
 
+    Node BuildFootprint()
+    {
+        const float Alpha = 0.5f;
+        var tiles = Tiles(Shape, "_car/cell_hint", WorldOrders.Cells).Named("Footprint");
+        foreach (var tile in tiles.GetAllInChildren<SpriteRenderer>())
+            tile.Tint = Palette.Quality(SelfGld.Quality).WithAlpha(Alpha);
+        return tiles;
+    }
+
     /// <summary>A picture on each square of a shape.</summary>
     static Node Tiles(BagShape pShape, string pPicture, int pOrder)
     {

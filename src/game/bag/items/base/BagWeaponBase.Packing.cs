@@ -43,6 +43,7 @@ public partial class BagWeaponBase
             UniqueIndex = $"{CellList[0]}";
 
         bool onGrid = pBind && IsPlaced;
+        m_Footprint?.Active = !onGrid;
         LvUiBig?.Node.Active = !onGrid;
         LvUiSmall?.Node.Active = onGrid;
     }

@@ -37,6 +37,9 @@ public partial class BagWeaponBase : Behaviour
     /// <summary>The tier badge on the grid.</summary>
     public BagWeapon_LvUi? LvUiSmall;
 
+    /// <summary>Shows on the shelf which squares the item would take.</summary>
+    Node? m_Footprint;
+
     /// <summary>Marks an offer that a video has to unlock.</summary>
     public Node? RvTag;
 
@@ -155,6 +158,7 @@ public partial class BagWeaponBase : Behaviour
         const float BigInset = 0.11f;
         const float SmallInset = 0.15f;
 
+        m_Footprint = BuildFootprint().Under(ArtRoot);
         var corner = -Shape.Size / 2;
         LvUiBig = Badge(BagWeapon_LvUi.BigTemplate, new Vector2(0, corner.Y + BigInset), true);
         LvUiSmall = Badge(BagWeapon_LvUi.SmallTemplate, corner + new Vector2(SmallInset), false);

@@ -9,6 +9,9 @@ public sealed class BagWeapon_LvUi : Behaviour
     /// <summary>Within the item's own group, above all of its art.</summary>
     const int Order = 20;
 
+    /// <summary>The big plate hangs this far below its place, or it would hide half of a one-square item.</summary>
+    const float BigDrop = 0.2f;
+
     public required SpriteRenderer BgSR { get; init; }
     public required Label StarText { get; init; }
 
@@ -20,12 +23,12 @@ public sealed class BagWeapon_LvUi : Behaviour
     }
 
     [Template(BigTemplate)]
-    static Node BuildBig() => Build("LvUiBig", 26);
+    static Node BuildBig() => Build("LvUiBig", 26, BigDrop);
 
     [Template(SmallTemplate)]
-    static Node BuildSmall() => Build("LvUiSmall", 24);
+    static Node BuildSmall() => Build("LvUiSmall", 24, 0);
 
-    static Node Build(string pName, float pFontSize)
+    static Node Build(string pName, float pFontSize, float pDrop)
     {
         var plate = new SpriteRenderer { SortOrder = Order };
         var text = new Label
@@ -35,6 +38,6 @@ public sealed class BagWeapon_LvUi : Behaviour
             OutlineWidth = 0.12f,
             SortOrder = Order + 1,
         };
-        return new Node(pName).With(plate).With(text).With(new BagWeapon_LvUi { BgSR = plate, StarText = text });
+        return new Node(pName, new Node("Plate").Placed(0, -pDrop).With(plate).With(text)).With(new BagWeapon_LvUi { BgSR = plate, StarText = text });
     }
 }
