@@ -3,6 +3,7 @@
 
 build=src/desktop/bin/Release/net10.0
 data=$scratch/data
+debug=--debug
 export SDL_AUDIODRIVER=dummy
 unset WAYLAND_DISPLAY SDL_VIDEODRIVER
 
@@ -36,7 +37,7 @@ open_display() {
 # Sets $game and $window. A script's background jobs would ignore SIGINT, were it not for env.
 launch() {
     rm -f "$data/marvok.log"
-    env --default-signal=INT dotnet "$build/Marvok.dll" --data-dir "$data" --language en --debug "$@" &
+    env --default-signal=INT dotnet "$build/Marvok.dll" --data-dir "$data" --language en $debug "$@" &
     game=$!
     helpers+=("$game")
     eventually logged 1 "First picture" && window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Marvok$')
@@ -89,6 +90,27 @@ plays_without_sound() {
 
 closes() { launch --size 450x1000 && ends_well wmctrl -i -c "$window"; }
 
+# drag FROM_X FROM_Y TO_X TO_Y, in window pixels
+drag() {
+    xdotool mousemove --window "$window" "$1" "$2" mousedown 1 sleep 0.05 mousemove --window "$window" 270 300 \
+        sleep 0.05 mousemove --window "$window" "$3" "$4" sleep 0.05 mouseup 1 sleep 0.3
+}
+
+has_saved() { grep -q "$1" "$data/PlayerDatas.data"; }
+
+# Tried until the car has driven in and the shelf takes the press.
+places_the_offer() { drag 270 727 240 438 && has_saved 'CellList[^]]*\[6,7\]'; }
+
+# A run that resumes in the bag, with one gatling on the shelf. Without --debug, which would offer to skip it.
+packs_with_the_mouse() {
+    local data=$scratch/packing debug=
+    mkdir -p "$data" && cat >"$data/PlayerDatas.data" <<'SAVE'
+{"IntDic":{"GameFtueStep":700,"GameLastSceneId":2},"DoubleDic":{},"StringDic":{"BagRandomRec":"[{\"Id\":\"10022\"}]"}}
+SAVE
+    launch --size 540x960 && eventually places_the_offer &&
+        drag 240 438 700 500 && eventually has_saved '"BagWeaponKey": *"\[\]"' && ends_well kill -TERM "$game"
+}
+
 refuses_without_resources() {
     cp -r "$build" "$scratch/bare" && rm -r "$scratch/bare/resources" &&
         refuses "resource folder" dotnet "$scratch/bare/Marvok.dll" --data-dir "$data"
@@ -110,4 +132,5 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "SIGTERM ends the game in good order" ends_well kill -TERM "$game"
     check "no audio device gives a silent game; SIGINT ends it" plays_without_sound
     check "closing the window ends the game in good order" closes
+    check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
 fi

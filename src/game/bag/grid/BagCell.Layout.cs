@@ -13,7 +13,10 @@ public sealed partial class BagCell
         new Node(
             "BagCell",
             Picture("NormalRoot", "_car/cell_open", WorldOrders.Cells).Out(out var open),
-            new Node("LockRoot", Picture("Ghost", "_car/cell_locked", WorldOrders.Ground).Hidden().Out(out var ghost)).Out(out var locked),
+            new Node(
+                "LockRoot",
+                Picture("Ghost", "_car/cell_locked", WorldOrders.Ground).Hidden().Out(out var ghost)
+            ).Out(out var locked),
             new Node("Quality").With(new SpriteRenderer { SortOrder = QualityOrder }).Out(out SpriteRenderer quality),
             Picture("Tip", "_car/cell_hint", TipOrder).Out(out SpriteRenderer tip),
             Picture("TipFits", "_car/cell_hint_fits", PieceTipOrder).Out(out SpriteRenderer fits),
@@ -24,7 +27,7 @@ public sealed partial class BagCell
             {
                 NormalRoot = open,
                 LockRoot = locked,
-Ghost = ghost,
+                Ghost = ghost,
                 QualitySp = quality,
                 TipSp_Normal = tip,
                 TipSp_LockE = fits,

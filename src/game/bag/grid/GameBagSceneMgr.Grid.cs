@@ -34,6 +34,7 @@ public sealed partial class GameBagSceneMgr
         {
             ReturnToShelf(pHeld);
             DrumoSoundMgr.PlayEffect(PutSound);
+            SaveRandomWeapons();
             return true;
         }
 

@@ -31,10 +31,7 @@ public sealed partial class GameBagSceneMgr
         RefreshBtnRv.SetVisible(true, 0);
         RefreshCellBtnRv.Arm("Bag_FreeGrid2", OnRefreshCellBtnRv);
         GetSilverBtnRv.Arm("Bag_FreeSilver", OnRvGetSilverEvent);
-        GetSilverText.Text = GameLocalization.Format(
-            "txt_com_get_silver",
-            RvSilverNum
-        );
+        GetSilverText.Text = GameLocalization.Format("txt_com_get_silver", RvSilverNum);
         UseGridBtnRv.Arm("Bag_UseGridFree", null);
         UpdateRefreshCostUi();
         UpdateRefreshCellUi();

@@ -97,7 +97,7 @@ public sealed partial class GameBagSceneMgr
                 RefreshCostText = price,
                 RefreshCellText = piecesLeft,
                 GetSilverText = silverText,
-RefreshLook = refreshLook,
+                RefreshLook = refreshLook,
                 RefreshBtnRv = videoRefresh,
                 RefreshCellBtnRv = freePiece,
                 GetSilverBtnRv = freeSilver,

@@ -28,10 +28,11 @@ public partial class BagWeaponBase
 
     Node BuildFootprint()
     {
-        const float Alpha = 0.5f;
+        const float Paleness = 0.3f;
+        const float Alpha = 0.6f;
         var tiles = Tiles(Shape, "_car/cell_hint", WorldOrders.Cells).Named("Footprint");
         foreach (var tile in tiles.GetAllInChildren<SpriteRenderer>())
-            tile.Tint = Palette.Quality(SelfGld.Quality).WithAlpha(Alpha);
+            tile.Tint = Color.Lerp(Palette.Quality(SelfGld.Quality), Color.White, Paleness).WithAlpha(Alpha);
         return tiles;
     }
 

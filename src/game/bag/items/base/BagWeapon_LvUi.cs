@@ -38,6 +38,8 @@ public sealed class BagWeapon_LvUi : Behaviour
             OutlineWidth = 0.12f,
             SortOrder = Order + 1,
         };
-        return new Node(pName, new Node("Plate").Placed(0, -pDrop).With(plate).With(text)).With(new BagWeapon_LvUi { BgSR = plate, StarText = text });
+        return new Node(pName, new Node("Plate").Placed(0, -pDrop).With(plate).With(text)).With(
+            new BagWeapon_LvUi { BgSR = plate, StarText = text }
+        );
     }
 }
