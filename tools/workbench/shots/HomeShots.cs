@@ -23,8 +23,10 @@ static class HomeShots
         studio.Take("tree");
         game.Tap("Talent_701").Run(1);
         studio.Take("detail");
-        game.Wheel("TalentScroll", -100).Run(1).Tap("Talent_504").Run(1);
+        game.Wheel("TalentScroll", -100).Run(1);
         studio.Take("foot");
+        game.Tap("Talent_504").Run(1);
+        studio.Take("special");
         game.Wheel("TalentScroll", 100).Run(1);
         studio.Take("summit");
     }

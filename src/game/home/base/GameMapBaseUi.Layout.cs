@@ -55,7 +55,7 @@ public sealed partial class GameMapBaseUi
             .Holding(Ui.Image("_home/barrier").CenteredAt(Anchor.Bottom, 0, 96))
             .OnBus();
 
-    static UiNode Mark() => Kit.RedPoint().Sized(56).CenteredAt(Anchor.TopRight, -64, -96);
+    static UiNode Mark() => Kit.RedPoint().Sized(56).CenteredAt(Anchor.TopRight, -96, -56);
 
     static UiNode Villager(string pFigure, float pX, float pY, bool pFacesLeft = false) =>
         Ui.Box(Ui.Image("_fx/shadow").Wide(110), Ui.Box().With(new Figure(pFigure) { FlipX = pFacesLeft }))

@@ -82,7 +82,8 @@ public sealed partial class GameMapFightChapterItem : Behaviour, IPressHandler, 
 
     public void ClickChildBtn(string pName)
     {
-        // WIRE(outcome): if (pName == "InfoBtn") DrumoPopupMgr.CreatePopup<GameChapterReviewPopup>().SelfGld = GameData.ChapterDic[Key];
+        if (pName == "InfoBtn")
+            DrumoPopupMgr.CreatePopup<GameChapterReviewPopup>().SelfGld = GameData.ChapterDic[Key];
     }
 
     public void OnPointerDown(PointerData pData) => StartPos = pData.Position;

@@ -141,7 +141,7 @@ public sealed partial class GameMapFightUi
 
     static UiNode ModeButton(string pName, Tone pTone, string pKey, out UiNode pOff, out UiNode pOn) =>
         Ui.Box(
-                Kit.Text(pKey, 36, Palette.PlumLight).OneLine().Fill(16, 0, 16, 0).Out(out pOff),
+                Kit.Text(pKey, 36, Palette.Paper.WithAlpha(0.75f)).OneLine().Fill(16, 0, 16, 0).Out(out pOff),
                 Kit.Face(pTone, Kit.Text(pKey, 38).OneLine()).Small().Fill().Out(out pOn)
             )
             .Sized(256, Kit.SmallButtonHeight)

@@ -53,7 +53,7 @@ public sealed partial class GameMapSceneMgr
                     .CenteredAt(Anchor.Right)
                     .Hidden()
                     .Out(out var divider),
-                Ui.Image(pIcon).Sized(104).Out(out var icon),
+                Ui.Image(pIcon).Sized(112).Out(out var icon),
                 Kit.Text(pNameKey, 42)
                     .OneLine()
                     .Wide(300)
@@ -85,6 +85,9 @@ public sealed partial class GameMapSceneMgr
                         Kit.ExpBar(GameKey.Asset_10, 400).AsButton("ExpBtn").OnBus(),
                         GameFightValueUi.Badge(),
                         Ui.Spring(),
+                        Kit.IconButton("DebugBtn", "_ui/stats", Tone.Danger, 88)
+                            .Opens(GameDebugPopup.TemplatePath)
+                            .Set<DrumoUiBtn>(button => button.EnableByDebugMode = true),
                         Kit.IconButton("SettingsBtn", "_ui/gear", size: 88).Opens("_Popup/GamePausePopup")
                     )
                     .Pad(16, 0)
@@ -102,7 +105,7 @@ public sealed partial class GameMapSceneMgr
     /// <summary>On a canvas of their own, which popups that spend them lift above themselves.</summary>
     static UiNode Currencies()
     {
-        var explainEnergy = Ui.Box(Ui.Image("_ui/info").Sized(40).At(Anchor.BottomLeft, -4, 2))
+        var explainEnergy = Ui.Box(Ui.Image("_home/info_badge").At(Anchor.BottomLeft, 38, 2))
             .Sized(88)
             .At(Anchor.Left)
             .AsButton("PowerBtn")

@@ -54,6 +54,8 @@ public sealed class GameMapTalentItem : Behaviour, IChildBtnOwner
             LineImage_Left.Sprite =
             LineImage_Right.Sprite =
                 Sprite.Load(unlocked ? LineSprite_N : LineSprite_L);
+        foreach (var icon in IconImage)
+            icon.Grey = !unlocked && !SelfGld.ShouldUnlock;
         LockUi.Active = !unlocked;
         UnlockUi.Active = unlocked;
         RedTip.Active = GameMapTalentUi.IsWithinReach(SelfGld);
@@ -92,7 +94,6 @@ public sealed class GameMapTalentItem : Behaviour, IChildBtnOwner
             .Sized(pSize)
             .AsButton("TalentBtn");
         var (dimIcon, litIcon) = (locked.Children[0].Require<Image>(), unlocked.Children[0].Require<Image>());
-        dimIcon.Grey = true;
 
         return Ui.Box(
                 Ui.Image().Sized(Bore, pRise).At(Anchor.Bottom).Out(out Image up),

@@ -12,10 +12,10 @@ public sealed partial class GameMapTalentUi
     {
         var tower = Ui.Box(
             Ui.Image("_home/tower_wall").Fill().Drawn(ImageMode.Tiled),
-            Ui.Solid(Palette.Gold.WithAlpha(0.16f))
+            Ui.Solid(Palette.Blue.WithAlpha(0.3f))
                 .Wide(1080)
                 .At(Anchor.Top)
-                .Holding(Ui.Solid(Palette.GoldLight.WithAlpha(0.8f)).FillWidth().Tall(8).At(Anchor.Top))
+                .Holding(Ui.Solid(Palette.BlueLight).FillWidth().Tall(8).At(Anchor.Top))
                 .Out(out var levelBar),
             Ui.Image("_home/tower_floor").At(Anchor.Bottom),
             Ui.Box().Fill().Out(out var groups),
@@ -25,7 +25,10 @@ public sealed partial class GameMapTalentUi
                             16,
                             Kit.Note(size: 32).OneLine().Out(out Label target),
                             Kit.Inset(Kit.Heading(size: 42).Out(out Label effect)),
-                            Kit.PriceButton("UnlockBtn").Tall(104).Out(out var costButton).Out(out PriceTag cost)
+                            Kit.PriceButton("UnlockBtn", Tone.Main)
+                                .Tall(104)
+                                .Out(out var costButton)
+                                .Out(out PriceTag cost)
                         )
                         .Pad(32, 16)
                         .Fill(0, 0, 0, 28)
@@ -38,7 +41,7 @@ public sealed partial class GameMapTalentUi
                 .At(Anchor.Bottom)
                 .Out(out var detail)
         );
-        bubble.Tag = costButton.Tag = GameKey.UiTouchChecker;
+        bubble.Tag = GameKey.UiTouchChecker;
 
         return Shell(
                 out var uiRoot,

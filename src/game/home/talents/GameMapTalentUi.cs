@@ -55,6 +55,7 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
     {
         base.Show(pTab);
         DrumoUiLayer.SetTopBar(-1);
+        MapTabUi.RedTip.Active = false;
         UpdateGroups(true, true);
         if (TalentGroups.Find(group => group.ItemList.Exists(item => item.SelfGld.LockState == 0)) is { } next)
             ItemScroll.ScrollTo((UiNode)next.Node, Anchor.Bottom, ScrollTime, GroundHeight);
@@ -105,18 +106,29 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
         PlaceDetail(pItem.Node);
     }
 
-    protected override void ProcessAwake() => PerLaunch<Statics>.Value.Instance = this;
-
-    protected override void ProcessDestroy() => PerLaunch<Statics>.Value.Instance = null;
-
-    protected override void OnUpdate()
+    protected override void ProcessAwake()
     {
-        base.OnUpdate();
-        if (DetailPanel.Active && !GameMgr.TouchedUiChecker(GameKey.UiTouchChecker))
-            DetailPanel.Active = false;
+        PerLaunch<Statics>.Value.Instance = this;
+        App.Current.Input.Received += OnInput;
+    }
+
+    protected override void ProcessDestroy()
+    {
+        PerLaunch<Statics>.Value.Instance = null;
+        App.Current.Input.Received -= OnInput;
     }
 
     static bool CanPay(TalentGld pGld) => GameKey.GetAsset(pGld.CostType) >= pGld.CostValue;
+
+    void OnInput(InputEvent pInput)
+    {
+        if (
+            pInput.Kind == InputKind.PointerDown
+            && DetailPanel.Active
+            && !GameMgr.TouchedUiChecker(GameKey.UiTouchChecker)
+        )
+            DetailPanel.Active = false;
+    }
 
     void InitUi()
     {

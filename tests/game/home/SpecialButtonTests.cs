@@ -1,0 +1,80 @@
+namespace Marvok.Tests;
+
+public class SpecialButtonTests
+{
+    const SpecialBtnId Wheel = SpecialBtnId.SpinWheel;
+
+    static GameSpecialBtnView Add(GameSpecialBtnView button) => Ui.Box(Ui.Box()).Add(button);
+
+    [Fact]
+    public void Used_up_it_hides_until_the_next_calendar_day_refills_it()
+    {
+        using var game = Launch(save => save.Cleared(1));
+        var button = Add(
+            new()
+            {
+                SpBtnId = Wheel,
+                CheckDailyTime = true,
+                SetBtnDailyVisible = true,
+                ClearWorkTime = true,
+            }
+        );
+        game.Step();
+        Assert.Equal(6, GameKey.GetSpeBtnDailyNum(Wheel));
+
+        GameKey.SetSpeBtnDailyNum(Wheel, 0);
+        GameKey.SetSpeBtnWorkedSum(Wheel, 6);
+        game.Run(1.1f);
+        Assert.False(button.Node.Active);
+
+        game.MoveClock(GameData.Today.AddDays(1) - GameData.NowTime).Run(1.1f);
+        Assert.True(button.Node.Active);
+        Assert.Equal((6, 0), (GameKey.GetSpeBtnDailyNum(Wheel), GameKey.GetSpeBtnWorkedSum(Wheel)));
+    }
+
+    [Fact]
+    public void The_countdown_and_the_factor_last_as_long_as_the_buff()
+    {
+        using var game = Launch(save => save.Cleared(1));
+        var button = GameKey.SpBtnDic[SpecialBtnId.Task];
+        (button.CheckBuffTime, button.CheckFactor) = (4, true);
+        GameKey.SetSpeBtnBuffTime(button.SpBtnId, GameData.NowTime.AddMinutes(90.5));
+
+        game.Run(1.1f);
+        Assert.Equal(
+            (true, "01:30", 2),
+            (button.BuffTimeUiRoot!.Active, button.BuffTimeText!.Text, GameKey.SpeBtnFactor[button.SpBtnId])
+        );
+        game.MoveClock(TimeSpan.FromHours(2)).Run(1.1f);
+        Assert.Equal((false, 1), (button.BuffTimeUiRoot.Active, GameKey.SpeBtnFactor[button.SpBtnId]));
+    }
+
+    [Fact]
+    public void It_comes_and_goes_by_itself_only_after_the_tutorial()
+    {
+        using var game = Launch(save => save.Cleared(1));
+        GameFtueControl.FtueIndex = 1000;
+        var button = Add(
+            new()
+            {
+                SpBtnId = Wheel,
+                AutoAppear = true,
+                HideRangAtStart = new(1, 1, 0),
+                AppearRang = new(2, 2, 0),
+                AppearExistTime = 1,
+            }
+        );
+        bool ShownAfter(float seconds)
+        {
+            game.Run(seconds);
+            return button.Node.Active;
+        }
+
+        Assert.False(ShownAfter(1.5f));
+        GameFtueControl.FtueIndex = 1001;
+        Assert.Equal(
+            [false, true, false, false, true],
+            [ShownAfter(0.5f), ShownAfter(1), ShownAfter(1), ShownAfter(1), ShownAfter(1)]
+        );
+    }
+}

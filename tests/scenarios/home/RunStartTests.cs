@@ -1,0 +1,45 @@
+namespace Marvok.Tests;
+
+public class RunStartTests
+{
+    static GameDriver UntilInTheBag(GameDriver game) =>
+        game.Until(() =>
+            Scenes.Current == nameof(SceneId.Bag) && GameData.LastSceneId == (int)SceneId.Bag && !GameMgr.InLoading
+        );
+
+    [Fact]
+    public void A_run_is_paid_once_and_can_be_continued_or_given_up_after_a_quit()
+    {
+        using var game = Launch(save => save.Cleared(3));
+        float left = game.Held(Energy) - GameData.ChapterDic[4].Cost[Energy];
+
+        UntilInTheBag(game.Tap("Map_FightBtn"));
+        UntilInTheBag(game.Restart().Tap("ContinueBtn"));
+        Assert.Equal(left, game.Held(Energy));
+
+        game.Restart().Tap("HomeBtn").Run(0.5f).Restart().Run(1);
+        Assert.False(DrumoPopupMgr.HasPopup);
+        Assert.Equal(left, game.Held(Energy));
+    }
+
+    [Fact]
+    public void An_old_chapter_brings_a_reminder_until_it_is_switched_off()
+    {
+        using var game = Launch(save => save.Cleared(4));
+        game.Tap("ChapterLeftBtn").Tap("ChapterLeftBtn").Tap("Map_FightBtn").Tap("TipToggle").Tap("YesBtn").Run(0.5f);
+        Assert.Equal(5, GameMapFightUi.Instance!.ChapterN);
+        Assert.Equal(GameKey.EnergyMax, game.Held(Energy));
+
+        UntilInTheBag(game.Tap("ChapterLeftBtn").Tap("Map_FightBtn"));
+        Assert.Equal(4, GameData.CurChapter.Chapter);
+    }
+
+    [Fact]
+    public void An_empty_slot_stops_the_start_and_costs_nothing()
+    {
+        using var game = Launch(save => save.Cleared(3));
+        GameData.WeaponSlotList[0].Weapon = "";
+        game.Tap("Map_FightBtn").Tap("NoBtn").Run(1);
+        Assert.Equal((nameof(SceneId.Map), GameKey.EnergyMax), (Scenes.Current, game.Held(Energy)));
+    }
+}
