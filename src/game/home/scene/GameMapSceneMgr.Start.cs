@@ -12,10 +12,13 @@ public sealed partial class GameMapSceneMgr
     /// <summary>Presents a tab that has just opened, and flies its icon to the tab bar.</summary>
     public IEnumerable<Wait> AnnounceTab(string pTab)
     {
-        // WIRE(gifts): with n = UiPanelDic.IndexOf(pTab) + 1, open GameWeaponUnlockPopup; TitleText "txt_ftue_function_unlock"; DesText
-        // Format("txt_pop_unlock_des", Get(TabNameKey(n))); yield return Wait.For(tPopup.ProcessFlyIcon(
-        // $"_icons/function_ic_00{n}", UiPanelDic[pTab].MapTabUi.IconImage.Position)); yield return Wait.While(() => tPopup.IsAlive);
-        yield break;
+        int tNumber = UiPanelDic.IndexOf(pTab) + 1;
+        var tPopup = DrumoPopupMgr.CreatePopup<GameWeaponUnlockPopup>();
+        tPopup.TitleText.Text = GameLocalization.Get("txt_ftue_function_unlock");
+        tPopup.DesText.Text = GameLocalization.Format("txt_pop_unlock_des", GameLocalization.Get(TabNameKey(tNumber)));
+        var tTarget = new Vector3(UiPanelDic[pTab].MapTabUi.IconImage.WorldCenter, 0);
+        yield return Wait.For(tPopup.ProcessFlyIcon($"_icons/function_ic_00{tNumber}", tTarget));
+        yield return Wait.While(() => tPopup.IsAlive);
     }
 
     /// <summary>Arms a new tab's tutorial, and has the canteen keep a meal for the first visit.</summary>

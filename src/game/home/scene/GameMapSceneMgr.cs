@@ -79,7 +79,7 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
         }
         else if (GameData.UnlockWeaponList.Count > 0)
         {
-            // WIRE(gifts): DrumoPopupMgr.CreatePopup<GameWeaponUnlockPopup>().SelfGld = GameData.UnlockWeaponList[0];
+            DrumoPopupMgr.CreatePopup<GameWeaponUnlockPopup>().SelfGld = GameData.UnlockWeaponList[0];
             GameData.UnlockWeaponList.RemoveAt(0);
         }
     }
