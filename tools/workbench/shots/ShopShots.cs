@@ -1,6 +1,3 @@
-using Marvok.Driver;
-using Marvok.Game;
-
 namespace Marvok.Workbench;
 
 static class ShopShots

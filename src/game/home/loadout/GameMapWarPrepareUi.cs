@@ -110,6 +110,13 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
             InitPetUi();
     }
 
+    public void RebuildWeapons()
+    {
+        TabUis[TabWeapon].Ready = false;
+        InitTabPanel(TabWeapon);
+        UpdateWeaponTips();
+    }
+
     public override void ClickChildBtn(string pName)
     {
         switch (pName)
@@ -178,13 +185,6 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
         WeaponUi.CarImage.Load($"_car/ic_chariot_{int.Parse(GameData.CurCarId):D3}");
         ShowFigure(WeaponUi.RoleRoot, GameData.CurPlayerId);
         ShowFigure(WeaponUi.PetRoot, GameData.CurPetId);
-    }
-
-    void RebuildWeapons()
-    {
-        TabUis[TabWeapon].Ready = false;
-        InitTabPanel(TabWeapon);
-        UpdateWeaponTips();
     }
 
     void HideBehind(DrumoPopup pPopup)

@@ -34,10 +34,7 @@ public sealed partial class GameMapSceneMgr
 
         void AddTab(string pTab, string pTemplate, string pIcon)
         {
-            // WIRE(loadout): once both of your templates exist, drop the bare panel (and `internal` on Shell).
-            var panel = Templates.Exists(pTemplate)
-                ? Templates.Instantiate<GameMapUiPanel>(pTemplate, pages)
-                : GameMapUiPanel.Shell(out var bare).Under(pages).Add(new GameMapUiPanel { UiRoot = bare });
+            var panel = Templates.Instantiate<GameMapUiPanel>(pTemplate, pages);
             panels.Add(pTab, panel);
             panel.MapTabUi = TabButton(pTab, pIcon, TabNameKey(panels.Count), highlight);
             tabs.Holding(panel.MapTabUi.RectTrans);

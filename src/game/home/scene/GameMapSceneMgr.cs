@@ -135,7 +135,7 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
     {
         AcMgr.Trigger(AcMgr.Key_PopCloseAll);
         AcMgr.Trigger(GameEvent.Key_Ui_BtnClick, GameKey.MapTab_Shop);
-        // WIRE(loadout): GameMapShopUi.Instance.ScrollRectTo(pSection);
+        GameMapShopUi.Instance?.ScrollRectTo(pSection);
     }
 
     void SelectTab(string pTab)
@@ -182,9 +182,16 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
         bool paysWeapons = isGold || type == GameKey.AssetType_WuQiTuZhi;
         bool paysPets = isGold || type == GameKey.AssetType_ChongWuShengJiCaiLiao;
 
-        // WIRE(loadout): if paysWeapons, GameMapWarPrepareUi.Instance.UpdateWeaponTips(); if paysPets, UpdatePetTips() and UpdatePetUis().
+        var loadout = (GameMapWarPrepareUi)UiPanelDic[GameKey.MapTab_Weapon];
+        if (paysWeapons)
+            loadout.UpdateWeaponTips();
+        if (paysPets)
+        {
+            loadout.UpdatePetTips();
+            loadout.UpdatePetUis();
+        }
         if (paysWeapons || paysPets)
-            UiPanelDic[GameKey.MapTab_Weapon].CheckRedPoint();
+            loadout.CheckRedPoint();
         if (type == GameKey.AssetType_TianFuShu)
             UiPanelDic[GameKey.MapTab_Talent].CheckRedPoint();
     }

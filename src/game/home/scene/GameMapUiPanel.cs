@@ -72,7 +72,7 @@ public class GameMapUiPanel : Behaviour, IChildBtnOwner
     /// The root of a panel's template. Hiding switches off the content beneath it, never the root itself, so the
     /// panel keeps its red tip current while another tab is selected.
     /// </summary>
-    protected internal static UiNode Shell(out CanvasGroup pUiRoot, params ReadOnlySpan<Node?> pChildren) =>
+    protected static UiNode Shell(out CanvasGroup pUiRoot, params ReadOnlySpan<Node?> pChildren) =>
         Ui.Box(Ui.Box(pChildren).Fill().Grouped(out pUiRoot)).Fill();
 
     /// <summary>A picture of 1080 by 2400, which covers the tallest screen.</summary>

@@ -3,7 +3,10 @@ namespace Marvok.Game;
 public sealed partial class GameMapShopUi
 {
     const float SectionGap = 40;
-    const float StallHeight = 440;
+    const float StallHeight = 400;
+
+    /// <summary>How far down the awning hides everything; the list scrolls away beneath it.</summary>
+    const float AwningDepth = 40;
 
     [Template("_Prefab/GameMapShopUi")]
     static Node Build()
@@ -20,7 +23,7 @@ public sealed partial class GameMapShopUi
                 out var uiRoot,
                 Scenery("_home/shop"),
                 Stage(
-                    Ui.Scroll(sections).Named("ShopList").Out(out ScrollView scroll),
+                    Ui.Scroll(sections).Fill(0, AwningDepth, 0, 0).Named("ShopList").Out(out ScrollView scroll),
                     Ui.Image("_shop/awning").At(Anchor.Top, 0, 28)
                 )
             )
@@ -101,7 +104,7 @@ public sealed partial class GameMapShopUi
 
     static UiNode Stall() =>
         Ui.Box(
-                Ui.Image("_shop/stall").At(Anchor.Top),
+                Ui.Image("_shop/stall").At(Anchor.Top, 0, 36),
                 Lantern(-430, phase: 0),
                 Lantern(430, phase: 1),
                 Ui.Image("_shop/trader").At(Anchor.Bottom, 0, 34).Moving(Motion.Bob),
@@ -110,7 +113,7 @@ public sealed partial class GameMapShopUi
             .Sized(1080, StallHeight);
 
     static UiNode Lantern(float x, float phase) =>
-        Ui.Image("_shop/lantern").At(Anchor.Top, x, -40).Moving(Motion.Sway, phase);
+        Ui.Image("_shop/lantern").At(Anchor.Top, x, -10).Moving(Motion.Sway, phase);
 
     /// <summary>A section's name on a wooden board, with its extras at the right.</summary>
     static UiNode Sign(string key, params ReadOnlySpan<Node?> extras) =>

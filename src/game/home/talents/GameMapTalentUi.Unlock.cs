@@ -59,14 +59,8 @@ public sealed partial class GameMapTalentUi
 
     static void ExplainShortage(AssetGld pAsset)
     {
-        if (pAsset.From.Count > 0)
-        {
-            // WIRE(loadout): DrumoPopupMgr.CreatePopup<GameMapWeaponUpTipPopup>().SelfGld = pAsset;
-            return;
-        }
-
-        AcMgr.Trigger(AcMgr.Key_Tip_Message, pAsset.LocalizeNotEnough());
-        GameData.VibrateFailure();
+        if (GameMapWeaponUpTipPopup.OpenFor(pAsset) is null)
+            GameData.VibrateFailure();
     }
 
     static void Report(string pEvent, string pStage, TalentGld pGld, params ReadOnlySpan<(string, object)> pMore)

@@ -23,7 +23,7 @@ public sealed partial class GameDebugPopup
 
         bool gotWeapon = CompleteChaptersBelow(highest, pIdOffset: 0);
         RefreshHome(gotWeapon);
-        // WIRE(loadout): GameMapWarPrepareUi.Instance?.UpdatePetTips();
+        GameMapWarPrepareUi.Instance?.UpdatePetTips();
     }
 
     void UnlockNextEliteChapter()
@@ -84,7 +84,8 @@ public sealed partial class GameDebugPopup
 
     static void RefreshHome(bool pGotWeapon)
     {
-        // WIRE(loadout): if (pGotWeapon && GameMapWarPrepareUi.Instance is { } loadout) { loadout.TabUis[0].Ready = false; loadout.InitTabPanel(0); }
+        if (pGotWeapon)
+            GameMapWarPrepareUi.Instance?.RebuildWeapons();
         GameMapFightUi.Instance?.UpdateEliteUis();
         GameMapFightUi.Instance?.UpdateEnterUis();
     }

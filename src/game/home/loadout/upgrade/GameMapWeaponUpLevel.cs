@@ -55,19 +55,19 @@ public sealed class GameMapWeaponUpLevel : Behaviour
     static Node Build() =>
         Ui.Row(
                 16,
-                Ui.Box(Ui.Image().Sized(76).Out(out Image icon), Upgrades.Sparks(700, out var sparks))
-                    .Sized(96)
+                Ui.Box(Ui.Image().Sized(66).Out(out Image icon), Upgrades.Sparks(700, out var sparks))
+                    .Sized(84)
                     .Backed("_ui/plate")
                     .Out(out Image plate),
                 Kit.Body(size: 30).Aligned(Anchor.Left).Grow().Out(out Label des),
                 Ui.Column(
                         0,
-                        Ui.Image("_ui/lock").Sized(46).Out(out var padlock),
+                        Ui.Image("_ui/lock").Sized(42).Out(out var padlock),
                         Kit.Heading(size: 32).Out(out Label level)
                     )
                     .Wide(104)
             )
-            .Pad(16, 14, 16, 22)
+            .Pad(16, 11, 16, 19)
             .Backed(BgSprite_L)
             .Out(out Image backing)
             .With(

@@ -15,13 +15,18 @@ public sealed partial class GameMapWeaponUpPopup
             out var frame,
             Ui.Row(
                 32,
-                Ui.Box(Ui.Image().Sized(184).Moving(Motion.Bob).Out(out Image icon), Upgrades.Sparks(1300, out var sparks))
+                Ui.Box(
+                        Ui.Image().Sized(184).Moving(Motion.Bob).Out(out Image icon),
+                        Upgrades.Sparks(1300, out var sparks)
+                    )
                     .Sized(232)
                     .Backed("_ui/plate")
                     .Out(out Image plate),
                 Ui.Column(
                         10,
-                        Ui.Stack(Kit.Text(size: 32).OneLine().Out(out Label quality)).Pad(24, 6, 24, 14).Backed("_ui/plate"),
+                        Ui.Stack(Kit.Text(size: 32).OneLine().Out(out Label quality))
+                            .Pad(24, 6, 24, 14)
+                            .Backed("_ui/plate"),
                         Kit.Heading(size: 64).Out(out Label level),
                         WeaponCards.Power(44, out var power)
                     )
@@ -34,7 +39,7 @@ public sealed partial class GameMapWeaponUpPopup
                 )
             ),
             properties,
-            Kit.Inset(Ui.Scroll(Ui.Column(10).Out(out var perks)).Named("PerkList").Tall(590)).Pad(12),
+            Kit.Inset(Ui.Scroll(Ui.Column(10).Out(out var perks)).Named("PerkList").Tall(612)).Pad(12),
             UpgradeCostRow.Build("MergeCostBtn", out var cost),
             Kit.Heading(size: 42).Tall(100).Out(out Label noCost)
         );

@@ -159,14 +159,16 @@ public sealed partial class GameMapWeaponUpPopup : DrumoPopup
     {
         UpgradeReport.Weapon.Fail(SelfGld.Id, SelfGld.Lv, pAssetId);
         GameData.VibrateFailure();
-        GameMapWeaponUpTipPopup.OpenFor(GameData.AssetDic[pAssetId])?.CloseResAc = state =>
-        {
-            if (state != GameMapWeaponUpTipPopup.WentToSource)
-                return;
+        GameMapWeaponUpTipPopup
+            .OpenFor(GameData.AssetDic[pAssetId])
+            ?.CloseResAc = state =>
+            {
+                if (state != GameMapWeaponUpTipPopup.WentToSource)
+                    return;
 
-            ClosePopup();
-            // The equip screen, if it lies beneath, would hide the place that the player asked for.
-            GameMapWeaponUsePopup.Instance?.ClosePopup();
-        };
+                ClosePopup();
+                // The equip screen, if it lies beneath, would hide the place that the player asked for.
+                GameMapWeaponUsePopup.Instance?.ClosePopup();
+            };
     }
 }

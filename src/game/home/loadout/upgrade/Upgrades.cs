@@ -49,7 +49,9 @@ public static class Upgrades
             Growth = 0.3f,
             Spin = (-200, 200),
         };
-        return Ui.Box().Floating().With(emitter = new ParticleEmitter(style) { PlaysWhenShown = false, Unscaled = true });
+        return Ui.Box()
+            .Floating()
+            .With(emitter = new ParticleEmitter(style) { PlaysWhenShown = false, Unscaled = true });
     }
 }
 

@@ -23,7 +23,7 @@ public sealed partial class GameMapWeaponListItem
                 .Backed("_ui/round", Palette.Ink.WithAlpha(0.5f))
                 .Out(out var mark),
             WeaponCards.Power(30, out var power).At(Anchor.TopLeft, 12, -10),
-            Ui.Box(Ui.Image("_ui/info").Sized(56)).Sized(88).At(Anchor.TopRight, 10, 10).AsButton("DetailBtn")
+            Ui.Box(WeaponCards.Mark("_ui/info", Tone.Video)).Sized(88).At(Anchor.TopRight, 10, 10).AsButton("DetailBtn")
         );
         (card.SelectUi, card.FightText) = (mark, power);
         return root;
@@ -32,13 +32,15 @@ public sealed partial class GameMapWeaponListItem
     static UiNode Card(string buttonName, out GameMapWeaponListItem card) =>
         Ui.Box(
                 Ui.Image().Fill().Out(out Image backing),
-                Ui.Image().Sized(168, 148).At(Anchor.Top, 0, -36).Out(out Image picture),
+                Ui.Image().Sized(176, 140).At(Anchor.Top, 0, -46).Out(out Image picture),
                 Ui.Stack(Kit.Text(size: 28).Out(out Label name))
                     .Sized(212, 68)
                     .Backed("_ui/round", Palette.Ink.WithAlpha(0.45f))
                     .At(Anchor.Bottom, 0, 20),
-                Ui.Column(0, Ui.Image("_ui/lock").Sized(72), Kit.Text(size: 28).Sized(212, 72).Out(out Label lockText))
-                    .At(Anchor.Top, 0, -40)
+                Ui.Row(4, Ui.Image("_ui/lock").Sized(48), Kit.Text(size: 26).Sized(168, 64).Out(out Label lockText))
+                    .Sized(CardSize.X, 76)
+                    .Backed("_ui/round", Palette.Ink.WithAlpha(0.85f))
+                    .At(Anchor.Top)
                     .Out(out var locked),
                 Ui.Box().Fill().Out(out var owned)
             )

@@ -104,8 +104,7 @@ public sealed class GameMapWeaponSlotItem : Behaviour, IChildBtnOwner
     static Node BuildEquipCard()
     {
         var root = Card("Unusebtn", out var card);
-        var minus = Ui.Stack(Ui.Image("_ui/minus").Sized(36)).Sized(52).Backed(Palette.Picture("tag", Tone.Danger));
-        card.UnlockUi.Holding(minus.At(Anchor.TopRight, 4, 4));
+        card.UnlockUi.Holding(WeaponCards.Mark("_ui/minus", Tone.Danger).At(Anchor.TopRight, 4, 4));
         return root;
     }
 
@@ -116,7 +115,7 @@ public sealed class GameMapWeaponSlotItem : Behaviour, IChildBtnOwner
     static UiNode Card(string buttonName, out GameMapWeaponSlotItem card) =>
         Ui.Box(
                 Ui.Image().Fill().Out(out Image backing),
-                Ui.Column(0, Ui.Image("_ui/lock").Sized(56), Kit.Text(size: 26).Sized(148, 68).Out(out Label lockText))
+                Ui.Column(0, Ui.Image("_ui/lock").Sized(48), Kit.Text(size: 26).Sized(152, 96).Out(out Label lockText))
                     .Out(out var locked),
                 Ui.Box(Ui.Image().Sized(122).CenteredAt(Anchor.Center, 0, 3).Out(out Image icon))
                     .Fill()

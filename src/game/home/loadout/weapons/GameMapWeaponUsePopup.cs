@@ -48,6 +48,7 @@ public sealed class GameMapWeaponUsePopup : DrumoPopup
     static Node Build() =>
         Kit.Overlay(
                 Ui.Image("_home/loadout").Blocking(),
+                Kit.Text("txt_weapon_equip_title", 54, Palette.GoldLight).OneLine().CenteredAt(Anchor.Top, 0, -160),
                 Ui.Column(
                         0,
                         WeaponCards.Workshop(
@@ -64,7 +65,7 @@ public sealed class GameMapWeaponUsePopup : DrumoPopup
                             .Sized(1160, 200)
                             .Backed("_ui/panel")
                     )
-                    .Fill(0, 208, 0, -16)
+                    .Fill(0, GameMapUiPanel.TopBarHeight, 0, -16)
             )
             .With(
                 new GameMapWeaponUsePopup

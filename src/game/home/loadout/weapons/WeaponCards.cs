@@ -28,6 +28,10 @@ public static class WeaponCards
             .Holding(Kit.Text(size: 30).OneLine().Out(out level))
             .CenteredAt(Anchor.TopLeft, 24, -24);
 
+    /// <summary>A small sign on a card's corner that says what a tap will do.</summary>
+    public static UiNode Mark(string icon, Tone tone) =>
+        Ui.Stack(Ui.Image(icon).Sized(38)).Sized(56).Backed(Palette.Picture("tag", tone));
+
     /// <summary>A fighting power beside its icon.</summary>
     public static UiNode Power(float size, out Label value) =>
         Ui.Row(

@@ -20,7 +20,9 @@ public sealed class ChestButtons : Behaviour, IChildBtnOwner
 
     public static UiNode Build(float pWidth, out ChestButtons buttons) =>
         Kit.Buttons(
-                Kit.Button("FreeBtn", Tone.Main, "txt_com_free").Holding(Kit.RedPoint().Hidden(false)).Out(out var free),
+                Kit.Button("FreeBtn", Tone.Main, "txt_com_free")
+                    .Holding(Kit.RedPoint().Hidden(false))
+                    .Out(out var free),
                 Kit.VideoButton("ChestRvBtn", "txt_com_free", small: true)
                     .Tall(Kit.ButtonHeight)
                     .Out(out DrumoUiBtnRv video),

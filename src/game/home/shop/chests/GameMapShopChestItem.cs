@@ -79,7 +79,7 @@ public sealed class GameMapShopChestItem : Behaviour, IChildBtnOwner
                 Ui.Box(
                         Kit.Shine(440),
                         Ui.Image().With(rattle).Out(out Image icon),
-                        Ui.Image("_ui/info").Sized(64).At(Anchor.TopRight, -16, -4)
+                        WeaponCards.Mark("_ui/info", Tone.Plain).At(Anchor.TopRight, -20, -4)
                     )
                     .Sized(500, 300)
                     .At(Anchor.Top, 0, -84)

@@ -26,7 +26,7 @@ public sealed partial class GameMapShopOpenChestPopup
             .State(OpenState, OpenTime, Burst);
 
         return Kit.Overlay(
-                Ui.Solid(Palette.Backdrop).Fill(),
+                Ui.Solid(Palette.Ink).Fill(),
                 Glow(1200, Palette.PlumLight),
                 rays,
                 Ui.Image("_shop/podium").CenteredAt(Anchor.Center, 0, FloorY - 50),
