@@ -51,6 +51,25 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Clearing_chapter_four_announces_the_shop_and_then_the_talents()
+    {
+        using var game = Launch(save => save.Cleared(4));
+        GameMapSceneMgr.NewFinishChapter = 4;
+        GameMgr.EnterScene(SceneId.Map);
+
+        foreach (string tab in (string[])["Shop", "Talents"])
+        {
+            var popup = game.Await<GameWeaponUnlockPopup>();
+            Assert.Contains(tab, popup.DesText.Text);
+            Assert.False(GameMgr.EnableAutoPop);
+            game.Tap("CloseBtn").Until(() => !popup.IsAlive);
+        }
+        game.Step(2);
+        Assert.Equal(0, GameMapSceneMgr.NewFinishChapter);
+        Assert.InRange(new FtueData { Type = FtueType.ShopV1 }.Step, 1, 9);
+    }
+
+    [Fact]
     public void Midnight_resets_the_day_once_and_keeps_the_drawn_tasks()
     {
         using var game = Launch(save => save.Cleared(4)).Run(1);

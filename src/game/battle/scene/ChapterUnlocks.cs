@@ -54,7 +54,7 @@ public static class ChapterUnlocks
             GameData.SelectChapter = GameData.MaxUnlockedChapter = Math.Min(pCleared + 1, GameData.MaxChapter);
             if (GameData.Instance.CompeteForSpeedIsStart)
                 GameData.Instance.AddCompeteForSpeedSchedule();
-            // WIRE(home): GameMapSceneMgr.NewFinishChapter = pCleared;
+            GameMapSceneMgr.NewFinishChapter = pCleared;
             // WIRE(tasks): if (GameData.MaxUnlockedChapter == PatrolChapter) GameMapPatrolPopup.UnlockPatrol();
         }
         if (pCleared < GameData.MaxUnlockedChapter)
