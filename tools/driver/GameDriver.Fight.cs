@@ -53,6 +53,14 @@ public sealed partial class GameDriver
         return game;
     }
 
+    /// <summary>Deals the car a blow that it does not survive.</summary>
+    public GameDriver WreckCar()
+    {
+        var car = Fight.CarCtrl;
+        car.ReceiveDemage(HurtData.Plain(car, car.SelfRole.MaxHp * 100f));
+        return this;
+    }
+
     /// <summary>Has the car deal an enemy a blow that nothing survives.</summary>
     public GameDriver Kill(UnitBase enemy)
     {

@@ -176,7 +176,7 @@ public abstract partial class GameChapterResultPopup(
     {
         var cells = RewardList.Select(cell => $"{cell.SelfAsset.Id}_{cell.AssetNum}");
         string rewards = string.Join(';', cells.DefaultIfEmpty(Nothing));
-        List<FeatureGld> features = []; // WIRE(outcome): var features = GameCarControl.Instance.FeatureList;
+        var features = GameCarControl.Instance.FeatureList;
         GameAnalytics.StampedEvent(
             "Level_Complete",
             ("level_type", GameData.IsElite ? "Elite" : "Normal"),

@@ -45,9 +45,9 @@ public sealed class GameFightDamagePopup : DrumoPopup
     {
         var row = Templates.Instantiate<GameFightDamageItem>(GameFightDamageItem.TemplatePath, ItemRoot);
         if (pSource.Key == GameKey.UnitTag_Player)
-            row.SelfUnit = GameData.UnitDic["1000"]; // WIRE(outcome): GameCarControl.Instance.PlayerBase.SelfUnit;
+            row.SelfUnit = GameCarControl.Instance.PlayerBase.SelfUnit;
         else if (pSource.Key == GameKey.UnitTag_Pet)
-            row.SelfUnit = GameData.UnitDic.GetValueOrDefault(GameData.CurPetId); // WIRE(outcome): GameCarControl.Instance.PetBase?.SelfUnit;
+            row.SelfUnit = GameCarControl.Instance.PetBase?.SelfUnit;
         else
             row.SelfWeapon = GameData.WeaponDic.Values.FirstOrDefault(weapon => weapon.Type == pSource.Key);
         row.Init(pSource.Value, pTotal);
