@@ -13,7 +13,9 @@ public sealed class ChallengeScenarios
         game.UntilScene(SceneId.Bag);
         if (GameData.ChapterType == GameData.ChapterType_Boss)
         {
-            var boss = GameData.UnitDic[GameData.Instance.ConsecutiveBossList[GameData.Instance.ConsecutiveBossBattlesExp % 5]];
+            var boss = GameData.UnitDic[
+                GameData.Instance.ConsecutiveBossList[GameData.Instance.ConsecutiveBossBattlesExp % 5]
+            ];
             var tip = game.Await<GameConsecutiveBossBattleLestTipPopup>();
             game.Tap("CloseBtn");
             Assert.Equal(boss.LocalName(), tip.NameText.Text);
@@ -22,11 +24,11 @@ public sealed class ChallengeScenarios
         return PlayUntil(game, () => game.Fight.CurStep == GameFightSceneMgr.StepFight);
     }
 
-    static GameDriver WinLevel(GameDriver game)
-    {
-        var fight = GoFight(game).Fight;
-        return PlayUntil(game, () => fight.CurStep == GameFightSceneMgr.StepWon && !DrumoPopupMgr.HasPopup);
-    }
+    static GameDriver WinLevel(GameDriver game) =>
+        PlayUntil(
+            GoFight(game),
+            () => GameMgr.InLoading || DrumoPopupMgr.PopList is [GameDailyChallengeChapterCompletePopup]
+        );
 
     static GameDriver LoseLevel(GameDriver game)
     {
@@ -57,7 +59,10 @@ public sealed class ChallengeScenarios
     {
         game.Await<GameDailyChallengeChapterCompletePopup>();
         game.Tap("CloseBtn").UntilScene(SceneId.Map);
-        Assert.Equal(result, (string?)game.Recorded(LocalTelemetry.FileName, "GameInstanceChallenge")[^1]["fields"]!["type"]);
+        Assert.Equal(
+            result,
+            (string?)game.Recorded(LocalTelemetry.FileName, "GameInstanceChallenge")[^1]["fields"]!["type"]
+        );
         return game.Await<TEntry>();
     }
 
@@ -81,10 +86,13 @@ public sealed class ChallengeScenarios
 
         // The home screen offers the hub only after chapter 4, when the usual tuning has no card locked any more.
         DrumoPopupMgr.CreatePopup<GameChapterDuplicatePopup>();
-        game.Step();
+        game.Run(0.3f);
 
         Assert.Equal([daily, endless, bosses], game.All<GameChapterDuplicateItem>().Select(card => card.isLock));
-        Assert.Equal(!bosses, game.Tap("BossCard").Find<GameConsecutiveBossBattlesPopup>() is not null);
+        Assert.Equal(
+            !bosses,
+            game.TapAt(game.CenterOf(game.Control("BossCard"))).Find<GameConsecutiveBossBattlesPopup>() is not null
+        );
     }
 
     [Fact]
@@ -98,7 +106,10 @@ public sealed class ChallengeScenarios
         var entry = game.Tap("DailyCard").Await<GameDailyChallengePopup>();
         Assert.Equal("0h 0m 30s", entry.TimeText.Text);
         Assert.Equal((0, 180), (entry.promoteNameImage.Node.LocalRotation, entry.lowerNameImage.Node.LocalRotation));
-        Assert.Equal("Today: -15%", game.Tap("lowerTip").Await<GameTipPanel>().DesText.Text);
+        Assert.Equal(
+            GameLocalization.Get("txt_pop_dailychallenge_tip2") + "15%",
+            game.Tap("lowerTip").Await<GameTipPanel>().DesText.Text
+        );
     }
 
     [Fact]
@@ -179,7 +190,10 @@ public sealed class ChallengeScenarios
         BackTo<GameConsecutiveBossBattlesPopup>(game, "victory");
         Assert.Equal(5, GameData.Instance.ConsecutiveBossBattlesExp);
         Assert.InRange(game.Held(Energy), 5, 6);
-        Assert.Equal([false, true, true, true], game.All<GameChallengeRewardsItem>().Select(node => node.imageGet.Active));
+        Assert.Equal(
+            [false, true, true, true],
+            game.All<GameChallengeRewardsItem>().Select(node => node.imageGet.Active)
+        );
     }
 
     [Theory]

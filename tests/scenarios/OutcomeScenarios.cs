@@ -26,7 +26,11 @@ public sealed class OutcomeScenarios
     static void PayPlainRewards()
     {
         var chapter = GameData.CurChapter;
-        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = (new() { [Gold] = 50 }, new() { [Gold] = 100 }, new() { [Gems] = 20 });
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = (
+            new() { [Gold] = 50 },
+            new() { [Gold] = 100 },
+            new() { [Gems] = 20 }
+        );
     }
 
     static string Reported(GameDriver game, string name, params string[] fields)
@@ -136,7 +140,8 @@ public sealed class OutcomeScenarios
         Assert.Equal(0, Clock.Scale);
         Assert.Equal(
             [("Gatling", "60.00%", true), ("Marva", "30.00%", false), ("Captain Gulp", "10.00%", false)],
-            game.All<GameFightDamageItem>().Select(row => (row.NameText.Text, row.PercentText.Text, row.LightImage.IsActive))
+            game.All<GameFightDamageItem>()
+                .Select(row => (row.NameText.Text, row.PercentText.Text, row.LightImage.IsActive))
         );
         game.Tap("CloseBtn");
         Assert.Equal(1, Clock.Scale);
@@ -218,6 +223,11 @@ public sealed class OutcomeScenarios
         game.Tap("InfoBtn").Run(0.3f);
 
         Assert.Equal(Monster, game.All<GameChapterReviewMonster>().Single().SelfUnit.Id);
-        Assert.Equal(GameData.ChapterDic[2].PreviewR.Keys, game.Find<GameChapterReviewPopup>()!.RewardItemRoot.GetAllInChildren<ComRewardHandler>().Select(cell => cell.SelfAsset.Id));
+        Assert.Equal(
+            GameData.ChapterDic[2].PreviewR.Keys,
+            game.Find<GameChapterReviewPopup>()!
+                .RewardItemRoot.GetAllInChildren<ComRewardHandler>()
+                .Select(cell => cell.SelfAsset.Id)
+        );
     }
 }

@@ -76,7 +76,12 @@ static class OutcomeShots
 
     static GameDriver InFight(Studio studio, int chapter)
     {
-        var game = studio.Use(GameDriver.LaunchFight(run => run.Chapter(chapter).Item("JiaTeLin", tier: 2).Pet("2001").Unending(), studio.Host));
+        var game = studio.Use(
+            GameDriver.LaunchFight(
+                run => run.Chapter(chapter).Item("JiaTeLin", tier: 2).Pet("2001").Unending(),
+                studio.Host
+            )
+        );
         GameMgr.InterstitialIsOn = false;
         return game;
     }

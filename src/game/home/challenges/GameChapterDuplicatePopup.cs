@@ -17,7 +17,8 @@ public sealed class GameChapterDuplicatePopup : DrumoPopup
 
     [Template("_Popup/GameChapterDuplicatePopup")]
     static Node Build() =>
-        Kit.Popup(
+        Kit.Overlay(
+                Ui.Image("_challenge/hall").Blocking(),
                 Ui.Column(
                         32,
                         Kit.Ribbon("txt_challenge_title"),
