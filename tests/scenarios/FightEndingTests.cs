@@ -131,6 +131,24 @@ public sealed class FightEndingTests
         Assert.Equal((int)SceneId.Map, GameData.LastSceneId);
     }
 
+    [Fact]
+    public void TheFirstClearOfChapterFiveBringsThePetToTheRescueBeforeTheVictory()
+    {
+        using var game = LaunchFight(run => LastLevelOf(run, 5).With(() => new FtueData { Type = FtueType.Pet }.Step = 0));
+        Win(game).Until(() => Clock.Scale == 0);
+        Assert.NotEmpty(game.Enemies);
+
+        while (Clock.Scale == 0)
+        {
+            game.Run(0.3f);
+            if (DrumoPopupMgr.HasPopup)
+                game.TapAt(game.Sees("TipBtn") ? game.CenterOf(game.Fight.PetSkillUiRoot) : Device.ScreenSize / 2);
+        }
+        game.Await<GameChapterCompletePopup>();
+        Assert.Empty(game.Enemies);
+        Assert.Equal(1, new FtueData { Type = FtueType.Pet }.Step);
+    }
+
     static FightSetup LastLevelOf(FightSetup run, int chapter) =>
         run.Chapter(chapter).Level(GameData.ChapterDic[chapter].LevelList.Count).NoLevelUps().Wave("110101");
 

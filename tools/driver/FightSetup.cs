@@ -17,7 +17,10 @@ public sealed class FightSetup
         Save = save;
         GameData.ResetChapter();
         _openCells = [.. GameJson.Read<List<int>>(GameData.BagCellSaveStr)];
-        Chapter(2).Level(2);
+
+        // Not by clearing chapter 1, whose unlocks a later choice of that chapter could not take back.
+        save.Cleared(0);
+        GameData.SelectChapter = GameData.MaxUnlockedChapter = GameData.CurLevel = 2;
     }
 
     /// <summary>For all that is not about the run: levels of weapons, talents, tickets.</summary>

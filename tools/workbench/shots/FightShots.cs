@@ -25,13 +25,26 @@ static class FightShots
         {
             var game = Start(
                 studio,
-                run => (chapter % 2 == 0 ? WideCar(run) : NarrowCar(run)).Chapter(chapter).Level(4)
+                run => (chapter % 2 == 0 ? WideCar(run) : NarrowCar(run)).Chapter(chapter).Level(3)
             );
-            game.Reaches(() => game.Enemies.Count(enemy => enemy.Node.X < game.Fight.CamAnimRoot.X + 4) >= 3, 12);
-            game.Run(0.6f);
+            game.Reaches(() => game.Enemies.Count(enemy => enemy.Node.X < game.Fight.CamAnimRoot.X + 5) >= 4, 15);
             studio.Take($"{chapter}");
         }
     }
+
+    [Shot("fight_tower")]
+    static void FullCar(Studio studio) =>
+        Start(
+                studio,
+                run =>
+                    WideCar(run.Chapter(18).Level(8))
+                        .Grid(7, 5)
+                        .Item("NengLiangGangShu", 4)
+                        .Item("JuFengShouPao", 4)
+                        .Item("JiaTeLin", 4)
+                        .Perks([.. Perks, .. Perks, .. Perks])
+            )
+            .Run(9);
 
     [Shot("fight_opening")]
     static void Opening(Studio studio)

@@ -3,7 +3,10 @@ namespace Marvok.Game;
 /// <summary>The banners that cross the sky: the go, the won wave, and the warnings of an elite and a boss.</summary>
 static class FightTips
 {
-    const float BandHeight = 230;
+    const float BandHeight = 184;
+
+    /// <summary>Above the middle of the screen: clear of the hero, and of the health bars at the top.</summary>
+    const float BandY = 470;
     const float OpenTime = 0.18f;
     const float SlideTime = 0.32f;
 
@@ -13,7 +16,7 @@ static class FightTips
     [Template("_Prefab/tip_fight_success")]
     static Node Success() =>
         Passing(Banner(Palette.Green, "_ui/star", "txt_ft_tip_success"), pSeconds: 2)
-            .Holding(Ui.Box().At(Anchor.Center, 0, 300).With(new ParticleEmitter(Confetti.Burst)));
+            .Holding(Ui.Box().At(Anchor.Center, 0, BandY).With(new ParticleEmitter(Confetti.Burst)));
 
     [Template("_Prefab/tip_boss_elite_coming")]
     static Node Elite() => Layer(Banner(Color.Hex(0xB320C3), "_ui/warning", "txt_ft_tip_elite"));
@@ -53,13 +56,13 @@ static class FightTips
     {
         var words = Ui.Row(
             28,
-            Ui.Image(pIcon).Sized(150).Moving(Motion.Pulse),
-            Kit.Text(pTextKey, 96).OneLine().AtMost(800)
+            Ui.Image(pIcon).Sized(124).Moving(Motion.Pulse),
+            Kit.Text(pTextKey, 84).OneLine().AtMost(800)
         );
         var band = Ui.Solid(pColor.WithAlpha(0.92f))
             .FillWidth()
             .Tall(BandHeight)
-            .At(Anchor.Center, 0, 330)
+            .At(Anchor.Center, 0, BandY)
             .Holding(
                 Ui.Image("_ui/glow").Sized(1100, BandHeight).Tinted(Color.White.WithAlpha(0.3f)),
                 Tape(Anchor.Top, 2),

@@ -180,6 +180,8 @@ public sealed partial class GameFightSceneMgr
                 Color = pColor,
                 OutlineColor = Palette.Ink,
                 OutlineWidth = pSize / 8,
+                Rise = 150,
+                Scatter = 90,
                 SortOrder = WorldOrders.Numbers,
             }
         );
@@ -199,8 +201,8 @@ public sealed partial class GameFightSceneMgr
 
     static UiNode ExpBar(out Label pLevel, out Slider pExp) =>
         Ui.Box(
-                Kit.Bar(Tone.Video).FillWidth(48).Out(out pExp),
-                Ui.Stack(Kit.Text(size: 40).OneLine().Out(out pLevel)).Sized(88).Backed("_ui/medal").At(Anchor.Left, 8)
+                Kit.Bar(Tone.Video).Fill(48, 20, 0, 20).Out(out pExp),
+                Ui.Stack(Kit.Text(size: 40).OneLine().Out(out pLevel)).Sized(88).Backed("_ui/medal").At(Anchor.Left, 4)
             )
             .FillWidth()
             .Tall(88);
@@ -245,7 +247,7 @@ public sealed partial class GameFightSceneMgr
 
     static UiNode FeatureList(out UiNode pIcons, out UiNode pHint) =>
         Ui.Box(
-                Kit.Text("txt_ft_feature_none", 32, Palette.PlumLight).Fill(Kit.Gap).Out(out pHint),
+                Ui.Label(GameLocalization.Get("txt_ft_feature_none"), 34, Palette.Paper.WithAlpha(0.55f)).Fill(Kit.Gap).Out(out pHint),
                 Ui.Scroll(
                         Ui.Grid(7, 8, new Vector2(GameFeatureItem.Size))
                             .Aligned(Anchor.TopLeft)
@@ -263,8 +265,7 @@ public sealed partial class GameFightSceneMgr
             .Wide(960)
             .Backed("_ui/bubble")
             .At(Anchor.Top, 0, -24)
-            .Tall(176)
-            .Holding(Ui.Image("_ui/bubble_tail").At(Anchor.BottomLeft, 80, -29));
+            .Tall(176);
 
     static UiNode SupportButton(out UiNode pReady, out UiNode pNotReady, out Image pMeter)
     {
@@ -274,7 +275,7 @@ public sealed partial class GameFightSceneMgr
             Ui.Image("_ui/pet_support").Sized(Size),
             Ui.Image("_ui/disc")
                 .Sized(Size - 22)
-                .Tinted(Palette.Ink.WithAlpha(0.72f))
+                .Tinted(Palette.Ink.WithAlpha(0.55f))
                 .Filled(FillMethod.FromTop)
                 .Out(out pMeter),
             Kit.VideoIcon(56).CenteredAt(Anchor.BottomRight, -14, 24),

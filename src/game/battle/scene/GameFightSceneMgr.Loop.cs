@@ -24,6 +24,13 @@ public sealed partial class GameFightSceneMgr
 
     protected override void OnUpdate()
     {
+        // Once the player has left, nothing may be decided, saved or opened while the loading screen comes down.
+        if (GameMgr.CurSceneId != SceneId.Fight)
+        {
+            GameEnd = true;
+            StopRoutines();
+            return;
+        }
         if (GamePause)
             return;
 

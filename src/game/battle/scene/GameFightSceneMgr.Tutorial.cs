@@ -75,13 +75,13 @@ public sealed partial class GameFightSceneMgr
         tPet.Init(pUnit);
         tPet.CreateSkillUi(PetSkillUiRoot);
         var tButton = PetSkillUiRoot.Require<CanvasGroup>();
-        tButton.Alpha = 0;
+        (tButton.Alpha, tButton.BlocksInput) = (0, false);
         var tLight = Templates.Instantiate("_Prefab/ComLight3D", tPet.Node).Placed(0, 0.4f).Scaled(0.3f);
         tPet.Node.Placed(0, DropHeight).MoveLocalYTo(0, GlideTime).Eased(Ease.OutQuad).Unscaled();
         yield return Wait.RealSeconds(GlideTime);
 
         tLight.Destroy();
-        tButton.Alpha = 1;
+        (tButton.Alpha, tButton.BlocksInput) = (1, true);
     }
 
     static IEnumerable<Wait> PetSays(UnitGld pPet, string pTextKey)
