@@ -26,6 +26,9 @@ public sealed class FightEndingTests
             (2, 2, (int)SceneId.Map),
             (GameData.MaxUnlockedChapter, GameData.SelectChapter, GameData.LastSceneId)
         );
+        Assert.Single(game.Recorded(LocalTelemetry.FileName, "Level_Start"));
+        Assert.Single(game.Recorded(LocalTelemetry.FileName, "Level_Unlock"));
+        Assert.NotEmpty(game.Recorded(LocalProgressAnalytics.FileName, "Level_1"));
         var grenade = Assert.Single(GameData.UnlockWeaponList);
         Assert.Equal(grenade.Id, GameData.WeaponSlotList[grenade.InSlotId].Weapon);
         Assert.All(GameData.ChapterChestDic[1], chest => Assert.Equal(ChapterChest.Claimable, chest.State));
@@ -147,6 +150,18 @@ public sealed class FightEndingTests
         game.Await<GameChapterCompletePopup>();
         Assert.Empty(game.Enemies);
         Assert.Equal(1, new FtueData { Type = FtueType.Pet }.Step);
+    }
+
+    [Fact]
+    public void LeavingAsTheLevelIsWonDoesNotBringTheRunBack()
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Wave("110101"));
+        game.Step(2).Fight.WaitEffectTime = float.MaxValue;
+        game.Kill(game.Enemies[0]).Step(3).Tap("FT_Pause").Tap("HomeBtn").Tap("YesBtn");
+        game.Fight.WaitEffectTime = 0;
+
+        game.Until(() => !GameMgr.InLoading);
+        Assert.Equal((0, 1), (GameData.LastSceneId, GameData.CurLevel));
     }
 
     static FightSetup LastLevelOf(FightSetup run, int chapter) =>

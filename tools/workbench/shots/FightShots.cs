@@ -122,6 +122,19 @@ static class FightShots
         studio.Take("lost");
     }
 
+    [Shot("fight_first_pet")]
+    static void FirstPet(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Chapter(5).Level(10).Wave("110101"));
+        new FtueData { Type = FtueType.Pet }.Step = 0;
+        game.Until(() => game.Fight.CreatorList.Count > 1, 30).Run(2);
+        studio.Take("ambush");
+        while (game.Fight.CarCtrl.PetBase is null)
+            game.Run(0.3f).TapAt(Device.ScreenSize / 2);
+        game.Run(1);
+        studio.Take("landing");
+    }
+
     static GameDriver Start(Studio studio, Action<FightSetup> setup)
     {
         studio.Quit();

@@ -135,7 +135,7 @@ public sealed partial class GameFeatureSelectPopup : DrumoPopup
     {
         if (OpenByDebug)
         {
-            var listed = GameJson.Read<List<string>>(DrumoPrefs.GetString("Debug_FeatureSelect", "[]"));
+            var listed = GameDebugPopup.SavedFeatureList;
             return Rng.Pick(listed.Count > 0 ? listed : [.. GameData.FeatureGldDic.Keys]);
         }
         if (isBossType)

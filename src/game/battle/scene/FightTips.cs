@@ -40,6 +40,18 @@ static class FightTips
                 .With(new DrumoAnimRotate { rotateSpeed = -60 })
         );
 
+    /// <summary>Put at a speaker's feet. Its child, the bubble, grows over their head.</summary>
+    [Template("_Ftue/GameDialogMini")]
+    static Node SpeechBubble() =>
+        Ui.Box(
+            Ui.Stack(Kit.Text(size: 120, color: Palette.Red).OneLine())
+                .Pad(48, 12)
+                .AtLeast(170)
+                .Backed("_ui/bubble")
+                .Holding(Ui.Image("_ui/bubble_tail").At(Anchor.Bottom, 0, -29))
+                .At(Anchor.Bottom, 20, 190)
+        );
+
     /// <summary>A tip's canvas. Its one child holds the group by which the tip is faded.</summary>
     static UiNode Layer(params ReadOnlySpan<Node?> pContent) =>
         Ui.Canvas(SortOrders.Scene + 1, Ui.Box(pContent).Fill().Grouped(out _));

@@ -33,8 +33,8 @@ public sealed partial class GameFightSceneMgr
             ExpBar(out var level, out var exp),
             Ui.Row(
                     Kit.Gap,
-                    Factor("promoteTip", Tone.Go, out var boost, out var boostArrow),
-                    Factor("lowerTip", Tone.Danger, out var handicap, out var handicapArrow)
+                    Factor("promoteTip", Tone.Go, "_car/ic_chariot_001", out var boost, out var boostArrow),
+                    Factor("lowerTip", Tone.Danger, "_icons/unit_Monster_Grumblet", out var handicap, out var handicapArrow)
                 )
                 .Hidden()
                 .Out(out var factors),
@@ -207,10 +207,12 @@ public sealed partial class GameFightSceneMgr
             .FillWidth()
             .Tall(88);
 
-    static UiNode Factor(string pName, Tone pTone, out Label pText, out Image pArrow) =>
+    /// <param name="pWhom">A picture of the side that it applies to.</param>
+    static UiNode Factor(string pName, Tone pTone, string pWhom, out Label pText, out Image pArrow) =>
         Kit.Face(
                 pTone,
-                Kit.Text(size: 32).OneLine().AtMost(360).Out(out pText),
+                Ui.Image(pWhom).Sized(60),
+                Kit.Text(size: 32).OneLine().AtMost(320).Out(out pText),
                 Ui.Image("_ui/arrow_up").Sized(48).Out(out pArrow)
             )
             .Small()
