@@ -137,7 +137,9 @@ public sealed class FightEndingTests
     [Fact]
     public void TheFirstClearOfChapterFiveBringsThePetToTheRescueBeforeTheVictory()
     {
-        using var game = LaunchFight(run => LastLevelOf(run, 5).With(() => new FtueData { Type = FtueType.Pet }.Step = 0));
+        using var game = LaunchFight(run =>
+            LastLevelOf(run, 5).With(() => new FtueData { Type = FtueType.Pet }.Step = 0)
+        );
         Win(game).Until(() => Clock.Scale == 0);
         Assert.NotEmpty(game.Enemies);
 

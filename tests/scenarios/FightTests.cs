@@ -79,6 +79,19 @@ public sealed class FightTests
     }
 
     [Fact]
+    public void TheFirstSpeedUpOfARunIsOfferedUntilItIsPaidFor()
+    {
+        using var game = LaunchFight(run => run.Unending().Save.Holding(Tickets, 1));
+        game.Tap("FT_SpeedUp").Run(0.5f);
+        Assert.Equal(0, Clock.Scale);
+        game.Back().Run(0.5f);
+        Assert.Equal((1, 1), (Clock.Scale, GameData.FightSpeedUp));
+
+        game.Tap("FT_SpeedUp").Tap("RvBtn").Run(0.5f);
+        Assert.Equal((1.5f, 1, 0), (Clock.Scale, GameData.FightSpeedRvNum, game.Held(Tickets)));
+    }
+
+    [Fact]
     public void TheSpeedUpTogglesOnceItIsFreeAndSurvivesAPause()
     {
         using var game = LaunchFight(run => run.Unending().With(() => GameData.FightSpeedRvNum = 2));

@@ -83,6 +83,9 @@ static class FightShots
         studio.Take("endless");
     }
 
+    [Shot("fight_speed_offer")]
+    static void SpeedOffer(Studio studio) => Start(studio, run => NarrowCar(run)).Tap("FT_SpeedUp").Run(0.6f);
+
     [Shot("fight_perks")]
     static void PerkCards(Studio studio)
     {

@@ -108,17 +108,19 @@ public sealed partial class GameFightSceneMgr
     void OfferSpeedUp()
     {
         GameMgr.PauseGame(true);
-        // WIRE(gifts): replace the last line of this method with:
-        // var offer = DrumoPopupMgr.CreatePopup<GameRvConfirmPopup>();
-        // offer.IconImage.Load("_icons/main_ic_speedx2_001");
-        // offer.IconImage.SetNativeSize();
-        // offer.TitleText.Text = GameLocalization.Format("txt_ft_speedup_title", GameData.FightSpeedMax);
-        // offer.DesText.Text = GameLocalization.Format("txt_ft_speedup_des", GameData.FightSpeedMax, GameData.FightSpeedRvWatcheMax);
-        // offer.RvBtn.CostAssetKey = GameKey.Asset_6;
-        // offer.RvBtn.RvKey = offer.RvBtn.AnalysisKey = SpeedUpPlacement;
-        // offer.RvBtn.SetVisible(true, 0);
-        // offer.ResAc = OnSpeedUpOfferClosed;
-        OnSpeedUpOfferClosed(false);
+        var offer = DrumoPopupMgr.CreatePopup<GameRvConfirmPopup>();
+        offer.IconImage.Load("_icons/main_ic_speedx2_001");
+        offer.IconImage.SetNativeSize();
+        offer.TitleText.Text = GameLocalization.Format("txt_ft_speedup_title", GameData.FightSpeedMax);
+        offer.DesText.Text = GameLocalization.Format(
+            "txt_ft_speedup_des",
+            GameData.FightSpeedMax,
+            GameData.FightSpeedRvWatcheMax
+        );
+        offer.RvBtn.CostAssetKey = GameKey.Asset_6;
+        offer.RvBtn.RvKey = offer.RvBtn.AnalysisKey = SpeedUpPlacement;
+        offer.RvBtn.SetVisible(true, 0);
+        offer.ResAc = OnSpeedUpOfferClosed;
     }
 
     void OnSpeedUpOfferClosed(bool pWatched)

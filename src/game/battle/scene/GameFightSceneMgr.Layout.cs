@@ -34,7 +34,13 @@ public sealed partial class GameFightSceneMgr
             Ui.Row(
                     Kit.Gap,
                     Factor("promoteTip", Tone.Go, "_car/ic_chariot_001", out var boost, out var boostArrow),
-                    Factor("lowerTip", Tone.Danger, "_icons/unit_Monster_Grumblet", out var handicap, out var handicapArrow)
+                    Factor(
+                        "lowerTip",
+                        Tone.Danger,
+                        "_icons/unit_Monster_Grumblet",
+                        out var handicap,
+                        out var handicapArrow
+                    )
                 )
                 .Hidden()
                 .Out(out var factors),
@@ -249,7 +255,9 @@ public sealed partial class GameFightSceneMgr
 
     static UiNode FeatureList(out UiNode pIcons, out UiNode pHint) =>
         Ui.Box(
-                Ui.Label(GameLocalization.Get("txt_ft_feature_none"), 34, Palette.Paper.WithAlpha(0.55f)).Fill(Kit.Gap).Out(out pHint),
+                Ui.Label(GameLocalization.Get("txt_ft_feature_none"), 34, Palette.Paper.WithAlpha(0.55f))
+                    .Fill(Kit.Gap)
+                    .Out(out pHint),
                 Ui.Scroll(
                         Ui.Grid(7, 8, new Vector2(GameFeatureItem.Size))
                             .Aligned(Anchor.TopLeft)
@@ -262,12 +270,7 @@ public sealed partial class GameFightSceneMgr
             .FillWidth();
 
     static UiNode FeatureInfo() =>
-        Ui.Column(0, Kit.Body(size: 36))
-            .Pad(40, 28)
-            .Wide(960)
-            .Backed("_ui/bubble")
-            .At(Anchor.Top, 0, -24)
-            .Tall(176);
+        Ui.Column(0, Kit.Body(size: 36)).Pad(40, 28).Wide(960).Backed("_ui/bubble").At(Anchor.Top, 0, -24).Tall(176);
 
     static UiNode SupportButton(out UiNode pReady, out UiNode pNotReady, out Image pMeter)
     {
