@@ -117,7 +117,8 @@ public static partial class Kit
 /// <summary>Changes the colour and the caption of a kit button.</summary>
 public sealed class ButtonLook : Behaviour
 {
-    public Label Caption => Node.GetInChildren<Label>(includeHidden: true)!;
+    // Found at creation, before a video button puts its ticket badge, which has a label too, in front of it.
+    public Label Caption => field ??= Node.GetInChildren<Label>(includeHidden: true)!;
 
     public Tone Tone
     {
@@ -129,4 +130,6 @@ public sealed class ButtonLook : Behaviour
     {
         set => Tone = value ? Tone.Main : Tone.Plain;
     }
+
+    protected override void OnCreate() => _ = Caption;
 }
