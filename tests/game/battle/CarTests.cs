@@ -1,0 +1,113 @@
+namespace Marvok.Tests;
+
+public class CarTests
+{
+    const string Sludge = "110320";
+
+    static GameCarControl Car => GameCarControl.Instance;
+
+    [Fact]
+    public void A_hit_is_rounded_to_even_costs_at_least_one_and_takes_the_shield_first()
+    {
+        using var game = LaunchFight(run => run.Unending());
+        Assert.Equal([1, 2, 4], [Hit(0.4f), Hit(2.5f), Hit(3.5f)]);
+
+        Car.ReceiveShield(10);
+        Assert.Equal((15, 0), (Hit(25), Car.SelfRole.CurShield));
+        Assert.Equal("25", game.Fight.DNTemplate_Car.Texts.Last());
+
+        var guard = Car.SelfFeatureDic[GameKey.Feature_YuanChengGaiLvJianShang];
+        (guard.Value_01, guard.Value_02) = (1.1f, 0.75f);
+        Assert.Equal([40, 10], [Hit(40), Hit(40, melee: false)]);
+    }
+
+    [Fact]
+    public void First_aid_comes_once_a_fight_and_defeat_is_announced_once()
+    {
+        using var game = LaunchFight(run => run.Unending());
+        int defeats = 0;
+        GameEvent.LevelFaildAc += () => defeats++;
+        var aid = Car.SelfFeatureDic[GameKey.Feature_JiJiu];
+        (aid.Value_01, aid.Value_02) = (0.3f, 0.25f);
+        Car.SelfFeatureDic[GameKey.Feature_ShuangBeiHuiXue].Value_01 = 1.1f;
+
+        Hit(10_000);
+        Assert.Equal((Car.SelfRole.MaxHp / 2, 0), (Car.SelfRole.CurHp, defeats));
+        Hit(10_000);
+        Hit(10_000);
+        Assert.Equal((0, 1), (Car.SelfRole.CurHp, defeats));
+    }
+
+    [Fact]
+    public void Cores_reflect_to_the_attacker_and_refract_to_enemies_in_range()
+    {
+        const string Core = GameKey.Weapon_FanSheHeXin;
+        using var game = LaunchFight(run => run.Item(Core).Item(Core).Perks("101502").Wave(Sludge));
+        var enemy = game.Await<GameEnemyBase>();
+        float share = Car.BagWeapons[0].SelfLv.BasePro[GameKey.Property_FanTanShangHai];
+
+        Car.ReceiveDemage(HurtData.Plain(enemy, 100));
+        Assert.Equal(2 * share, game.Fight.HurtDic[Core], 0.5f);
+
+        game.Until(() => Car.TriggerAt.GetOneUnit() is not null);
+        game.Fight.HurtDic[Core] = 0;
+        Hit(100);
+        Assert.Equal(2 * 2 * 0.6f * share, game.Fight.HurtDic[Core], 2f);
+    }
+
+    [Fact]
+    public void Saved_perks_reach_the_run_the_hero_and_the_items_but_one_time_perks_do_not_pay_again()
+    {
+        using var game = LaunchFight(run =>
+            run.Item(GameKey.Weapon_NengLiangZengFuQi).Perks("300041", "200002", "101402", "300004", "300052").Unending()
+        );
+        Assert.Equal(1, GameKey.Feature_WuQiShuaXinZengJia);
+        Assert.Equal(1.8f, Car.PlayerBase.GetShangHaiJiaCheng(), 3);
+        Assert.Equal(0.4f, Car.SelfFeatureDic[GameKey.Feature_ZengFuQiHuiXueZengJia].Value_01, 3);
+        Assert.Equal("101402", Assert.Single(Car.BagWeapons[0].FeatureList).Id);
+        Assert.Equal((0f, 0), (game.Held(Silver), GameKey.Feature_ComWQSuiJiShengJi));
+
+        GameEvent.FeatureGetAc!(GameData.FeatureGldDic["300004"]);
+        Assert.Equal((45f, 6), (game.Held(Silver), Car.FeatureList.Count));
+    }
+
+    [Fact]
+    public void A_weapon_beside_two_cores_is_boosted_twice_only_when_boosts_add_up()
+    {
+        using var game = LaunchFight(run =>
+            run.Item(GameKey.Weapon_WuJinShouLei, 1, row: 1, column: 1)
+                .Item(GameKey.Weapon_FanSheHeXin, 1, row: 0, column: 2)
+                .Item(GameKey.Weapon_FanSheHeXin, 1, row: 1, column: 3)
+                .Perks("101504", "101504")
+                .Unending()
+        );
+        var boost = Car.BagWeapons[0].SelfFeatureDic[GameKey.Feature_FanSheYingXiang];
+        Assert.Equal(0.4f, boost.Value_01, 3);
+        GameEvent.FeatureGetAc!(GameData.FeatureGldDic["101505"]);
+        Assert.Equal(0.8f, boost.Value_01, 3);
+    }
+
+    [Fact]
+    public void The_hero_takes_flyers_first_and_fires_one_burst_per_attack()
+    {
+        using var game = LaunchFight(run => run.Perks("200001").Wave(Sludge).Wave("111122"));
+        game.Until(() => Car.PlayerBase.TriggerAt.GetAllUnit().Count == 2);
+        Car.PlayerBase.State = RoleState.Idle;
+        game.Step();
+        Assert.IsType<GameEnemyFly>(Car.PlayerBase.CurEnemy);
+
+        game.Run(2);
+        float before = game.Fight.HurtDic[GameKey.UnitTag_Player];
+        game.Run(4 * 0.7f);
+        float perShot = MathF.Round(Car.PlayerBase.SelfUnit.At * 0.9f);
+        Assert.InRange((game.Fight.HurtDic[GameKey.UnitTag_Player] - before) / perShot, 5, 9);
+    }
+
+    /// <returns>The hit points that the car lost.</returns>
+    static int Hit(float hurt, bool melee = true)
+    {
+        int before = Car.SelfRole.CurHp;
+        Car.ReceiveDemage(new HurtData { Hurt = hurt, JinZhan = melee });
+        return before - Car.SelfRole.CurHp;
+    }
+}

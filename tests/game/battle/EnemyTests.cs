@@ -1,0 +1,129 @@
+namespace Marvok.Tests;
+
+public class EnemyTests
+{
+    const string Grumblet = "110115";
+
+    /// <summary>It has a quarter of damage reduction, and shrugs off two cells of knock-back.</summary>
+    const string Canhead = "110213";
+
+    static GameCarControl Car => GameCarControl.Instance;
+
+    [Fact]
+    public void A_hit_is_weighed_by_armour_marks_and_criticals_and_counts_for_what_it_took()
+    {
+        using var game = Meet(Canhead, out var enemy);
+        Assert.Equal(75, Loss(enemy, HurtData.Plain(Car, 100)));
+        Assert.Equal(1, Loss(enemy, HurtData.Plain(Car, 0.1f)));
+
+        enemy.AddBuff(GameKey.Feature_YiSun, 1, 5, 0.5f);
+        enemy.AddBuff(GameKey.Feature_YiSun, 1, 5, 9);
+        enemy.GetBuff(GameKey.PetSkill_ShangHaiJiaCheng).Value = 0.25f;
+        Assert.Equal(300, Loss(enemy, new HurtData { Hurt = 100, CriticalRate = 1, CriticalFactor = 2 }));
+        Assert.Equal(0, game.Fight.HurtDic.Values.Sum());
+
+        int left = enemy.SelfRole.CurHp;
+        enemy.ReceiveDemage(HurtData.Plain(Car.PlayerBase, 1e6f));
+        Assert.Equal(left, game.Fight.HurtDic[GameKey.UnitTag_Player]);
+    }
+
+    [Fact]
+    public void Boss_battles_weigh_two_weapons_and_show_huge_numbers_without_overflowing()
+    {
+        using var game = LaunchFight(run => run.Level(1).Challenge(GameData.ChapterType_Boss).Wave(Grumblet));
+        var enemy = game.Await<GameEnemyBase>();
+        HurtData With(string weapon, float hurt) => new() { FromWeapon = GameData.WeaponDic[weapon], Hurt = hurt };
+        var data = GameData.Instance;
+
+        Assert.Equal(5, Loss(enemy, With(data.ConsecutiveBossLowerWeaponId, 11)));
+        Assert.Equal(15, Loss(enemy, With(data.ConsecutiveBossPromoteWeaponId, 11)));
+        Assert.Equal(1, Loss(enemy, With(data.ConsecutiveBossPromoteWeaponId, 1)));
+        enemy.ReceiveDemage(HurtData.Plain(Car, 1e6f));
+        Assert.InRange(long.Parse(game.Fight.DNTemplate_N.Texts.Last()), 9_000_000_000, 9_999_000_000);
+    }
+
+    [Fact]
+    public void An_enemy_that_burns_to_death_is_not_revived_by_a_stun()
+    {
+        using var game = Meet(Grumblet, out var enemy);
+        int deaths = 0;
+        GameEvent.UnitDeathAc += _ => deaths++;
+        Mark(enemy, GameKey.Feature_BiaoJiHuo, 1e6f);
+        Mark(enemy, GameKey.Feature_XuanYun, 1);
+
+        game.Step(2);
+        enemy.ReceiveDemage(HurtData.Plain(Car, 1));
+        Assert.Equal((RoleState.Death, 1), (enemy.State, deaths));
+    }
+
+    [Theory]
+    [InlineData(GameKey.Feature_BiaoJiBing)]
+    [InlineData(GameKey.Feature_XuanYun)]
+    public void Ice_and_stuns_hold_an_enemy_for_their_time_and_leave_nothing_behind(string mark)
+    {
+        using var game = Meet(Grumblet, out var enemy);
+        float x = enemy.Node.X;
+        Mark(enemy, mark, 1);
+
+        game.Run(0.95f);
+        Assert.Equal(x, enemy.Node.X);
+        game.Run(0.3f);
+        Assert.True(enemy.Node.X < x);
+        Assert.DoesNotContain(game.All<Figure>(), figure => figure.Name is "Fx_Ice" or "Fx_Stun");
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(5, 3)]
+    public void A_knock_back_carries_it_by_the_cells_that_it_cannot_shrug_off(float cells, float expected)
+    {
+        using var game = Meet(Canhead, out var enemy);
+        float x = enemy.Node.X;
+        enemy.ProcessHitBack(cells);
+        game.Until(() => enemy.HitBackForce == 0);
+        Assert.Equal(expected * GameKey.CellSize, enemy.Node.X - x, 0.4f);
+    }
+
+    [Fact]
+    public void Blasts_from_one_side_keep_the_stronger_and_from_opposite_sides_cancel()
+    {
+        using var game = Meet(Grumblet, out var enemy);
+        enemy.ProcessExplosion(enemy.BodyCenter - Vector3.UnitX, 5);
+        enemy.ProcessExplosion(enemy.BodyCenter - Vector3.UnitX, 1);
+        Assert.Equal(20, enemy.ExplosionForce.X, 0.01f);
+        enemy.ProcessExplosion(enemy.BodyCenter + Vector3.UnitX, 5);
+        Assert.Equal(0, enemy.ExplosionForce.X, 0.01f);
+
+        enemy.ProcessExplosion(enemy.BodyCenter - Vector3.UnitY, 2);
+        game.Until(() => enemy.Node.Y > enemy.DefaultY + 0.5f, 1).Until(() => enemy.Node.Y == enemy.DefaultY, 2);
+    }
+
+    [Fact]
+    public void A_missed_attack_only_says_so()
+    {
+        using var game = Meet(Grumblet, out _);
+        Car.SelfFeatureDic[GameKey.Feature_GongJiDiuShi].Value_01 = 1.1f;
+        game.Until(() => game.Fight.DNTemplate_Car.Texts.Contains("MISS"));
+        Assert.Equal(Car.SelfRole.MaxHp, Car.SelfRole.CurHp);
+    }
+
+    static GameDriver Meet(string id, out GameEnemyBase enemy)
+    {
+        var game = LaunchFight(run => run.NoLevelUps().Wave(id).Unending());
+        enemy = game.Await<GameEnemyBase>();
+        return game;
+    }
+
+    static int Loss(UnitBase unit, HurtData hurt)
+    {
+        int before = unit.SelfRole.CurHp;
+        unit.ReceiveDemage(hurt);
+        return before - unit.SelfRole.CurHp;
+    }
+
+    static void Mark(UnitBase unit, string key, float payload)
+    {
+        var mark = unit.GetBuff(key);
+        (mark.StayTime, mark.Value, mark.Max, mark.Hurt) = (Clock.Now, 1, 1, payload);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Marvok.Tests;
+
+public class EnemyScenarios
+{
+    const string Grumblet = "110101";
+    const string Hopper = "110501";
+    const string Flapper = "111101";
+    const string Den = "140105";
+
+    static GameCarControl Car => GameCarControl.Instance;
+
+    /// <summary>The weakest row of each model, from the table, so that a new monster is tried without being asked.</summary>
+    public static TheoryData<string, string> Kinds()
+    {
+        using var game = WithTables();
+        var kinds = new TheoryData<string, string>();
+        var monsters = GameData.UnitDic.Values.Where(unit => unit.Type == GameKey.UnitType_GuaiWu && unit.At > 0);
+        foreach (var kind in monsters.GroupBy(unit => unit.Template))
+            kinds.Add(kind.Key, kind.MinBy(unit => unit.At)!.Id);
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_hurts_the_car_is_shot_dead_and_enters_the_codex(string kind, string id)
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Wave(id).Unending());
+        Assert.Equal(0, GameData.UnitDic[id].State);
+        var enemy = game.Await<GameEnemyBase>();
+        enemy.SelfRole.CurHp = enemy.SelfRole.MaxHp = 1_000_000;
+
+        Assert.True(game.Reaches(() => Car.SelfRole.CurHp < Car.SelfRole.MaxHp, 20), $"{kind} never hurt the car.");
+        enemy.SelfRole.CurHp = 1;
+        Assert.True(game.Reaches(() => !enemy.IsAlive, 5), $"The hero never hit {kind}.");
+        Assert.Equal(1, GameData.UnitDic[id].State);
+    }
+
+    [Fact]
+    public void Jumpers_climb_on_each_other_and_keep_attacking_a_car_that_they_have_stopped()
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Wave(Hopper, count: 14, batch: 2, interval: 0.4f));
+        GameData.NotDamage = true;
+        game.Until(() => game.All<GameEnemyBase>().Exists(hopper => hopper.MinY > hopper.DefaultY + 1.2f), 30);
+
+        Car.ShouldMove = GameData.NotDamage = false;
+        game.Run(2);
+        int before = Car.SelfRole.CurHp;
+        game.Until(() => Car.SelfRole.CurHp < before, 5);
+    }
+
+    [Theory]
+    [InlineData(Flapper, 0)]
+    [InlineData(Grumblet, 6)]
+    public void The_car_never_leaves_behind_what_flies_over_it_or_was_frozen_in_its_way(string id, float freeze)
+    {
+        using var game = LaunchFight(run => run.Wave(id));
+        GameData.NotDamage = true;
+        var enemy = game.Await<GameEnemyBase>();
+        game.Until(() => enemy.State == RoleState.Attack);
+        enemy.BingTimer = freeze;
+
+        game.Run(12);
+        Assert.True(enemy.Node.X > Car.FrontX);
+    }
+
+    [Fact]
+    public void A_den_stops_the_car_and_can_be_hurt_only_once_its_pack_is_beaten()
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Wave(Den, pack: "306"));
+        var den = game.Await<GameEnemyBuilding>();
+        GameData.NotDamage = true;
+        game.Run(40);
+        Assert.Equal(RoleState.Attack, den.State);
+        Assert.True(den.Node.X > Car.FrontX + 2);
+
+        GameData.NotDamage = false;
+        foreach (var enemy in game.All<GameEnemyBase>())
+            enemy.ReceiveDemage(HurtData.Plain(Car, 1e6f));
+        Assert.Equal(den.SelfRole.MaxHp, den.SelfRole.CurHp);
+
+        game.Until(() => den.State == RoleState.Idle, 1);
+        den.SelfRole.CurHp = 1;
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepWon, 5);
+        Assert.False(Car.ShouldMove);
+    }
+}

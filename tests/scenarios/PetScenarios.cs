@@ -1,0 +1,117 @@
+namespace Marvok.Tests;
+
+public class PetScenarios
+{
+    const string SkillBtn = "PetSkillBtn";
+
+    /// <summary>A slug with far more health than the hero can take from it.</summary>
+    const string Sludge = "110314";
+
+    static GameCarControl Car => GameCarControl.Instance;
+
+    public static TheoryData<string> Pets => [.. GamePetSupportPopup.PetId];
+
+    [Theory]
+    [MemberData(nameof(Pets))]
+    public void Every_pet_has_its_effect_from_the_car(string pet)
+    {
+        using var game = FightSlugs(run => run.Pet(pet));
+        if (pet == GamePetBase.Rebirth)
+            Hit(Car.SelfRole.MaxHp);
+        else if (Car.PetBase!.SkillCool > 0)
+            game.Tap(SkillBtn);
+
+        game.Until(() => HasWorked(game, pet), 6);
+        Assert.Equal(Car.PetBase!.SkillCool > 0, GameData.PetSkillCool > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pets))]
+    public void Every_pet_has_its_effect_as_support_far_down_the_road(string pet)
+    {
+        using var game = FightSlugs(_ => { }, carX: 80);
+        Car.SelfRole.CurHp = 1;
+        var support = GamePetSupportPopup.Summon(pet);
+
+        game.Until(() => HasWorked(game, pet), 6);
+        GameData.NotDamage = true;
+        game.Until(() => !support.IsAlive, 21);
+        Assert.Equal(0, Car.SelfFeatureDic[GameKey.Feature_GongSuJiaCheng].Value_01, 3);
+    }
+
+    [Fact]
+    public void The_reels_hold_the_fight_until_they_show_the_pet_which_leaves_the_cool_down_alone()
+    {
+        using var game = LaunchFight(run => run.Pet(GamePetBase.Barrage).Unending());
+        GameData.PetSkillCool = 25;
+        var popup = DrumoPopupMgr.CreatePopup<GamePetSupportPopup>();
+        game.Run(1).Back().Run(2.2f);
+        Assert.Equal(0, Clock.Scale);
+        foreach (var reel in popup.Reels)
+        {
+            var middle = reel.Children.Single(cell => MathF.Abs(cell.Y - reel.Parent!.Y) < 1);
+            Assert.EndsWith(popup.targetId, middle.Require<Image>().Sprite!.Path);
+        }
+
+        game.Until(() => Clock.Scale > 0).Run(5);
+        Assert.Contains(game.All<GamePetBase>(), pet => pet.isPetSupport && pet.SelfUnit.Id == popup.targetId);
+        Assert.InRange(GameData.PetSkillCool, 19.8f, 20.2f);
+    }
+
+    [Fact]
+    public void A_skill_fires_once_however_often_it_is_tapped_and_again_when_it_has_cooled()
+    {
+        using var game = LaunchFight(run => run.Pet(GamePetBase.Nuke).Unending());
+        game.Tap(SkillBtn).Tap(SkillBtn).Run(1.5f).Tap(SkillBtn).Run(1.5f);
+        Assert.Single(game.All<DemageNuclear>());
+        Assert.False(Car.ShouldMove);
+
+        game.Until(() => Car.ShouldMove).Run(1);
+        GameData.PetSkillCool = 0.01f;
+        game.Step(2);
+        Assert.Equal(0, Car.PetBase!.SkillUi!.FillImage.FillAmount);
+        game.Tap(SkillBtn).Await<DemageNuclear>(2);
+    }
+
+    [Fact]
+    public void Rebirth_saves_the_car_once_even_from_two_blows_in_one_frame()
+    {
+        using var game = LaunchFight(run => run.Pet(GamePetBase.Rebirth).Unending());
+        Hit(10_000);
+        Assert.Equal((RoleState.Move, GameFightSceneMgr.StepFight), (Car.State, game.Fight.CurStep));
+        Hit(10_000);
+        Assert.Equal((RoleState.ReadyDeath, GameFightSceneMgr.StepLost), (Car.State, game.Fight.CurStep));
+    }
+
+    /// <summary>A fight with a gatling, at the moment when slugs are well within the screen.</summary>
+    static GameDriver FightSlugs(Action<FightSetup> setup, float carX = 0)
+    {
+        var game = LaunchFight(run => setup(run.NoLevelUps().Item(GameKey.Weapon_JiaTeLin).Wave(Sludge, count: 3, start: 0.1f)));
+        Car.Node.X += carX;
+        var slug = game.Await<GameEnemyBase>();
+        return game.Until(() => slug.Node.X < Car.Node.X + 7);
+    }
+
+    static bool HasWorked(GameDriver game, string pet) =>
+        pet switch
+        {
+            GamePetBase.Overload => Car.BagWeapons[0].GetGongSuJiaCheng() > 1.2f,
+            GamePetBase.Rebirth => Car.SelfRole.CurHp > 50 && Car.SelfRole.CurHp < Car.SelfRole.MaxHp,
+            GamePetBase.InkAmbush => Car.SelfFeatureDic[GameKey.Feature_GongJiDiuShi].Value_01 is > 0.09f and < 0.11f,
+            GamePetBase.ForceField => Car.GetBuff(GameKey.PetSkill_WuDi).IsActive && Hit(50) == 0,
+            GamePetBase.LuckyPaw => Car.BagWeapons[0].GetCriticalRate() > 0.07f,
+            GamePetBase.WeakSpot => game.Find<GameEnemyBase>()!.GetBuff(GameKey.PetSkill_ShangHaiJiaCheng).Value > 0,
+            GamePetBase.Storm => game.All<GameEnemyBase>().Exists(enemy => enemy.State == RoleState.Idle) && PetDamage() > 0,
+            _ => PetDamage() > 0,
+        };
+
+    static float PetDamage() => GameFightSceneMgr.Instance!.HurtDic.GetValueOrDefault(GameKey.UnitTag_Pet);
+
+    /// <returns>The hit points that the car lost.</returns>
+    static int Hit(float hurt)
+    {
+        int before = Car.SelfRole.CurHp;
+        Car.ReceiveDemage(new HurtData { Hurt = hurt });
+        return before - Car.SelfRole.CurHp;
+    }
+}
