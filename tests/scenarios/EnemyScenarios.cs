@@ -31,7 +31,7 @@ public class EnemyScenarios
 
         Assert.True(game.Reaches(() => Car.SelfRole.CurHp < Car.SelfRole.MaxHp, 20), $"{kind} never hurt the car.");
         enemy.SelfRole.CurHp = 1;
-        Assert.True(game.Reaches(() => !enemy.IsAlive, 5), $"The hero never hit {kind}.");
+        Assert.True(game.Reaches(() => enemy.State == RoleState.Death, 5), $"The hero never hit {kind}.");
         Assert.Equal(1, GameData.UnitDic[id].State);
     }
 

@@ -30,7 +30,7 @@ public class EnemyTests
     [Fact]
     public void Boss_battles_weigh_two_weapons_and_show_huge_numbers_without_overflowing()
     {
-        using var game = LaunchFight(run => run.Level(1).Challenge(GameData.ChapterType_Boss).Wave(Grumblet));
+        using var game = LaunchFight(run => run.Challenge(GameData.ChapterType_Boss).Wave(Grumblet));
         var enemy = game.Await<GameEnemyBase>();
         HurtData With(string weapon, float hurt) => new() { FromWeapon = GameData.WeaponDic[weapon], Hurt = hurt };
         var data = GameData.Instance;

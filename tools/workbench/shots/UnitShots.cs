@@ -44,13 +44,11 @@ static class UnitShots
         studio.Take("pack");
         GameData.NotDamage = false;
         var den = game.Await<GameEnemyBuilding>();
-        game.Until(() =>
-        {
-            foreach (var enemy in game.Enemies)
-                enemy.ReceiveDemage(HurtData.Plain(GameCarControl.Instance, 1e6f));
-            return den.State == RoleState.Death;
-        });
-        game.Run(0.25f);
+        foreach (var enemy in game.Enemies.Where(enemy => enemy != den))
+            enemy.SelfRole.CurHp = 1;
+        game.Until(() => den.SelfRole.CurHp < den.SelfRole.MaxHp * 0.8f, 40);
+        studio.Take("exposed");
+        game.Until(() => den.State == RoleState.Death, 40).Run(0.25f);
         studio.Take("collapse");
     }
 

@@ -14,6 +14,9 @@ public sealed partial class GameCarControl
     /// <summary>In the boss battles the car has its own hit points this many times more.</summary>
     const int BossBattleHpBonus = 9;
 
+    /// <summary>In pixels; it keeps the numbers of a full bar on the screen.</summary>
+    const float NumberMargin = 80;
+
     // The scene's own display; any of them may be left out.
     public Slider? HpSlider;
     public Label? HpText;
@@ -41,7 +44,7 @@ public sealed partial class GameCarControl
             _ => Color.White,
         };
         var fill = ((UiNode)bar.Fill.Node).WorldRect;
-        var end = new Vector2(fill.Min.X + fill.Width * bar.Value, fill.Max.Y);
+        var end = new Vector2(fill.Min.X + MathF.Min(fill.Width * bar.Value, fill.Width - NumberMargin), fill.Max.Y);
         fight.DNTemplate_Car.Spawn(fight.DNTemplate_Car.Node.ToLocal(end), pStr, color);
     }
 
@@ -89,9 +92,9 @@ public sealed partial class GameCarControl
     {
         int before = SelfRole.CurHp;
         SelfRole.CurHp = Math.Clamp(before + Maths.Round(pValue), 0, SelfRole.MaxHp);
+        UpdateUi();
         if (SelfRole.CurHp > before)
             ShowAmount(NumberHeal, SelfRole.CurHp - before);
-        UpdateUi();
     }
 
     public override void ReceiveShield(float pValue)

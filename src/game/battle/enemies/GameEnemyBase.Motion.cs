@@ -13,6 +13,9 @@ public partial class GameEnemyBase
     /// <summary>How far inside its corners an enemy feels for floors and ceilings.</summary>
     const float Inset = 0.1f;
 
+    /// <summary>A body that starts less than this above a jumper's feet stands in a farther lane, not on its back.</summary>
+    const float LaneSpread = 0.5f;
+
     /// <summary>The limit comes out of a cast, and wavers in its last digits even when nothing moves.</summary>
     const float LimitTolerance = 0.001f;
 
@@ -130,7 +133,7 @@ public partial class GameEnemyBase
         if (
             HasTarget()
             && Triggers.Line(
-                back + new Vector2(0, Inset),
+                back + new Vector2(0, LaneSpread),
                 back + new Vector2(0, size.Y + Clearance),
                 Layers.EnemyMask,
                 out _,

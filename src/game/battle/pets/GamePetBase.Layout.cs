@@ -33,10 +33,10 @@ public sealed partial class GamePetBase
                 },
                 BuffFxTemplate = pId switch
                 {
-                    Overload => () => FigureFx.Looping("Fx_AuraOverload"),
+                    Overload => BuildOverload,
                     ForceField => () => new Node("ForceField", FigureFx.Looping("Fx_Shield").Scaled(1.25f)),
                     LuckyPaw => BuildLuck,
-                    WeakSpot => () => FigureFx.Looping("Fx_AuraWeakSpot"),
+                    WeakSpot => BuildWeakSpot,
                     _ => null,
                 },
             }
@@ -106,6 +106,31 @@ public sealed partial class GamePetBase
     /// <summary>0 at both ends of the cut-in, and 1 while it stands.</summary>
     static float Presence(float pProgress) => Ease.OutCubic.At(MathF.Min(pProgress, 1 - pProgress) / CutInEdge);
 
+    /// <summary>Rides above the head, where it hides no face and stands out from a crowd.</summary>
+    static Node BuildWeakSpot() =>
+        new("WeakSpot", new Node().With(new SpriteRenderer("_fx/weak_spot", WorldOrders.Effects)).With(new DrumoAnimRotate { rotateSpeed = -90, IgnoreTimeScale = false }).Placed(0, 0.62f));
+
+    static Node BuildOverload() =>
+        FigureFx.Looping("Fx_AuraOverload").With(
+            new ParticleEmitter(
+                new ParticleStyle
+                {
+                    Sprites = [Sprite.Load("_fx/spark")],
+                    Colors = [Palette.Gold, Palette.GoldLight, Color.White],
+                    Rate = 7,
+                    Life = (0.3f, 0.5f),
+                    Area = new Vector2(80, 70),
+                    Direction = (70, 110),
+                    Speed = (120, 240),
+                    Size = (34, 56),
+                    FacesMotion = true,
+                }
+            )
+            {
+                SortOrder = WorldOrders.Effects,
+            }
+        );
+
     static Node BuildLuck() =>
         new Node(
             "Luck",
@@ -117,12 +142,12 @@ public sealed partial class GamePetBase
                 {
                     Sprites = [Sprite.Load("_fx/twinkle")],
                     Colors = [Palette.GoldLight, Palette.GreenLight],
-                    Rate = 9,
+                    Rate = 14,
                     Life = (0.7f, 1.1f),
                     Area = new Vector2(300, 280),
                     Direction = (80, 100),
                     Speed = (40, 90),
-                    Size = (26, 48),
+                    Size = (34, 64),
                 }
             )
             {
