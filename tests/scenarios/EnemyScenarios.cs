@@ -36,16 +36,18 @@ public class EnemyScenarios
     }
 
     [Fact]
-    public void Jumpers_climb_on_each_other_and_keep_attacking_a_car_that_they_have_stopped()
+    public void Jumpers_pile_up_within_the_screen_and_keep_attacking_a_standing_car()
     {
         using var game = LaunchFight(run => run.NoLevelUps().Wave(Hopper, count: 14, batch: 2, interval: 0.4f));
         GameData.NotDamage = true;
-        game.Until(() => game.All<GameEnemyBase>().Exists(hopper => hopper.MinY > hopper.DefaultY + 1.2f), 30);
+        Car.ShouldMove = false;
+        float highest = float.MinValue;
+        for (int i = 0; i < 200; i++)
+            highest = game.Run(0.1f).Enemies.Select(hopper => hopper.Node.Y).Append(highest).Max();
+        Assert.InRange(highest, -0.5f, 3);
 
-        Car.ShouldMove = GameData.NotDamage = false;
-        game.Run(2);
-        int before = Car.SelfRole.CurHp;
-        game.Until(() => Car.SelfRole.CurHp < before, 5);
+        GameData.NotDamage = false;
+        game.Until(() => Car.SelfRole.CurHp < Car.SelfRole.MaxHp, 3);
     }
 
     [Theory]

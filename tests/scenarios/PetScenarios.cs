@@ -86,7 +86,9 @@ public class PetScenarios
     /// <summary>A fight with a gatling, at the moment when slugs are well within the screen.</summary>
     static GameDriver FightSlugs(Action<FightSetup> setup, float carX = 0)
     {
-        var game = LaunchFight(run => setup(run.NoLevelUps().Item(GameKey.Weapon_JiaTeLin).Wave(Sludge, count: 3, start: 0.1f)));
+        var game = LaunchFight(run =>
+            setup(run.NoLevelUps().Item(GameKey.Weapon_JiaTeLin).Wave(Sludge, count: 3, start: 0.1f))
+        );
         Car.Node.X += carX;
         var slug = game.Await<GameEnemyBase>();
         return game.Until(() => slug.Node.X < Car.Node.X + 7);
@@ -101,7 +103,8 @@ public class PetScenarios
             GamePetBase.ForceField => Car.GetBuff(GameKey.PetSkill_WuDi).IsActive && Hit(50) == 0,
             GamePetBase.LuckyPaw => Car.BagWeapons[0].GetCriticalRate() > 0.07f,
             GamePetBase.WeakSpot => game.Find<GameEnemyBase>()!.GetBuff(GameKey.PetSkill_ShangHaiJiaCheng).Value > 0,
-            GamePetBase.Storm => game.All<GameEnemyBase>().Exists(enemy => enemy.State == RoleState.Idle) && PetDamage() > 0,
+            GamePetBase.Storm => game.All<GameEnemyBase>().Exists(enemy => enemy.State == RoleState.Idle)
+                && PetDamage() > 0,
             _ => PetDamage() > 0,
         };
 

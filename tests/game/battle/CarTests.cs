@@ -59,7 +59,9 @@ public class CarTests
     public void Saved_perks_reach_the_run_the_hero_and_the_items_but_one_time_perks_do_not_pay_again()
     {
         using var game = LaunchFight(run =>
-            run.Item(GameKey.Weapon_NengLiangZengFuQi).Perks("300041", "200002", "101402", "300004", "300052").Unending()
+            run.Item(GameKey.Weapon_NengLiangZengFuQi)
+                .Perks("300041", "200002", "101402", "300004", "300052")
+                .Unending()
         );
         Assert.Equal(1, GameKey.Feature_WuQiShuaXinZengJia);
         Assert.Equal(1.8f, Car.PlayerBase.GetShangHaiJiaCheng(), 3);

@@ -19,7 +19,18 @@ public class EnemyTests
         enemy.AddBuff(GameKey.Feature_YiSun, 1, 5, 0.5f);
         enemy.AddBuff(GameKey.Feature_YiSun, 1, 5, 9);
         enemy.GetBuff(GameKey.PetSkill_ShangHaiJiaCheng).Value = 0.25f;
-        Assert.Equal(300, Loss(enemy, new HurtData { Hurt = 100, CriticalRate = 1, CriticalFactor = 2 }));
+        Assert.Equal(
+            300,
+            Loss(
+                enemy,
+                new HurtData
+                {
+                    Hurt = 100,
+                    CriticalRate = 1,
+                    CriticalFactor = 2,
+                }
+            )
+        );
         Assert.Equal(0, game.Fight.HurtDic.Values.Sum());
 
         int left = enemy.SelfRole.CurHp;

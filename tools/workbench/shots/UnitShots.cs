@@ -16,7 +16,10 @@ static class UnitShots
 
     [Shot("enemies_shooters")]
     static void Shooters(Studio studio) =>
-        UntilShots(Siege(studio, run => run.Wave("110801", 2).Wave("110902", 2, start: 1).Wave("111003", 2).Wave("120401")).Run(6));
+        UntilShots(
+            Siege(studio, run => run.Wave("110801", 2).Wave("110902", 2, start: 1).Wave("111003", 2).Wave("120401"))
+                .Run(6)
+        );
 
     [Shot("enemies_flyers")]
     static void Flyers(Studio studio) =>
@@ -116,7 +119,13 @@ static class UnitShots
     static GameDriver Siege(Studio studio, Action<FightSetup> setup)
     {
         var game = GameDriver.LaunchFight(
-            run => setup(run.NoLevelUps().Item(GameKey.Weapon_JiaTeLin, 2).Item(GameKey.Weapon_FeiDan).Item(GameKey.Weapon_GongJuXiang)),
+            run =>
+                setup(
+                    run.NoLevelUps()
+                        .Item(GameKey.Weapon_JiaTeLin, 2)
+                        .Item(GameKey.Weapon_FeiDan)
+                        .Item(GameKey.Weapon_GongJuXiang)
+                ),
             studio.Host
         );
         GameData.NotDamage = true;

@@ -3,6 +3,7 @@ namespace Marvok.Game;
 // Blasts, knock-backs, jumps and what holds an enemy up or back. Nothing is simulated: each enemy casts for itself.
 public partial class GameEnemyBase
 {
+    const int Surfaces = Layers.CarMask | Layers.EnemyMask;
     const float FastestFall = 100;
     const float FloorAndCeilingReach = 10;
     const float LimitReach = 15;
@@ -38,6 +39,12 @@ public partial class GameEnemyBase
 
     /// <summary>Its ceiling in this frame.</summary>
     public float MaxY;
+
+    /// <summary>
+    /// Its floor is the road, the car, or a pile that rests on one of them. Jumpers that could also push off from
+    /// each other in mid-air would climb out of the screen.
+    /// </summary>
+    bool m_HasFirmFloor = true;
 
     /// <summary>The leftmost x that the car leaves to an enemy at that position.</summary>
     public float CheckLimitX(Vector3 pPos)
@@ -96,11 +103,17 @@ public partial class GameEnemyBase
         var foot = pPos + new Vector2(Inset - size.X / 2, Clearance);
         var reach = new Vector2(0, FloorAndCeilingReach);
         MinY = DefaultY;
+        GameEnemyBase? carrier = null;
         if (
             CurMoveType == MoveType.Jump
-            && Triggers.Line(foot, foot - reach, Layers.CarMask | Layers.EnemyMask, out var floor, Node)
+            && Triggers.Line(foot, foot - reach, Surfaces, out var floor, Node)
+            && floor.Point.Y > DefaultY
         )
-            MinY = MathF.Max(floor.Point.Y, DefaultY);
+        {
+            MinY = floor.Point.Y;
+            carrier = floor.Collider.Node.GetInParents<GameEnemyBase>();
+        }
+        m_HasFirmFloor = carrier is null or { m_HasFirmFloor: true, JumpForce.Y: 0 };
         MaxY = Triggers.Line(foot, foot + reach, Layers.CarMask, out var ceiling)
             ? ceiling.Point.Y - size.Y - Inset
             : float.PositiveInfinity;
@@ -146,7 +159,11 @@ public partial class GameEnemyBase
         }
 
         var ahead = pPos - new Vector2(size.X / 2 + 1.1f * Clearance, 0);
-        if (HitBackForce <= 0 && Triggers.AnyInBox(ahead, new Vector2(Clearance, size.Y) / 2, Layers.EnemyMask, Node))
+        if (
+            HitBackForce <= 0
+            && m_HasFirmFloor
+            && Triggers.AnyInBox(ahead, new Vector2(Clearance, size.Y) / 2, Layers.EnemyMask, Node)
+        )
             JumpForce.Y = SpeedToCover(m_Config.EnemyJumpHeight, m_Config.MoveGravity.Y);
     }
 }

@@ -108,28 +108,36 @@ public sealed partial class GamePetBase
 
     /// <summary>Rides above the head, where it hides no face and stands out from a crowd.</summary>
     static Node BuildWeakSpot() =>
-        new("WeakSpot", new Node().With(new SpriteRenderer("_fx/weak_spot", WorldOrders.Effects)).With(new DrumoAnimRotate { rotateSpeed = -90, IgnoreTimeScale = false }).Placed(0, 0.62f));
+        new(
+            "WeakSpot",
+            new Node()
+                .With(new SpriteRenderer("_fx/weak_spot", WorldOrders.Effects))
+                .With(new DrumoAnimRotate { rotateSpeed = -90, IgnoreTimeScale = false })
+                .Placed(0, 0.62f)
+        );
 
     static Node BuildOverload() =>
-        FigureFx.Looping("Fx_AuraOverload").With(
-            new ParticleEmitter(
-                new ParticleStyle
+        FigureFx
+            .Looping("Fx_AuraOverload")
+            .With(
+                new ParticleEmitter(
+                    new ParticleStyle
+                    {
+                        Sprites = [Sprite.Load("_fx/spark")],
+                        Colors = [Palette.Gold, Palette.GoldLight, Color.White],
+                        Rate = 7,
+                        Life = (0.3f, 0.5f),
+                        Area = new Vector2(80, 70),
+                        Direction = (70, 110),
+                        Speed = (120, 240),
+                        Size = (34, 56),
+                        FacesMotion = true,
+                    }
+                )
                 {
-                    Sprites = [Sprite.Load("_fx/spark")],
-                    Colors = [Palette.Gold, Palette.GoldLight, Color.White],
-                    Rate = 7,
-                    Life = (0.3f, 0.5f),
-                    Area = new Vector2(80, 70),
-                    Direction = (70, 110),
-                    Speed = (120, 240),
-                    Size = (34, 56),
-                    FacesMotion = true,
+                    SortOrder = WorldOrders.Effects,
                 }
-            )
-            {
-                SortOrder = WorldOrders.Effects,
-            }
-        );
+            );
 
     static Node BuildLuck() =>
         new Node(
