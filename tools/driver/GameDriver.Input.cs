@@ -148,7 +148,7 @@ public sealed partial class GameDriver
         App.MakeCurrent();
         if (!control.IsShown || !UiInput.Enabled)
             return null;
-        bool isButton = control.Get<IPressHandler>() is not null;
+        bool isButton = control.Get<IPressHandler>() is Behaviour { Enabled: true };
         foreach (var point in PointsOn(control))
         {
             if (UiInput.PressTarget(point) is { } target && (isButton ? target == control : target.IsWithin(control)))

@@ -87,11 +87,12 @@ public sealed partial class GameMapWarPrepareUi
         var yard = Ui.Box(
             Ui.Image("_loadout/yard").At(Anchor.Bottom),
             Ui.Box().Sized(0).CenteredAt(Anchor.Bottom, 0, 172).Scaled(2.3f).Out(out var figure),
-            Upgrades.Sparks(1400, out var sparks),
+            Upgrades.Sparks(1400, out var sparks).CenteredAt(Anchor.Bottom, 0, 330),
+            Ui.Solid(Palette.Ink).Tall(6).FillWidth().At(Anchor.Top),
             Ui.Column(0, Kit.Text(size: 56).OneLine().Out(out Label name), Kit.Text(size: 38).Out(out Label level))
-                .At(Anchor.Top, 0, -28),
-            Kit.IconButton("PetArrawLeft", "_ui/arrow_left").At(Anchor.Left, 32).Out(out var left),
-            Kit.IconButton("PetArrawRight", "_ui/arrow_right").At(Anchor.Right, -32).Out(out var right),
+                .At(Anchor.Bottom, 0, 516),
+            Kit.IconButton("PetArrawLeft", "_ui/arrow_left").At(Anchor.BottomLeft, 32, 280).Out(out var left),
+            Kit.IconButton("PetArrawRight", "_ui/arrow_right").At(Anchor.BottomRight, -32, 280).Out(out var right),
             YardButton("UsePetBtn", Tone.Go, "txt_pet_use").Out(out var use),
             YardButton("NoPetBtn", Tone.Plain, "txt_pet_rest").Out(out var rest)
         );
@@ -115,9 +116,10 @@ public sealed partial class GameMapWarPrepareUi
         );
         var page = Ui.Column(
             0,
-            yard.Sized(1080, 660),
+            // The sky takes the extra room of a tall screen.
+            yard.Wide(1080).Grow().Masked(),
             Ui.ScrollSideways(Ui.Row(20).Pad(32, 0)).Named("PetList").Tall(220).Out(out ScrollView cards),
-            Ui.Scroll(details.Pad(0, 0, 0, 64)).Grow()
+            Ui.Scroll(details.Pad(0, 0, 0, 64)).Tall(540)
         );
         panel = new PetUiPanel
         {

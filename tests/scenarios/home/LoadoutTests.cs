@@ -1,0 +1,122 @@
+namespace Marvok.Tests;
+
+public sealed class LoadoutTests
+{
+    const string Glove = GameKey.Weapon_QuanTao;
+    const string Gatling = GameKey.Weapon_JiaTeLin;
+    const string GlovePlans = GameKey.Asset_101;
+    const string Pelican = "2001";
+    const string CloseUpgrade = "GameMapWeaponUpPopup/CloseBtn";
+
+    static GameMapWarPrepareUi Tab => GameMapWarPrepareUi.Instance!;
+
+    [Fact]
+    public void AnUpgradeIsPaidShowsOnTheCardAndRaisesThePowerOnceEquipped()
+    {
+        using var game = InLoadout(save => save.Equipping(Gatling).Holding(Gold, 400).Holding(GlovePlans, 3));
+        var card = Tab.WeaponUi.UnlockItems.Single(item => item.SelfGld.Type == Glove);
+        int power = GameMgr.CurFt;
+        Assert.True(card.RedPointUi!.Active && Tab.TabUis[0].RedTip.Active);
+
+        game.Tap(card.Node).Tap("MergeCostBtn").Tap(CloseUpgrade).Run(0.5f);
+        Assert.Equal(("2", 230, 0), (card.LvText!.Text, game.Held(Gold), game.Held(GlovePlans)));
+        Assert.False(card.RedPointUi.Active || Tab.TabUis[0].RedTip.Active);
+        Assert.Single(game.Recorded(LocalTelemetry.FileName, "Equipment_Upgrade_Success"));
+
+        game.Tap("UseWeaponBtn").Tap($"GameMapWeaponUsePopup/Weapon_{Glove}").Restart();
+        Assert.Equal(power + GameData.WeaponLvDic[Glove][1].Ft, GameMgr.CurFt);
+    }
+
+    [Theory]
+    [InlineData(169, 3, "Source_ShangChengJinBi/GoBtn", "Offer_1002")]
+    [InlineData(170, 2, "Source_ShangChengBaoXiang/GoBtn", "Chest_Ordinary/FreeBtn")]
+    public void AShortUpgradePaysNothingAndLeadsToWhatIsMissing(int gold, int plans, string source, string goal)
+    {
+        using var game = InLoadout(save => save.Holding(Gold, gold).Holding(GlovePlans, plans));
+        game.Tap("UseWeaponBtn").Tap($"GameMapWeaponUsePopup/Weapon_{Glove}/DetailBtn").Tap("MergeCostBtn");
+        var weapon = game.Await<GameMapWeaponUpPopup>().SelfGld;
+        game.Tap("GameMapWeaponUpTipPopup/CloseBtn").Tap("MergeCostBtn").Tap(source).Run(1);
+
+        Assert.True(game.CanTap(goal));
+        Assert.Equal((1, gold, plans), (weapon.Lv, game.Held(Gold), game.Held(GlovePlans)));
+    }
+
+    [Fact]
+    public void LockedWeaponsAndTheHighestLevelOfferNoUpgrade()
+    {
+        using var game = InLoadout(save => save.Equipping(Glove).OwningWeapon(Glove, level: 20).Holding(Gold, 1e7f));
+        Assert.False(game.Tap("Slot_0").Run(0.5f).Sees("MergeCostBtn"));
+        Assert.DoesNotContain("color", game.Await<GameMapWeaponUpPopup>().PropertyUi.Rows[1].Value.Text);
+
+        var locked = Tab.WeaponUi.LockedItems[0].SelfGld;
+        game.Tap(CloseUpgrade).Tap("UseWeaponBtn").Tap($"GameMapWeaponUsePopup/Weapon_{locked.Type}").Run(0.5f);
+        Assert.Equal(locked, game.Await<GameMapWeaponUpPopup>().SelfGld);
+        Assert.False(game.Sees("MergeCostBtn"));
+        Assert.Equal(WeaponGld.NoSlot, locked.InSlotId);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Property_GongJi, 93, 104, "93<color=#00FF00>+11</color>")]
+    [InlineData(GameKey.Property_GongSu, 0.8f, 0.75f, "0.8<color=#00FF00>-0.05</color>")]
+    [InlineData(GameKey.Property_BaoJiLv, 5, 5, "5.0%")]
+    public void APropertyShowsItsNextGain(string key, float value, float next, string text) =>
+        Assert.Equal(text, GameMapWeaponUpPopup.PropertyText(key, value, next));
+
+    [Fact]
+    public void AWeaponTakesTheFirstFreeOpenSlotAndIsRefusedWithoutOne()
+    {
+        using var game = InLoadout(_ => { }, chapter: 3);
+        var spare = Tab.WeaponUi.UnlockItems[0].SelfGld;
+        var replaced = Tab.WeaponUi.SlotItems[2].SelfGld!;
+        string spareCard = $"GameMapWeaponUsePopup/Weapon_{spare.Type}";
+
+        Assert.StartsWith("All slots are full", game.Tap("UseWeaponBtn").Tap(spareCard).NewestToast());
+        game.Tap("GameMapWeaponUsePopup/Slot_2").Tap(spareCard).Tap("GameMapWeaponUsePopup/CloseBtn").Run(0.5f);
+
+        Assert.Equal((2, WeaponGld.NoSlot), (spare.InSlotId, replaced.InSlotId));
+        Assert.Equal(spare, Tab.WeaponUi.SlotItems[2].SelfGld);
+        Assert.Equal([replaced], Tab.WeaponUi.UnlockItems.Select(card => card.SelfGld));
+        Assert.True(game.CanTap("UseWeaponBtn"));
+        Assert.Equal("Clear chapter 5 first", game.Tap("SubTab_1").NewestToast());
+        Assert.Equal("Coming soon", game.Tap("SubTab_2").NewestToast());
+    }
+
+    [Fact]
+    public void APetIsTakenAlongUpgradedAndThenRefused()
+    {
+        using var game = InLoadout(save =>
+            save.OwningPet(Pelican).Holding(Gold, 9000).Holding(GameKey.Asset_201, 8).Holding(GameKey.Asset_200, 50)
+        );
+        int power = GameMgr.CurFt;
+        var levels = GameData.PetLvDic[Pelican];
+        game.Tap("SubTab_1").Tap($"PetCard_{Pelican}").Tap("UsePetBtn").Tap("PetUpCostBtn");
+        Assert.Equal(power + levels[1].Ft, GameMgr.CurFt);
+        Assert.Equal("Lv.2 >> <color=#CDEB48>Lv.3</color>", Tab.PetUi.LvText.Text);
+
+        game.Tap("PetUpCostBtn").Tap("GameMapWeaponUpTipPopup/CloseBtn").Tap("NoPetBtn");
+        Assert.Equal((2, 8640, 42), (GameData.UnitDic[Pelican].Lv, game.Held(Gold), game.Held(GameKey.Asset_200)));
+        Assert.Equal(("", power), (GameData.CurPetId, GameMgr.CurFt));
+    }
+
+    [Fact]
+    public void TheListsScrollByDragAndByWheel()
+    {
+        using var game = InLoadout(_ => { });
+        Scrolls("WeaponList", new Vector2(0, 150));
+        game.Tap("SubTab_1");
+        Scrolls("PetList", new Vector2(-150, 0));
+
+        void Scrolls(string list, Vector2 drag)
+        {
+            var view = game.Control(list).Require<ScrollView>();
+            game.Run(0.5f).Drag(list, drag);
+            Assert.InRange(view.Offset.Length(), 80, 160);
+            game.Wheel(list, 3).Run(1);
+            Assert.InRange(view.Offset.Length(), 0, 1);
+            Assert.False(DrumoPopupMgr.HasPopup);
+        }
+    }
+
+    static GameDriver InLoadout(Action<SaveSetup> setup, int chapter = 5) =>
+        Launch(save => setup(save.Cleared(chapter))).Tap("MapTab_Weapon");
+}
