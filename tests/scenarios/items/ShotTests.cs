@@ -1,0 +1,72 @@
+using static Marvok.Game.GameKey;
+using static Marvok.Tests.FiringRange;
+
+namespace Marvok.Tests;
+
+public class ShotTests
+{
+    static Template HeroShot => Templates.Load("_Prefab/shot_Player_001")!;
+
+    [Fact]
+    public void A_pool_grows_when_it_must_and_steps_a_shot_that_is_lent_again_only_once()
+    {
+        using var game = LaunchFight(fight => fight.Unending());
+        var pool = DemageHolder.Create("Pool", HeroShot);
+        var start = Car.Node.Position;
+        var shots = Enumerable.Range(0, 4).Select(_ => Lend()).ToList();
+        Assert.Equal(4, pool.DemageArray.Count);
+
+        shots[2].SetVisible(false);
+        shots[1].SetVisible(false);
+        Assert.Same(shots[1], Lend());
+        game.Step();
+
+        Assert.True(shots[0].Node.X > start.X);
+        Assert.Equal(shots[0].Node.X, shots[1].Node.X);
+
+        DemagePlayer Lend() => pool.CreateDemageItem<DemagePlayer>(new HurtData(), start);
+    }
+
+    [Fact]
+    public void A_dead_shooters_last_shot_still_lands_and_then_its_pool_goes()
+    {
+        using var range = new FiringRange(Shooter, 1, _ => { });
+        var shooter = (GameEnemyBase)range.Monsters.Single();
+        var pool = shooter.DHolder!;
+        shooter.Node.X += 2;
+        range.Game.Until(() => pool.DemageList.Count == 0).Until(() => pool.DemageList.Count == 1);
+        int hp = Car.SelfRole.CurHp;
+
+        range.Game.Kill(shooter).Until(() => !pool.IsAlive);
+
+        Assert.True(Car.SelfRole.CurHp < hp);
+    }
+
+    [Fact]
+    public void A_splash_is_critical_exactly_when_its_bullet_is()
+    {
+        using var range = new FiringRange(Walker, 2, fight => fight.Item(Weapon_JiaTeLin).Perks("100204", "100205"));
+        var line = range.Monsters.ToList();
+        HashSet<(int Near, int Far)> outcomes = [];
+        for (int frame = 0; frame < 900; frame++)
+        {
+            if (range.Watch(Clock.Step).Victims.Count == 2)
+                outcomes.Add((Lost(line[0]), Lost(line[1])));
+        }
+
+        Assert.True(outcomes.Max(Main) > 2 * outcomes.Min(Main));
+        Assert.All(outcomes, hit => Assert.InRange(Math.Min(hit.Near, hit.Far) / (float)Main(hit), 0.3f, 0.5f));
+
+        static int Lost(UnitBase unit) => unit.SelfRole.MaxHp - unit.SelfRole.CurHp;
+        static int Main((int Near, int Far) hit) => Math.Max(hit.Near, hit.Far);
+    }
+
+    [Fact]
+    public void The_axe_strikes_a_monster_tall_enough_to_reach_its_rift_once_for_each_fall()
+    {
+        using var range = new FiringRange("130001", 1, fight => fight.Item(Weapon_XuWuJuFu));
+
+        // One axe every 2.5 s.
+        Assert.InRange(range.Watch(seconds: 25).Hits, 9, 11);
+    }
+}
