@@ -5,7 +5,7 @@ namespace Marvok.Tests;
 
 public class ShotTests
 {
-    static Template HeroShot => Templates.Load("_Prefab/shot_Player_001")!;
+    static Template HeroShot => Templates.Load("_Prefab/DemagePlayer")!;
 
     [Fact]
     public void A_pool_grows_when_it_must_and_steps_a_shot_that_is_lent_again_only_once()

@@ -47,7 +47,7 @@ static class ShotsCommand
 
     static int Run(ShotSettings settings)
     {
-        Shot[] all = [.. Shot.Declared(), .. Sheets.All()];
+        Shot[] all = [.. Shot.Declared(), .. ItemShots.All(), .. Sheets.All()];
         var wanted = new ConcurrentQueue<Shot>(all.Where(shot => settings.Prefixes.Any(shot.MayYield)));
         var findings = new Findings();
         if (wanted.IsEmpty)

@@ -4,7 +4,6 @@ public sealed partial class DemageDrop
 {
     /// <param name="pShooter">The figure of the monster that fires it.</param>
     [Template("_Prefab/DemageDrop_{0}")]
-    [Template("_Prefab/shot_{0}")]
     static Node Build(string pShooter)
     {
         var picture = ArmsArt.Picture($"_fx/shot_{pShooter}", WorldOrders.Shots, out var sprite);

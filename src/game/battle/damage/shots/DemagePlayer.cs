@@ -70,7 +70,6 @@ public sealed class DemagePlayer : DemageBase
     }
 
     [Template("_Prefab/DemagePlayer")]
-    [Template("_Prefab/shot_Player_001")]
     static Node Build() =>
         new Node(
             "DemagePlayer",

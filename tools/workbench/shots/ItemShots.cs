@@ -1,0 +1,78 @@
+namespace Marvok.Workbench;
+
+/// <summary>Every kind of item at work in a fight: plain, and then with all of its perks.</summary>
+static class ItemShots
+{
+    const string ToughWalker = "110118";
+    const string ToughJumper = "110518";
+    const string Flyer = "111118";
+
+    public static List<Shot> All()
+    {
+        using var tables = GameDriver.WithTables();
+        var kinds = GameData.WeaponDic.Values.Where(row => !row.IsCell).Select(row => row.Type).Distinct();
+        return [.. kinds.Select(kind => new Shot($"item_{kind}", studio => AtWork(studio, kind)))];
+    }
+
+    [Shot("items_all")]
+    static void Together(Studio studio)
+    {
+        var game = Launch(
+            studio,
+            fight =>
+            {
+                var kinds = GameData.WeaponDic.Values.Where(row => row.Tag == GameKey.WeaponTag_WuQi && row.MergeOrder == 4);
+                foreach (var row in kinds.OrderByDescending(row => row.Size.Length))
+                    fight.Item(row.Type, tier: 4);
+            }
+        );
+        Watch(game, 5);
+        studio.Take("plain");
+        TakePerks(row => GameData.WeaponLvDic.ContainsKey(row.TargetType));
+        Watch(game, 5);
+        studio.Take("perks");
+    }
+
+    static void AtWork(Studio studio, string kind)
+    {
+        var game = Launch(studio, fight => fight.Item(kind, tier: 2));
+        Watch(game, 5);
+        TakeAtAHit("plain");
+        TakePerks(row => row.TargetType == kind);
+        Watch(game, 3);
+        TakeAtAHit("perks");
+
+        void TakeAtAHit(string suffix)
+        {
+            float dealt = game.Fight.HurtDic.GetValueOrDefault(kind);
+            game.Reaches(() => game.Fight.HurtDic.GetValueOrDefault(kind) > dealt, seconds: 4);
+            game.Step(4);
+            studio.Take(suffix);
+        }
+    }
+
+    static GameDriver Launch(Studio studio, Action<FightSetup> pack) =>
+        studio.Use(
+            GameDriver.LaunchFight(
+                fight => pack(fight.NoLevelUps().Wave(ToughWalker, 6).Wave(ToughJumper, 3).Wave(Flyer, 1)),
+                studio.Host
+            )
+        );
+
+    static void TakePerks(Func<FeatureGld, bool> wanted)
+    {
+        foreach (var perk in GameData.FeatureDic.Values.Where(wanted))
+            GameEvent.FeatureGetAc?.Invoke(perk);
+    }
+
+    /// <summary>Lets the fight run with nobody dying.</summary>
+    static void Watch(GameDriver game, float seconds)
+    {
+        for (int frame = 0; frame < seconds * Clock.FramesPerSecond; frame++)
+        {
+            foreach (var unit in game.Enemies.Append(game.Fight.CarCtrl))
+                unit.SelfRole.CurHp = unit.SelfRole.MaxHp = Math.Max(unit.SelfRole.MaxHp, 50_000);
+            game.Step();
+        }
+    }
+}
