@@ -69,7 +69,7 @@ sealed class FiringRange : IDisposable
 
     public static GameCarControl Car => GameCarControl.Instance;
 
-    public static void Take(string perk) => GameEvent.FeatureGetAc!(GameData.FeatureDic[perk]);
+    public static void Take(string perk) => GameEvent.FeatureGetAc!(GameData.FeatureGldDic[perk]);
 
     public Tally Watch(float seconds)
     {

@@ -37,7 +37,10 @@ public class ItemKindTests
                 game.Until(() => game.Held(Silver) > silver);
                 break;
             default:
-                game.Until(() => game.Fight.HurtDic.GetValueOrDefault(kind) >= GameData.UnitDic[Walker].Hp, seconds: 40);
+                game.Until(
+                    () => game.Fight.HurtDic.GetValueOrDefault(kind) >= GameData.UnitDic[Walker].Hp,
+                    seconds: 40
+                );
                 break;
         }
     }
@@ -75,7 +78,11 @@ public class ItemKindTests
     [Fact]
     public void A_flamers_jets_share_no_cool_down_with_an_item_on_another_cell()
     {
-        using var range = new FiringRange(Walker, 8, fight => fight.Item(Weapon_RanLiaoPenSheQi, 1, row: 0, column: 1).Perks("100605"));
+        using var range = new FiringRange(
+            Walker,
+            8,
+            fight => fight.Item(Weapon_RanLiaoPenSheQi, 1, row: 0, column: 1).Perks("100605")
+        );
         range.Watch(seconds: 2);
 
         var keys = range.Monsters.SelectMany(unit => unit.HurtTimeDic.Keys).ToList();
@@ -97,14 +104,21 @@ public class ItemKindTests
     [Fact]
     public void Flames_beams_and_their_sounds_end_when_the_work_stops()
     {
-        using var range = new FiringRange(Walker, 8, fight => fight.Item(Weapon_YuanJu).Item(Weapon_RanLiaoPenSheQi).Item(Weapon_NengLiangGangShu));
+        using var range = new FiringRange(
+            Walker,
+            8,
+            fight => fight.Item(Weapon_YuanJu).Item(Weapon_RanLiaoPenSheQi).Item(Weapon_NengLiangGangShu)
+        );
         var beam = range.Game.Find<BagWeaponNengLiangGangShu>()!;
         range.Game.Until(() => beam.CurState == BagWeaponNengLiangGangShu.Stage.Firing);
 
         Car.BagWeapons.ForEach(item => item.StopWork());
         range.Game.Run(0.5f);
 
-        Assert.DoesNotContain(range.Game.All<Figure>(), figure => figure.Name is "Fx_Flame" or "Fx_Beam" or "Fx_SawSparks");
+        Assert.DoesNotContain(
+            range.Game.All<Figure>(),
+            figure => figure.Name is "Fx_Flame" or "Fx_Beam" or "Fx_SawSparks"
+        );
         Assert.DoesNotContain(Car.BagWeapons, item => item.SelfAudio is { Loop: true, IsPlaying: true });
     }
 }

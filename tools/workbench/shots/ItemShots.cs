@@ -17,15 +17,7 @@ static class ItemShots
     [Shot("items_all")]
     static void Together(Studio studio)
     {
-        var game = Launch(
-            studio,
-            fight =>
-            {
-                var kinds = GameData.WeaponDic.Values.Where(row => row.Tag == GameKey.WeaponTag_WuQi && row.MergeOrder == 4);
-                foreach (var row in kinds.OrderByDescending(row => row.Size.Length))
-                    fight.Item(row.Type, tier: 4);
-            }
-        );
+        var game = Launch(studio, fight => fight.FullArsenal().Wave(ToughJumper, 3).Wave(Flyer, 1));
         Watch(game, 5);
         studio.Take("plain");
         TakePerks(row => GameData.WeaponLvDic.ContainsKey(row.TargetType));
@@ -36,7 +28,8 @@ static class ItemShots
     static void AtWork(Studio studio, string kind)
     {
         var game = Launch(studio, fight => fight.Item(kind, tier: 2));
-        Watch(game, 5);
+        LineUp(game);
+        Watch(game, 3);
         TakeAtAHit("plain");
         TakePerks(row => row.TargetType == kind);
         Watch(game, 3);
@@ -44,6 +37,7 @@ static class ItemShots
 
         void TakeAtAHit(string suffix)
         {
+            LineUp(game);
             float dealt = game.Fight.HurtDic.GetValueOrDefault(kind);
             game.Reaches(() => game.Fight.HurtDic.GetValueOrDefault(kind) > dealt, seconds: 4);
             game.Step(4);
@@ -52,16 +46,20 @@ static class ItemShots
     }
 
     static GameDriver Launch(Studio studio, Action<FightSetup> pack) =>
-        studio.Use(
-            GameDriver.LaunchFight(
-                fight => pack(fight.NoLevelUps().Wave(ToughWalker, 6).Wave(ToughJumper, 3).Wave(Flyer, 1)),
-                studio.Host
-            )
-        );
+        studio.Use(GameDriver.LaunchFight(fight => pack(fight.NoLevelUps().Wave(ToughWalker, 6)), studio.Host));
+
+    /// <summary>Stops the car, and has the monsters stand in a row just out of their own reach.</summary>
+    static void LineUp(GameDriver game)
+    {
+        var car = game.Until(() => game.Enemies.Count > 0).Fight.CarCtrl;
+        (car.ShouldMove, car.CurSpeed) = (false, 0);
+        foreach (var (place, unit) in game.Enemies.Index())
+            (unit.Node.X, unit.SelfUnit.MoveSpeed) = (car.Node.X + 3 + 0.8f * place, 0);
+    }
 
     static void TakePerks(Func<FeatureGld, bool> wanted)
     {
-        foreach (var perk in GameData.FeatureDic.Values.Where(wanted))
+        foreach (var perk in GameData.FeatureGldDic.Values.Where(wanted))
             GameEvent.FeatureGetAc?.Invoke(perk);
     }
 

@@ -34,8 +34,8 @@ public static class GameFx
     }
 
     /// <summary>Plays an effect at a chance angle and size, so that a stream of hits does not look stamped.</summary>
-    public static void Spark(string pName, Vector2 pPos) =>
-        Play(pName, pPos.WithZ(0), Rng.Cosmetic.Range(0.7f, 1f), Rng.Cosmetic.Range(-180f, 180f));
+    public static void Spark(string pName, Vector2 pPos, float pScale = 0.85f) =>
+        Play(pName, pPos.WithZ(0), pScale * Rng.Cosmetic.Range(0.7f, 1f), Rng.Cosmetic.Range(-180f, 180f));
 
     static Figure? Take(string pName)
     {

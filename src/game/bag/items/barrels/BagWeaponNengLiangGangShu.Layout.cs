@@ -12,7 +12,8 @@ public sealed partial class BagWeaponNengLiangGangShu
     [Template("_Car/{0}_NengLiangGangShu")]
     static Node Build(string pId)
     {
-        var figure = new Figure("Fx_Beam") { SortOrder = WorldOrders.Shots, Tint = Color.White.WithAlpha(0.85f) };
+        // Behind the monsters, which it would otherwise cut in half.
+        var figure = new Figure("Fx_Beam") { SortOrder = WorldOrders.Enemies - 1 };
         var beam = AtLens(new Node("Beam")).Hidden().With(figure);
         var animator = new Animator()
             .State("start", figure)
@@ -25,7 +26,7 @@ public sealed partial class BagWeaponNengLiangGangShu
         var sideBeams = new Node[MostSideBeams];
         for (int i = 0; i < MostSideBeams; i++)
         {
-            sideBeams[i] = Looping("Fx_Beam", WorldOrders.Shots - 1, 0.7f).Scaled(1, 0.35f);
+            sideBeams[i] = Looping("Fx_Beam", WorldOrders.Enemies - 2, 0.8f).Scaled(1, 0.35f);
             AtLens(Lane("SideBeam", Reach, 0.5f, out sideZones[i])).Holding(sideBeams[i]).Hidden().Under(root);
         }
         return root.With(

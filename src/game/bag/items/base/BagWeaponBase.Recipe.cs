@@ -36,9 +36,10 @@ public partial class BagWeaponBase
     }
 
     /// <summary>Hurts a unit without a shot, with a spark on the side that faces <paramref name="pFrom"/>.</summary>
-    protected static void Strike(UnitBase pUnit, HurtData pHurt, Node pFrom)
+    /// <param name="pSparkScale">Small by default, for the kinds that hit a whole crowd several times a second.</param>
+    protected static void Strike(UnitBase pUnit, HurtData pHurt, Node pFrom, float pSparkScale = 0.5f)
     {
-        GameFx.Spark(GameFx.Hit, pUnit.HitPoint(pFrom.Position.XY));
+        GameFx.Spark(GameFx.Hit, pUnit.HitPoint(pFrom.Position.XY, 0.4f), pSparkScale);
         pUnit.ReceiveDemage(pHurt);
     }
 

@@ -111,7 +111,7 @@ public sealed class BagWeaponQuanTao : BagWeaponBase
                 hurt.CriticalRate = 1;
                 hurt.CriticalFactor += Own(Feature_ShouGeBaoJi);
             }
-            Strike(unit, hurt, TriggerHit.Node);
+            Strike(unit, hurt, TriggerHit.Node, pSparkScale: 1);
         }
     }
 

@@ -4,7 +4,7 @@ using static Marvok.Tests.FiringRange;
 namespace Marvok.Tests;
 
 /// <summary>Each perk is taken in the middle of a fight, and what its card promises is compared before and after.</summary>
-public class PerkTests
+public class PerkEffectTests
 {
     /// <summary>More than chance moves any of the measures by.</summary>
     const float Margin = 1.05f;
@@ -35,17 +35,28 @@ public class PerkTests
         new("100301 100302 100304 100901 101001 101002 101004 101101", Hardest) { Count = 1, Seconds = 30 },
         new("100305", Hardest) { After = ["100302"], Count = 1 },
         new("101102", Hardest) { After = ["101101", "101101"] },
-        new("100303", Damage) { After = ["100302"], Count = 1, Seconds = 60 },
+        new("100303", Damage)
+        {
+            After = ["100302"],
+            Count = 1,
+            Seconds = 60,
+        },
         new("300021 300022 300023", Hardest) { Items = [Weapon_XuWuJuFu] },
         new("300045", Hardest) { Items = [Weapon_XuWuJuFu, Weapon_JiaTeLin] },
         // Rate, number of shots, reach and splash.
-        new("100002 100003 100102 100105 100202 100204 100403 100404 100602 100603 100802 100805", Hits),
-        new("100704 100705 100902 100903 100904 101003 101103 101104", Hits) { Seconds = 30 },
-        new("100503", Hits) { Monster = Heavy },
+        new("100002 100003 100102 100202 100204 100403 100404 100602 100802 100805", Hits),
+        new("100704 100705 101003 101103 101104", Hits) { Seconds = 30 },
+        new("100902 100903 100904", Hits) { Seconds = 240 },
+        new("100105 100503 100603", Hits) { Monster = Heavy },
         new("100405", Hits) { After = ["100404"] },
         new("100605", Damage) { Monster = Heavy },
         new("100803", Damage) { Monster = Heavy },
-        new("100804", Hits) { Items = [], Layout = fight => fight.Item(Weapon_NengLiangGangShu, 1, row: 1, column: 1), After = ["100804"] },
+        new("100804", Hits)
+        {
+            Items = [],
+            Layout = fight => fight.Item(Weapon_NengLiangGangShu, 1, row: 1, column: 1),
+            After = ["100804"],
+        },
         new("100502", _ => Tornado().Node.Require<Collider>().Bounds.Height),
         new("300031 300032 300033", Hits) { Items = [Weapon_ChangDing] },
         // Holding the monsters off.
@@ -53,11 +64,32 @@ public class PerkTests
         new("100501", tally => tally.Walked) { Falls = true },
         new("300049 300050 300051", tally => tally.Walked) { Falls = true, Seconds = 1 },
         new("100703", tally => tally.Frozen),
-        new("100505", tally => tally.Frozen) { Items = [Weapon_JuFengShouPao, Weapon_XueQiuZhiZaoJi], After = ["100703"], Count = 1, Seconds = 60 },
+        new("100505", tally => tally.Frozen)
+        {
+            Items = [Weapon_JuFengShouPao, Weapon_XueQiuZhiZaoJi],
+            After = ["100703"],
+            Count = 1,
+            Seconds = 60,
+        },
         new("101105", tally => tally.Stunned) { Monster = Heavy },
-        new("100702 101005 101205", Taken) { Falls = true, Count = 1, Seconds = 60 },
-        new("101305", Taken) { Falls = true, Monster = Shooter, Count = 3 },
-        new("100402", tally => tally.Victims.Count) { Falls = true, Items = [Weapon_FeiDan, Weapon_FeiDan, Weapon_FeiDan], Monster = Flyer },
+        new("100702 101005 101205", Taken)
+        {
+            Falls = true,
+            Count = 1,
+            Seconds = 60,
+        },
+        new("101305", Taken)
+        {
+            Falls = true,
+            Monster = Shooter,
+            Count = 3,
+        },
+        new("100402", _ => Car.BagWeapons.DistinctBy(launcher => launcher.CurEnemy).Count())
+        {
+            Falls = true,
+            Items = [Weapon_FeiDan, Weapon_FeiDan, Weapon_FeiDan],
+            Monster = Flyer,
+        },
         // Shield, healing and hit points.
         new("101201 101203", tally => tally.Shielded) { Count = 0 },
         new("101301 101303 101402 101405", tally => tally.Healed) { Count = 0, Seconds = 60 },
@@ -72,11 +104,17 @@ public class PerkTests
         new("101501", Hardest),
         new("101502", Damage),
         new("101503", Damage) { After = ["101502"] },
-        new("101504", _ => Car.BagWeapons[0].GetShangHaiJiaCheng()) { Items = [], Layout = RightOfAGatling(Weapon_FanSheHeXin), Seconds = 0 },
+        new("101504", _ => Car.BagWeapons[0].GetShangHaiJiaCheng())
+        {
+            Items = [],
+            Layout = RightOfAGatling(Weapon_FanSheHeXin),
+            Seconds = 0,
+        },
         new("101505", _ => Car.BagWeapons[0].GetShangHaiJiaCheng())
         {
             Items = [],
-            Layout = RightOfAGatling(Weapon_FanSheHeXin) + (fight => fight.Item(Weapon_FanSheHeXin, 1, row: 0, column: 4)),
+            Layout =
+                RightOfAGatling(Weapon_FanSheHeXin) + (fight => fight.Item(Weapon_FanSheHeXin, 1, row: 0, column: 4)),
             After = ["101504"],
             Seconds = 0,
         },
@@ -99,7 +137,7 @@ public class PerkTests
     public static TheoryData<string> Perks()
     {
         using var game = WithTables();
-        return [.. GameData.FeatureDic.Keys];
+        return [.. GameData.FeatureGldDic.Keys];
     }
 
     [Theory]
@@ -107,14 +145,19 @@ public class PerkTests
     public void Each_perk_changes_what_it_says_it_changes(string perk)
     {
         var promise = Assert.Single(Promises, promise => promise.Perks.Contains(perk));
-        using var range = new FiringRange(promise.Monster, promise.Count, fight =>
-        {
-            string owner = GameData.FeatureDic[perk].TargetType;
-            string[] items = promise.Items ?? (GameData.WeaponLvDic.ContainsKey(owner) ? [owner] : []);
-            Array.ForEach(items, item => fight.Item(item));
-            promise.Layout?.Invoke(fight);
-            fight.Perks(promise.After);
-        }, armedHero: perk[0] == '2');
+        using var range = new FiringRange(
+            promise.Monster,
+            promise.Count,
+            fight =>
+            {
+                string owner = GameData.FeatureGldDic[perk].TargetType;
+                string[] items = promise.Items ?? (GameData.WeaponLvDic.ContainsKey(owner) ? [owner] : []);
+                Array.ForEach(items, item => fight.Item(item));
+                promise.Layout?.Invoke(fight);
+                fight.Perks(promise.After);
+            },
+            armedHero: perk[0] == '2'
+        );
         range.Health = promise.Health;
 
         float before = promise.Measure(range.Watch(promise.Seconds));
