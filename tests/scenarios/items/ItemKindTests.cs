@@ -30,11 +30,13 @@ public class ItemKindTests
                 game.Until(() => role.CurHp > wounded);
                 break;
             case Weapon_QianDai:
-                float silver = game.Held(Silver);
+                // Far more than the level itself pays.
+                const float Purse = 1000;
+                Car.BagWeapons[0].SelfLv.BasePro[Property_YinBiJiangLi] = Purse;
                 game.Until(() => game.Enemies.Count == 6);
                 game.Enemies.ForEach(enemy => game.Kill(enemy));
                 game.Await<GameBagSceneMgr>();
-                game.Until(() => game.Held(Silver) > silver);
+                game.Until(() => game.Held(Silver) >= Purse);
                 break;
             default:
                 game.Until(

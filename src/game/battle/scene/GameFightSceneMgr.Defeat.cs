@@ -23,6 +23,7 @@ public sealed partial class GameFightSceneMgr
         GameEnd = true;
         yield return Wait.While(() => DrumoPopupMgr.HasPopup);
         ReportLevel("Fail");
+        StopItems();
         WreckCar();
         yield return Wait.Seconds(1.5f);
 
@@ -47,11 +48,15 @@ public sealed partial class GameFightSceneMgr
     {
         CurStep = StepLost;
         GameEnd = true;
+        StopItems();
 
         // The time may run out under a popup, which would otherwise follow the player home.
         AcMgr.Trigger(AcMgr.Key_PopCloseAll);
         yield return Wait.For(GiveUpRun());
     }
+
+    /// <summary>Also ends the sounds that flamers, saws and spikes loop.</summary>
+    void StopItems() => CarCtrl.BagWeapons.ForEach(pItem => pItem.StopWork());
 
     IEnumerable<Wait> GiveUpRun()
     {

@@ -21,8 +21,7 @@ public sealed partial class GameFightSceneMgr
         yield return Wait.While(() => DrumoPopupMgr.HasPopup);
         CarCtrl.ProcessUpdate();
         yield return Wait.While(() => Clock.Now < WaitEffectTime);
-        foreach (var item in CarCtrl.BagWeapons)
-            item.StopWork();
+        StopItems();
 
         var tWon = FightLevels.RecordWin();
         yield return Wait.For(tWon.IsLast ? FinishRun(tWon) : GoOnToBag(tWon.Level + 1));

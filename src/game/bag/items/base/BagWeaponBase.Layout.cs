@@ -3,7 +3,7 @@ namespace Marvok.Game;
 public partial class BagWeaponBase
 {
     /// <summary>Within the item's own group, above its art and badges.</summary>
-    const int RvTagOrder = 30;
+    const int RvTagOrder = WorldOrders.Effects;
 
     /// <summary>The frame of every item's template, around its art. Add the zones and the behaviour to it.</summary>
     protected static Node Frame(string pId, params ReadOnlySpan<Node?> pArt) =>

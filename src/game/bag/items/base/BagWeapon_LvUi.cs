@@ -7,7 +7,7 @@ public sealed class BagWeapon_LvUi : Behaviour
     public const string SmallTemplate = "_Car/BagWeapon_Lv_002";
 
     /// <summary>Within the item's own group, above all of its art.</summary>
-    const int Order = 20;
+    const int Order = WorldOrders.Shots;
 
     /// <summary>The big plate hangs this far below its place, or it would hide half of a one-square item.</summary>
     const float BigDrop = 0.2f;

@@ -34,6 +34,13 @@ public sealed class BagWeaponChangDing : BagWeaponBase
         PlayIfSilent(ShareSound("_Sounds/Gun_ChangDing_001", pLoop: true));
     }
 
+    /// <summary>It stays sharp, but does not drone on under the victory.</summary>
+    public override void StopWork()
+    {
+        base.StopWork();
+        SelfAudio.Stop();
+    }
+
     /// <summary>Unlike the other kinds it does not wait for the fight to start: it is sharp whenever it is out.</summary>
     public override void ProcessWork()
     {
