@@ -33,6 +33,16 @@ public static class GameAnalytics
             [("user_id", Device.InstallId), ("event_time", Clock.WallUtc.ToUnixTimeMilliseconds()), .. pFields]
         );
 
+    /// <param name="pRewards">Each as id_amount, with ';' between them.</param>
+    public static void RewardGot(string pRewards, string pReason, int pChapter = 0, int pFactor = 1) =>
+        StampedEvent(
+            "MixRewadGet",
+            ("level", pChapter),
+            ("rewards", pRewards),
+            ("double", pFactor),
+            ("rewards_reason", pReason)
+        );
+
     public static void Design(string pText, string pTarget = ProgressTarget) =>
         AcMgr.Trigger(AcMgr.Key_Analysis_Report, pTarget, pText);
 

@@ -11,6 +11,8 @@ public sealed class DrumoUiLayer : Behaviour
     public int OldLayer { get; private set; }
     public int LayerChangeCount { get; private set; }
 
+    bool m_AbovePopups;
+
     /// <summary>
     /// A popup sends <see cref="GameKey.UiLayerTop"/> as it opens and <see cref="GameKey.UiLayerBottom"/> as it closes.
     /// Both mean "just above the popups that are open now".
@@ -24,6 +26,14 @@ public sealed class DrumoUiLayer : Behaviour
         SelfCanvas.OverridesSorting = true;
         OldLayer = SelfCanvas.SortOrder;
         this.Listen<string, string, int>(GameEvent.Key_UiLayerSet, OnLayerSet);
+        this.Listen<DrumoPopup>(AcMgr.Key_Pop_Close, SinkWithPopups);
+    }
+
+    /// <summary>A lifted canvas must not stay above popups that open after the ones it was lifted over have gone.</summary>
+    void SinkWithPopups(DrumoPopup pClosed)
+    {
+        if (m_AbovePopups)
+            SelfCanvas.SortOrder = Math.Min(SelfCanvas.SortOrder, DrumoPopupMgr.CurSortOrder + OffsetLayer);
     }
 
     void OnLayerSet(string pGroup, string pName, int pLayer)
@@ -32,7 +42,7 @@ public sealed class DrumoUiLayer : Behaviour
             return;
 
         LayerChangeCount++;
-        SelfCanvas.SortOrder =
-            (Math.Abs(pLayer) == GameKey.UiLayerTop ? DrumoPopupMgr.CurSortOrder : pLayer) + OffsetLayer;
+        m_AbovePopups = Math.Abs(pLayer) == GameKey.UiLayerTop;
+        SelfCanvas.SortOrder = (m_AbovePopups ? DrumoPopupMgr.CurSortOrder : pLayer) + OffsetLayer;
     }
 }

@@ -3,8 +3,6 @@ namespace Marvok.Game;
 /// <summary>The base tab: a village whose buildings lead to the canteen, the pets and the codex.</summary>
 public sealed partial class GameMapBaseUi : GameMapUiPanel
 {
-    const int MealKeepsDays = 30;
-
     sealed class Statics
     {
         public GameMapBaseUi? Instance;
@@ -44,7 +42,7 @@ public sealed partial class GameMapBaseUi : GameMapUiPanel
 
     public void CheckResturantTip()
     {
-        ResturantTip.Active = IsOpen && IsMealReady();
+        ResturantTip.Active = IsOpen && MealTimes.AnyReady;
         UpdateTabTip();
     }
 
@@ -56,24 +54,6 @@ public sealed partial class GameMapBaseUi : GameMapUiPanel
     {
         if (!ResturantTip.Active)
             CheckResturantTip();
-    }
-
-    static bool IsMealReady()
-    {
-        var now = GameData.NowTime;
-        var lastVisit = GameKey.GetSpeBtnDailyTime(SpecialBtnId.Map_Restaurant);
-        return lastVisit == DateTime.MinValue
-            || GameData.RestaurantList.Exists(meal => (now - meal).TotalDays < MealKeepsDays)
-            || FirstMealFrom(lastVisit) <= now;
-    }
-
-    static DateTime FirstMealFrom(DateTime pTime)
-    {
-        int[] hours = GameData.RestaurantHours;
-        var meal = pTime.Date;
-        for (int slot = 0; meal < pTime; slot++)
-            meal = pTime.Date.AddDays(slot / hours.Length).AddHours(hours[slot % hours.Length]);
-        return meal;
     }
 
     void UpdateTabTip() => MapTabUi.RedTip.Active = InstituteTip.Active || ResturantTip.Active;

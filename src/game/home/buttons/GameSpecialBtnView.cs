@@ -80,9 +80,10 @@ public partial class GameSpecialBtnView : DrumoUiBtn
 
     public override void ShowPopup()
     {
-        // WIRE(gifts): for Activity_GiftLaunch and Activity_GiftTomorrow, instead of the base:
-        // DrumoPopupMgr.CreatePopup<GameActivityLaunchGiftPopup>(PopupName!).SpeBtnId = SpBtnId;
-        base.ShowPopup();
+        if (SpBtnId is SpecialBtnId.Activity_GiftLaunch or SpecialBtnId.Activity_GiftTomorrow)
+            DrumoPopupMgr.CreatePopup<GameActivityLaunchGiftPopup>().SpeBtnId = SpBtnId;
+        else
+            base.ShowPopup();
     }
 
     public override void OnBtnClickEvent()
@@ -173,7 +174,8 @@ public partial class GameSpecialBtnView : DrumoUiBtn
         {
             BuffTimeUiRoot.Active = running;
             if (running)
-                BuffTimeText?.Text = GameKey.GetTimeStr(pLeft, CheckBuffTime);
+                BuffTimeText?.Text =
+                    CheckBuffTime == 1 ? GameKey.GetCountdownStr(pLeft) : GameKey.GetTimeStr(pLeft, CheckBuffTime);
         }
         if (CheckFactor)
             GameKey.SpeBtnFactor[SpBtnId] = running ? BuffFactor : 1;

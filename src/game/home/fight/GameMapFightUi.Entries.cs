@@ -21,16 +21,6 @@ public sealed partial class GameMapFightUi
     const int GemGift = 2;
     const int BlueprintGift = 3;
 
-    /// <summary>The worked sum of a first-video pack whose three days are all claimed.</summary>
-    const int FirstRvDone = 4;
-
-    static readonly SpecialBtnId[] FirstRvGroups =
-    [
-        SpecialBtnId.Activity_FirstRvGrop01,
-        SpecialBtnId.Activity_FirstRvGrop02,
-        SpecialBtnId.Activity_FirstRvGrop03,
-    ];
-
     public required EnterUiBtn PatrolUi { get; init; }
 
     /// <summary>The entry of the challenge hub.</summary>
@@ -47,18 +37,12 @@ public sealed partial class GameMapFightUi
             GameData.MaxUnlockedChapter > ChallengesUnlockChapter,
             challengesPlayed < GameConfig.Instance.Popup_DailyChallengeMaxSize
         );
-        GameSpecialBtnView
-            .Find(SpecialBtnId.Activity_FirstRv)
-            ?.RedPoint?.Active = Array.Exists(FirstRvGroups, IsFirstRvDue);
+        ShowRedPoint(SpecialBtnId.Activity_FirstRv, FirstRvPack.AnyDue);
+        ShowRedPoint(SpecialBtnId.Activity_GiftLaunch, GameActivityLaunchGiftPopup.IsLaunchDue);
+        ShowRedPoint(SpecialBtnId.Activity_GiftTomorrow, GameActivityLaunchGiftPopup.IsTomorrowDue);
     }
 
-    static bool IsFirstRvDue(SpecialBtnId pGroup) =>
-        GameKey.GetSpeBtnWorkedSum(pGroup) switch
-        {
-            1 => true,
-            2 or 3 => GameKey.GetSpeBtnDailyTime(pGroup) < GameData.NowTime,
-            _ => false,
-        };
+    static void ShowRedPoint(SpecialBtnId pId, bool pShow) => GameSpecialBtnView.Find(pId)?.RedPoint?.Active = pShow;
 
     static void OpenEntry(string pName)
     {
@@ -93,10 +77,7 @@ public sealed partial class GameMapFightUi
             ToastUnlocksAfter(pChapter);
     }
 
-    static void OpenGift(int pType)
-    {
-        // WIRE(gifts): DrumoPopupMgr.CreatePopup<GameTimeLimitGiftPopup>().InitPopup(pType);
-    }
+    static void OpenGift(int pType) => DrumoPopupMgr.CreatePopup<GameTimeLimitGiftPopup>().InitPopup(pType);
 
     static void InitActivityButtons()
     {
@@ -105,21 +86,15 @@ public sealed partial class GameMapFightUi
         bool racing =
             GameConfig.Instance.Popup_CompeteForSpeedLockLevel < reached && GameData.Instance.CompeteForSpeedIsStart;
 
-        SetVisible(SpecialBtnId.Activity_GiftLaunch, GameKey.GetSpeBtnWorkedSum(SpecialBtnId.Activity_GiftLaunch) <= 0);
-        SetVisible(
-            SpecialBtnId.Activity_GiftTomorrow,
-            GameKey.GetSpeBtnWorkedSum(SpecialBtnId.Activity_GiftTomorrow) == 1
-        );
+        SetVisible(SpecialBtnId.Activity_GiftLaunch, GameActivityLaunchGiftPopup.IsLaunchDue);
+        SetVisible(SpecialBtnId.Activity_GiftTomorrow, GameActivityLaunchGiftPopup.IsTomorrowOffered);
         for (int gift = GoldGift; gift <= BlueprintGift; gift++)
             InitGiftButton(gift);
         SetVisible(SpecialBtnId.Activity_GoldenPig, activitiesOpen);
         SetVisible(SpecialBtnId.Activity_CompeteForSpeed, racing);
         SetVisible(SpecialBtnId.Activity_Pass, activitiesOpen);
         SetVisible(SpecialBtnId.Activity_OnlineGiftPackage, activitiesOpen);
-        SetVisible(
-            SpecialBtnId.Activity_FirstRv,
-            FirstRvGroups.Any(group => GameKey.GetSpeBtnWorkedSum(group) < FirstRvDone)
-        );
+        SetVisible(SpecialBtnId.Activity_FirstRv, FirstRvPack.AnyLeft);
     }
 
     static void InitGiftButton(int pType)
@@ -127,6 +102,7 @@ public sealed partial class GameMapFightUi
         var data = GameData.Instance;
         var button = GameKey.SpBtnDic[GameData.TimeLimitButton(pType)!.Value];
         button.SetVisible(data.IsTimeLimitOnOffer(pType), false);
+        button.RedPoint?.Active = true;
         button.CheckBuffTime = 1;
         button.BuffTimeUiRoot?.Active = data.GetTimeLimitIsStart(pType);
     }

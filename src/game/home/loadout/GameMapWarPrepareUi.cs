@@ -125,7 +125,9 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
                 HideBehind(DrumoPopupMgr.CreatePopup<GameMapWeaponUsePopup>());
                 break;
             case "PetGetBtn":
-                // WIRE(gifts): var recruit = DrumoPopupMgr.CreatePopup<GameRecruitPopup>(); recruit.SpBtnId = SpecialBtnId.Map_RecruitPet; HideBehind(recruit);
+                var recruit = DrumoPopupMgr.CreatePopup<GameRecruitPopup>();
+                recruit.SpBtnId = SpecialBtnId.Map_RecruitPet;
+                HideBehind(recruit);
                 break;
             case "UsePetBtn" when PetUi.CurPetItem?.SelfUnit is { Lv: > 0 } pet:
                 UsePet(pet.Id);

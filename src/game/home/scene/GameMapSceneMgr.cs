@@ -42,7 +42,7 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
                 ToastClearFirst(GameData.PetUnlockChapter);
                 break;
             case GameKey.MapBase_BtnRecruitPet:
-                // WIRE(gifts): DrumoPopupMgr.CreatePopup<GameRecruitPopup>().SpBtnId = SpecialBtnId.Map_RecruitPet;
+                DrumoPopupMgr.CreatePopup<GameRecruitPopup>().SpBtnId = SpecialBtnId.Map_RecruitPet;
                 break;
             case GameKey.MapBase_BtnInstitute or GameKey.MapBase_BtnRecruitWeapon or GameKey.MapBase_BtnCarCenter:
                 ComTipMessage.Toast("txt_tip_function_not_open");

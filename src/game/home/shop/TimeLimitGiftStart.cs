@@ -11,9 +11,7 @@ public static class TimeLimitGiftStart
     public static void OfferGold()
     {
         if (TryStart(GoldType, SpecialBtnId.Activity_TimeLimitGift_Gold))
-        {
-            // WIRE(gifts): DrumoPopupMgr.CreatePopup<GameTimeLimitGiftPopup>().InitPopup(GoldType);
-        }
+            DrumoPopupMgr.CreatePopup<GameTimeLimitGiftPopup>().InitPopup(GoldType);
     }
 
     /// <summary>Queues the gem gift, so that it waits for the chest that caused it.</summary>

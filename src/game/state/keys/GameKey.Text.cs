@@ -57,6 +57,10 @@ public static partial class GameKey
             _ => $"{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
         };
 
+    /// <summary>A short countdown as mm:ss, never below zero. Hours show when there are any, as after the clock was set back.</summary>
+    public static string GetCountdownStr(TimeSpan pLeft) =>
+        GetTimeStr(pLeft > TimeSpan.Zero ? pLeft : TimeSpan.Zero, pLeft.TotalHours >= 1 ? 6 : 1);
+
     /// <summary>A number as rich text, with one inline sprite per character.</summary>
     public static string GetBMStr(int pNum) =>
         string.Concat(pNum.ToString(CultureInfo.InvariantCulture).Select(pDigit => $"<sprite={pDigit}>"));

@@ -24,6 +24,8 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
 
     public List<ComRewardHandler> RewardList { get; private set; } = [];
 
+    bool m_Paid;
+
     public static GameMixRewardGetPopup Create(RewardMap? pDic, bool pSave, bool pUpdateUi)
     {
         var popup = DrumoPopupMgr.CreatePopup<GameMixRewardGetPopup>();
@@ -31,11 +33,12 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
         return popup;
     }
 
-    /// <summary>The usual case: grant for real, with the bars moving.</summary>
+    /// <summary>The usual case: grant for real, with the bars moving, and at once, so that it is saved with its claim.</summary>
     public static GameMixRewardGetPopup Grant(RewardMap pDic, string pFromPlace, string pFromId)
     {
         var popup = Create(pDic, true, true);
         (popup.FromPlace, popup.FromId) = (pFromPlace, pFromId);
+        popup.PayOnce();
         return popup;
     }
 
@@ -46,6 +49,15 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
         CloseBtnCanvas.Alpha = 0;
         CloseBtnCanvas.BlocksInput = false;
         ParticleEffect.Play();
+        PayOnce();
+    }
+
+    void PayOnce()
+    {
+        if (m_Paid)
+            return;
+
+        m_Paid = true;
         var payout = new GameRewardPayout(ItemRoot, CellSize, FromPlace, FromId)
         {
             SaveValue = SaveValue,

@@ -90,13 +90,7 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
     void Report()
     {
         string rewards = string.Join(';', m_Cells.Select(cell => $"{cell.SelfAsset.Id}_{cell.AssetNum}"));
-        GameAnalytics.StampedEvent(
-            "MixRewadGet",
-            ("level", FromChapter),
-            ("rewards", rewards),
-            ("double", FromFactor),
-            ("rewards_reason", pReason)
-        );
+        GameAnalytics.RewardGot(rewards, pReason, FromChapter, FromFactor);
         GameAnalytics.Design($"MixRewadGet:{pReason}:{pPlace}");
     }
 }
