@@ -42,6 +42,20 @@ public sealed class LoadoutTests
     }
 
     [Fact]
+    public void AnUpgradeThatEmptiesThePurseOffersTheGoldGiftOnce()
+    {
+        using var game = InLoadout(save => save.Equipping(Glove).Holding(Gold, 170).Holding(GlovePlans, 99));
+        game.Tap("Slot_0").Tap("MergeCostBtn");
+        Assert.Equal(1, game.Await<GameTimeLimitGiftPopup>().type);
+
+        game.Run(0.5f).Back();
+        GameMgr.AddReward(Gold, 220, "Test", "Test");
+        game.Tap("MergeCostBtn").Run(1);
+        Assert.Null(game.Find<GameTimeLimitGiftPopup>());
+        Assert.Equal("3", Tab.WeaponUi.SlotItems[0].LvText!.Text);
+    }
+
+    [Fact]
     public void LockedWeaponsAndTheHighestLevelOfferNoUpgrade()
     {
         using var game = InLoadout(save => save.Equipping(Glove).OwningWeapon(Glove, level: 20).Holding(Gold, 1e7f));
@@ -96,6 +110,22 @@ public sealed class LoadoutTests
         game.Tap("PetUpCostBtn").Tap("GameMapWeaponUpTipPopup/CloseBtn").Tap("NoPetBtn");
         Assert.Equal((2, 8640, 42), (GameData.UnitDic[Pelican].Lv, game.Held(Gold), game.Held(GameKey.Asset_200)));
         Assert.Equal(("", power), (GameData.CurPetId, GameMgr.CurFt));
+    }
+
+    [Fact]
+    public void ARecruitedPetShowsWhenThePopupClosesAndIsNewUntilItIsLookedAt()
+    {
+        using var game = InLoadout(_ => { }).Tap("SubTab_1");
+        Assert.False(game.Sees("UsePetBtn") || game.Sees("PetUpCostBtn") || game.Sees("PetArrawLeft"));
+
+        game.Tap("PetGetBtn").Await<GameRecruitPopup>();
+        var card = Tab.PetUi.ItemList[1];
+        (card.SelfUnit.Lv, card.SelfUnit.State) = (1, 1);
+        game.Run(1).Back().Run(0.5f);
+        Assert.True(card.RedTip.Active && !card.LockUi.Active);
+
+        Assert.True(game.Tap("PetArrawRight").Sees("UsePetBtn"));
+        Assert.False(card.RedTip.Active || Tab.TabUis[1].RedTip.Active);
     }
 
     [Fact]

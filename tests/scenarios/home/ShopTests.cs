@@ -107,6 +107,20 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void PaidChestsRaiseTheChestLevelAndRunningShortQueuesTheGemGift()
+    {
+        using var game = InShop(save => save.Holding(Gems, 600));
+        game.Tap("Chest_Exquisite/CostBtn").Tap("OpenBtn").Tap(TakeReward);
+        Assert.False(GameData.Instance.GetTimeLimitIsStart(2));
+
+        game.Tap("Chest_Exquisite/CostBtn").Tap("OpenBtn").Tap(TakeReward);
+        var levelUp = game.Await<GameMapShopChestUpPopup>();
+        game.Tap("GameMapShopChestUpPopup/CloseBtn");
+        Assert.Equal((2, 0), (levelUp.CurLv, game.Held(Gems)));
+        Assert.Equal(2, game.Await<GameTimeLimitGiftPopup>().type);
+    }
+
+    [Fact]
     public void TheListScrollsByDragByWheelAndFromTheGoldBar()
     {
         using var game = InShop(save => save.Holding(Gems, 0), "2000");

@@ -203,7 +203,7 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
             RebuildWeapons();
             CheckRedPoint();
         }
-        else if (pPopup.PopupKey == "GameRecruitPopup")
+        else if (pPopup is GameRecruitPopup)
         {
             UpdatePetTips();
             UpdatePetUis();
