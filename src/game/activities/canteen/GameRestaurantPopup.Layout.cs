@@ -22,10 +22,13 @@ public sealed partial class GameRestaurantPopup
                 .Backed("_ui/inset"),
             Kit.Button("ClaimBtn", Tone.Main, "txt_pop_restrant_claim").Wide(440)
         );
+
+        // Clear of the currency bar, which is lifted above the popup.
+        frame.Board.CenteredAt(Anchor.Center, 0, -56);
         frame.CloseBtn.Named("BackBtn").Require<DrumoUiBtn>().BtnName = "BackBtn";
 
         var reward = Ui.Box(
-                Ui.Solid(Palette.Backdrop).Fill(),
+                Ui.Solid(Palette.Backdrop.WithAlpha(0.92f)).Fill(),
                 Kit.TapToClose("RewardCloseBtn").Grouped(out var close),
                 Kit.Shine(1200),
                 Ui.Column(

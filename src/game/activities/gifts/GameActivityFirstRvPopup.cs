@@ -58,6 +58,8 @@ public sealed partial class GameActivityFirstRvPopup : DrumoPopup
             .. pRewards.Keys.Select(GameKey.GetWeaponByPaper).OfType<WeaponGld>().Where(weapon => weapon.Lv <= 0),
         ];
         weapons.ForEach(weapon => weapon.Lv = 1);
+        if (weapons.Count > 0)
+            GameMapWarPrepareUi.Instance?.RebuildWeapons();
         return weapons;
     }
 

@@ -17,7 +17,7 @@ public sealed partial class GameWeaponUnlockPopup
                 Kit.Ribbon().CenteredAt(Anchor.Center, 0, 500).Out(out Label title),
                 Kit.Text(size: 52).Wide(900).CenteredAt(Anchor.Center, 0, -380).Out(out Label des),
                 Ui.Box().CenteredAt(Anchor.Center, 0, -100).Scaled(3).Out(out var pet),
-                Ui.Box(Ui.Image().Sized(256).Scaled(PresentedScale).Out(out Image icon))
+                Ui.Box(Ui.Image().Sized(380, 256).Scaled(PresentedScale).Out(out Image icon))
                     .CenteredAt(Anchor.Center, 0, 110)
                     .Scaled(LandedScale),
                 Kit.Confetti().CenteredAt(Anchor.Center, 0, 260).Out(out ParticleEmitter confetti)

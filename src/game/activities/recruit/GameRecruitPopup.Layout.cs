@@ -16,8 +16,14 @@ public sealed partial class GameRecruitPopup
 
         return Kit.Overlay(
                 Ui.Image().Sized(1080, 2400).Out(out Image backdrop),
-                Ui.Image("_recruit/hero_bot_002").CenteredAt(Anchor.Center, 0, -130).Out(out Image petPodium),
-                Ui.Image("_recruit/weapon_bot_002").CenteredAt(Anchor.Center, 0, -130).Out(out Image weaponPodium),
+                Ui.Image("_recruit/hero_bot_002")
+                    .Scaled(1.08f)
+                    .CenteredAt(Anchor.Center, 0, -130)
+                    .Out(out Image petPodium),
+                Ui.Image("_recruit/weapon_bot_002")
+                    .Scaled(1.08f)
+                    .CenteredAt(Anchor.Center, 0, -130)
+                    .Out(out Image weaponPodium),
                 slots.CenteredAt(Anchor.Center, 0, StageY + 20),
                 Ui.Box(left, right).Sized(1080, 800).Masked().CenteredAt(Anchor.Center, 0, StageY - 40),
                 Ui.Image()
