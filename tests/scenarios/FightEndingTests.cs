@@ -26,9 +26,6 @@ public sealed class FightEndingTests
             (2, 2, (int)SceneId.Map),
             (GameData.MaxUnlockedChapter, GameData.SelectChapter, GameData.LastSceneId)
         );
-        Assert.Single(game.Recorded(LocalTelemetry.FileName, "Level_Start"));
-        Assert.Single(game.Recorded(LocalTelemetry.FileName, "Level_Unlock"));
-        Assert.NotEmpty(game.Recorded(LocalProgressAnalytics.FileName, "Level_1"));
         var grenade = Assert.Single(GameData.UnlockWeaponList);
         Assert.Equal(grenade.Id, GameData.WeaponSlotList[grenade.InSlotId].Weapon);
         Assert.All(GameData.ChapterChestDic[1], chest => Assert.Equal(ChapterChest.Claimable, chest.State));
@@ -87,6 +84,10 @@ public sealed class FightEndingTests
         using var game = BootFight(run => run.Chapter(8).Level(1).Challenge(GameData.ChapterType_Boss));
         while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
         {
+            Assert.False(
+                game.Fight.PetSupportBtn is { IsActive: true, Enabled: true },
+                "Its video would pay nothing yet."
+            );
             if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
                 game.Tap(cards.ItemList[0].Node);
         }
@@ -95,6 +96,20 @@ public sealed class FightEndingTests
         game.Tap("FT_Pause").Run(0.5f).MoveClock(TimeSpan.FromSeconds(60)).Run(1);
         Assert.IsType<GameDailyChallengeChapterCompletePopup>(Assert.Single(DrumoPopupMgr.PopList));
         Assert.Equal((true, (int)SceneId.Map), (game.Fight.GameEnd, GameData.LastSceneId));
+    }
+
+    [Fact]
+    public void ABossRunThatTimesOutUnderAVideoEndsWithItsDefeatAlone()
+    {
+        using var game = LaunchFight(run =>
+            run.Chapter(8).Challenge(GameData.ChapterType_Boss).Save.Holding(Tickets, 0)
+        );
+
+        game.Tap("PetSupportBtn").MoveClock(TimeSpan.FromSeconds(60)).SitThroughSpot().Run(0.5f);
+
+        Assert.IsType<GameDailyChallengeChapterCompletePopup>(Assert.Single(DrumoPopupMgr.PopList));
+        game.Run(8);
+        Assert.Equal((0, (int)SceneId.Map), (Clock.Scale, GameData.LastSceneId));
     }
 
     [Theory]
@@ -174,9 +189,5 @@ public sealed class FightEndingTests
             .Kill(game.Enemies[0])
             .Until(() => GameData.LastSceneId != (int)SceneId.Fight);
 
-    static GameDriver Lose(GameDriver game)
-    {
-        game.Fight.CarCtrl.ReceiveDemage(new HurtData { Hurt = 1e6f });
-        return game.Until(() => game.Fight.GameEnd);
-    }
+    static GameDriver Lose(GameDriver game) => game.WreckCar().Until(() => game.Fight.GameEnd);
 }

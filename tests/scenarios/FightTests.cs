@@ -108,6 +108,33 @@ public sealed class FightTests
     }
 
     [Fact]
+    public void ASpotHoldsARunningFightStill()
+    {
+        using var game = LaunchFight(run =>
+        {
+            run.Chapter(20).Level(9).FullArsenal().Pet("2003").NoLevelUps().Save.Holding(Tickets, 0);
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule;
+        });
+        var fight = game.Fight;
+        game.Until(() => game.Enemies.Count > 5 && fight.HurtDic.Values.Sum() > 0).Tap("PetSupportBtn");
+        var before = Snapshot();
+
+        game.Run(AdSpot.Length - 1);
+        Assert.True(game.IsSpotPlaying);
+        Assert.Equal(before, Snapshot());
+
+        game.CloseSpot().Run(0.5f);
+        Assert.NotEqual(before, Snapshot());
+
+        string[] Snapshot() =>
+            [
+                $"{fight.HurtDic.Values.Sum()} {GameData.PetSkillCool}",
+                .. game.Enemies.Append(fight.CarCtrl).Select(unit => $"{unit.Node.Position} {unit.SelfRole.CurHp}"),
+                .. game.All<DemageBase>().Select(shot => $"{shot.Node.Position}"),
+            ];
+    }
+
+    [Fact]
     public void PetSupportNeedsAFullMeterAndRunsOut()
     {
         using var game = LaunchFight(run =>

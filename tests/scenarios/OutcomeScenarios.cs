@@ -129,6 +129,19 @@ public sealed class OutcomeScenarios
     }
 
     [Fact]
+    public void TheRevivalCountsOnAfterAVideoThatFailedToShow()
+    {
+        using var game = Losing(level: 3);
+        var offer = game.Await<GameChapterRevivalPopup>();
+        game.Until(() => offer.State == DrumoPopup.StateShown);
+
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Show, true);
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.ShowFail, true);
+
+        game.Await<GameChapterDefeatPopup>(seconds: 10);
+    }
+
+    [Fact]
     public void StatisticsRankTheSourcesWhileTheFightStands()
     {
         using var game = LaunchFight(run => run.Pet("2001").Unending());

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Marvok.Tests.BagItems;
 
 namespace Marvok.Tests;
@@ -9,7 +10,7 @@ public class WholeChapterTests
     static readonly string[] WaysOn = ["FeatureCard", "NextBtn"];
 
     [Fact]
-    public void The_first_chapter_is_won_by_packing_what_is_offered()
+    public void The_first_chapter_is_won_by_packing_what_is_offered_and_is_recorded()
     {
         using var game = Launch(save => save.Cleared(chapter: 0));
         float gold = game.Held(Gold);
@@ -35,6 +36,54 @@ public class WholeChapterTests
         game.Tap("HomeBtn").UntilScene(SceneId.Map);
         Assert.Equal(2, GameData.MaxUnlockedChapter);
         Assert.True(game.Held(Gold) > gold);
+        AssertRecorded(game, levels);
+    }
+
+    static void AssertRecorded(GameDriver game, int levels)
+    {
+        const string Stamp = "user_id:text event_time:int";
+        const string Run =
+            $"{Stamp} level_type:text level:int equipment_list:text pet_info:text talent_info:text power:int";
+        var events = game.Recorded(LocalTelemetry.FileName)
+            .Where(line =>
+                (string?)line["name"] is "Level_Start" or "Level_Unlock" or "Level_Complete" or "MixRewadGet"
+            )
+            .Select(line => $"{line["name"]} {string.Join(' ', line["fields"]!.AsObject().Select(Typed))}");
+        Assert.Equal(
+            [
+                .. Enumerable.Repeat($"Level_Start {Run} asset_num:text", levels),
+                "Level_Unlock level_type:text level:int",
+                $"Level_Complete {Run} rewards:text resurrect_times:int level_time:int feature_num:int "
+                    + "feature_id:text backpack_re_times:int result:text",
+                $"MixRewadGet {Stamp} level:int rewards:text double:int rewards_reason:text",
+            ],
+            events
+        );
+
+        var progress = game.Recorded(LocalProgressAnalytics.FileName);
+        Assert.Equal(
+            Enumerable
+                .Range(1, levels)
+                .SelectMany(level => new[] { $"Chapter:1:{level}:Start", $"Chapter:1:{level}:Complete" }),
+            progress
+                .Select(line => $"{line["name"]}")
+                .Where(name => name.StartsWith("Chapter:", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            [.. Enumerable.Repeat("start", levels), "complete"],
+            game.Recorded(LocalProgressAnalytics.FileName, "Level_1").Select(line => $"{line["status"]}")
+        );
+        Assert.Contains(
+            progress,
+            line => $"{line["flow"]} {line["currency"]} {line["item_type"]}" == $"source {Gold} Level_Complete"
+        );
+
+        static string Typed(KeyValuePair<string, JsonNode?> field) =>
+            field.Value!.ToJsonString() switch
+            {
+                ['"', ..] => $"{field.Key}:text",
+                var number => $"{field.Key}:{(number.Contains('.') ? "double" : "int")}",
+            };
     }
 
     /// <summary>Takes the first of every choice, until the car is back in the garage or the chapter is over.</summary>

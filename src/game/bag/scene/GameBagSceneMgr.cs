@@ -61,15 +61,12 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
     /// <summary>The items on the grid as they are now; the car's own list has those that it arrived with.</summary>
     public List<BagWeaponBase> PlacedWeapons => CarCtrl.WeaponRoot.GetAllInChildren<BagWeaponBase>();
 
-    static DailyChallengeGld DailyPromote => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengePromoteId];
-    static DailyChallengeGld DailyLower => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengeLowerId];
-
     public void ClickChildBtn(string pName)
     {
         if (pName == "promoteTip")
-            ExplainDailyFactor(DailyPromote, promoteNameText);
+            DailyChallengeGld.TodaysBoost.ExplainBelow(promoteNameText);
         else if (pName == "lowerTip")
-            ExplainDailyFactor(DailyLower, lowerNameText);
+            DailyChallengeGld.TodaysHandicap.ExplainBelow(lowerNameText);
     }
 
     protected override void ProcessStart()
@@ -115,23 +112,6 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
         };
     }
 
-    static void ShowDailyFactor(DailyChallengeGld pGld, Label pName, Image pArrow)
-    {
-        pName.Text = pGld.NatureName();
-        pArrow.Node.LocalRotation = pGld.Target == DailyChallengeGld.Target_Raise ? 0 : 180;
-    }
-
-    static void ExplainDailyFactor(DailyChallengeGld pGld, Label pName)
-    {
-        bool raises = pGld.Target == DailyChallengeGld.Target_Raise;
-        string words = GameLocalization.Get(raises ? "txt_pop_dailychallenge_tip1" : "txt_pop_dailychallenge_tip2");
-        GameMgr.ShowAssetLeftTip(
-            pGld.NatureName(),
-            $"{words}{pGld.Value_01}%",
-            pName.Node.ToWorld(new Vector3(-60, -20, 0))
-        );
-    }
-
     IEnumerable<Wait> ProcessStartGame()
     {
         GameMgr.WaitSceneInit = true;
@@ -170,8 +150,8 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
         if (!promoteObj.Active)
             return;
 
-        ShowDailyFactor(DailyPromote, promoteNameText, promoteNameImage);
-        ShowDailyFactor(DailyLower, lowerNameText, lowerNameImage);
+        DailyChallengeGld.TodaysBoost.Show(promoteNameText, promoteNameImage);
+        DailyChallengeGld.TodaysHandicap.Show(lowerNameText, lowerNameImage);
     }
 
     void InitCar()
@@ -290,14 +270,5 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
         }
     }
 
-    void OnLevelSelectEvent()
-    {
-        int levels = GameData.CurChapter.LevelList.Count;
-        ChapterText.Text = GameData.ChapterType switch
-        {
-            GameData.ChapterType_Endless => $"{GameData.Instance.EndlessChallengeExp}/∞",
-            GameData.ChapterType_Boss => $"{GameData.Instance.ConsecutiveBossBattlesExp + 1}/{levels}",
-            _ => $"{GameData.CurLevel}/{levels}",
-        };
-    }
+    void OnLevelSelectEvent() => ChapterText.Text = FightLevels.ProgressText();
 }

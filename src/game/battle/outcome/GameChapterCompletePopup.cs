@@ -2,7 +2,10 @@ namespace Marvok.Game;
 
 /// <summary>A chapter's victory: every level is paid, and the prize for clearing it on top.</summary>
 public sealed class GameChapterCompletePopup(GameChapterResultPopup.Controls pControls)
-    : GameChapterResultPopup(new("FightChapterSuccess", "Level_Complete", "victory", 2, "章节通关"), pControls)
+    : GameChapterResultPopup(
+        new("FightChapterSuccess", "Level_Complete", "victory", ProgressionStatus.Complete, "章节通关"),
+        pControls
+    )
 {
     const string NextBtn = "NextBtn";
 

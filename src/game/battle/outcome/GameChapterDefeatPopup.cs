@@ -2,7 +2,10 @@ namespace Marvok.Game;
 
 /// <summary>A chapter's defeat: the levels won before it are still paid.</summary>
 public sealed class GameChapterDefeatPopup(GameChapterResultPopup.Controls pControls)
-    : GameChapterResultPopup(new("FightChapterFail", "Level_Fail", "defeated", 3, "章节失败"), pControls)
+    : GameChapterResultPopup(
+        new("FightChapterFail", "Level_Fail", "defeated", ProgressionStatus.Fail, "章节失败"),
+        pControls
+    )
 {
     protected override int LevelsWon => CurLevel - 1;
 

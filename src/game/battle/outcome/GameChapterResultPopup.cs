@@ -21,7 +21,13 @@ public abstract partial class GameChapterResultPopup(
     const float CountUpTime = 0.5f;
 
     /// <summary>The names under which an outcome is reported.</summary>
-    public sealed record Outcome(string Placement, string Reason, string Result, int Progression, string RewardsReason);
+    public sealed record Outcome(
+        string Placement,
+        string Reason,
+        string Result,
+        ProgressionStatus Progression,
+        string RewardsReason
+    );
 
     public SpecialBtnId SpBtnId = SpecialBtnId.FT_EndRvReward;
 
@@ -179,21 +185,18 @@ public abstract partial class GameChapterResultPopup(
         var features = GameCarControl.Instance.FeatureList;
         GameAnalytics.StampedEvent(
             "Level_Complete",
-            ("level_type", GameData.IsElite ? "Elite" : "Normal"),
-            ("level", Chapter.Chapter),
-            ("equipment_list", GameMgr.GetEventEquipStr()),
-            ("pet_info", GameMgr.GetEventPetStr()),
-            ("talent_info", GameMgr.GetEventTalentStr()),
-            ("power", GameMgr.CurFt),
-            ("rewards", rewards),
-            ("resurrect_times", GameData.FightRvRevivalNum),
-            ("level_time", GameData.FightTotalTime),
-            ("feature_num", features.Count),
-            ("feature_id", string.Join(',', features.Select(feature => feature.Id).DefaultIfEmpty(Nothing))),
-            ("backpack_re_times", GameData.BagRefreshSum),
-            ("result", pOutcome.Result)
+            [
+                .. FightReports.RunFields(),
+                ("rewards", rewards),
+                ("resurrect_times", GameData.FightRvRevivalNum),
+                ("level_time", GameData.FightTotalTime),
+                ("feature_num", features.Count),
+                ("feature_id", string.Join(',', features.Select(feature => feature.Id).DefaultIfEmpty(Nothing))),
+                ("backpack_re_times", GameData.BagRefreshSum),
+                ("result", pOutcome.Result),
+            ]
         );
-        GameAnalytics.Progression(pOutcome.Progression);
+        GameAnalytics.Progression((int)pOutcome.Progression);
         GameAnalytics.StampedEvent(
             "MixRewadGet",
             ("level", Chapter.Chapter),

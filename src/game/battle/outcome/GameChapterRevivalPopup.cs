@@ -72,7 +72,8 @@ public sealed partial class GameChapterRevivalPopup : DrumoPopup
 
     void OnRvStateEvent(DrumoAdsState pData, bool pReal)
     {
-        if (pData is DrumoAdsState.Show or DrumoAdsState.Closed)
+        // An ad that fails to show is never closed.
+        if (pData is DrumoAdsState.Show or DrumoAdsState.Closed or DrumoAdsState.ShowFail)
             m_Pause = pData == DrumoAdsState.Show;
     }
 

@@ -57,7 +57,9 @@ public sealed partial class GameFightSceneMgr
         PetSupportFill.FillAmount = ready
             ? 0
             : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
-        PetSupportBtn.Enabled = ready;
+
+        // The opening's kill already brings the button up, but a video watched before the go would pay nothing.
+        PetSupportBtn.Enabled = ready && CurStep is not (StepLoading or StepOpened);
         PetSupportBtn.Node.Active =
             unlimited
             || (

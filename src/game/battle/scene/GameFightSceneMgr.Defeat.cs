@@ -22,7 +22,7 @@ public sealed partial class GameFightSceneMgr
         yield return Wait.NextFrame;
         GameEnd = true;
         yield return Wait.While(() => DrumoPopupMgr.HasPopup);
-        ReportLevel("Fail");
+        FightReports.Level("Fail");
         StopItems();
         WreckCar();
         yield return Wait.Seconds(1.5f);
@@ -50,7 +50,10 @@ public sealed partial class GameFightSceneMgr
         GameEnd = true;
         StopItems();
 
-        // The time may run out under a popup, which would otherwise follow the player home.
+        // The time may run out under a popup, or under a video that ends by opening one. Either would outlast
+        // the fight, and a popup hears the call to close only once it has started.
+        yield return Wait.While(() => Clock.Holds > 0);
+        yield return Wait.NextFrame;
         AcMgr.Trigger(AcMgr.Key_PopCloseAll);
         yield return Wait.For(GiveUpRun());
     }
@@ -67,7 +70,7 @@ public sealed partial class GameFightSceneMgr
     /// <summary>Back to the bag at full health, to fight the same level again.</summary>
     void Revive()
     {
-        ReportLevel("Revival");
+        FightReports.Level("Revival");
         GameData.FightRevival = true;
         GameData.FightRvRevivalNum++;
         SaveRunForBag(CarCtrl.SelfRole.MaxHp);

@@ -22,30 +22,15 @@ public sealed partial class GameFightSceneMgr : IChildBtnOwner
     public required Label lowerNameText { get; init; }
     public required Image lowerNameImage { get; init; }
 
-    static DailyChallengeGld DailyBoost => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengePromoteId];
-
-    static DailyChallengeGld DailyHandicap => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengeLowerId];
-
     public void ClickChildBtn(string pName)
     {
         if (pName == "promoteTip")
-            ExplainFactor(DailyBoost, promoteNameText);
+            DailyChallengeGld.TodaysBoost.ExplainBelow(promoteNameText);
         else if (pName == "lowerTip")
-            ExplainFactor(DailyHandicap, lowerNameText);
+            DailyChallengeGld.TodaysHandicap.ExplainBelow(lowerNameText);
     }
 
-    void OnLevelSelectEvent()
-    {
-        var data = GameData.Instance;
-        ChapterText.Text = GameData.ChapterType switch
-        {
-            GameData.ChapterType_Endless => $"{data.EndlessChallengeExp}/∞",
-            GameData.ChapterType_Boss => Progress(data.ConsecutiveBossBattlesExp + 1, data.ConsecutiveBossGld),
-            _ => Progress(GameData.CurLevel, GameData.CurChapter),
-        };
-
-        static string Progress(int pLevel, ChapterGld pChapter) => $"{pLevel}/{pChapter.LevelList.Count}";
-    }
+    void OnLevelSelectEvent() => ChapterText.Text = FightLevels.ProgressText();
 
     void ShowDailyFactors()
     {
@@ -53,22 +38,8 @@ public sealed partial class GameFightSceneMgr : IChildBtnOwner
         if (!promoteObj.Active)
             return;
 
-        Show(DailyBoost, promoteNameText, promoteNameImage);
-        Show(DailyHandicap, lowerNameText, lowerNameImage);
-
-        static void Show(DailyChallengeGld pFactor, Label pName, Image pArrow)
-        {
-            pName.Text = pFactor.NatureName();
-            pArrow.Node.LocalRotation = pFactor.Target == DailyChallengeGld.Target_Raise ? 0 : 180;
-        }
-    }
-
-    static void ExplainFactor(DailyChallengeGld pFactor, Label pName)
-    {
-        bool raises = pFactor.Target == DailyChallengeGld.Target_Raise;
-        string change = GameLocalization.Get(raises ? "txt_pop_dailychallenge_tip1" : "txt_pop_dailychallenge_tip2");
-        var below = pName.Node.ToWorld(new Vector3(-60, -20, 0));
-        GameMgr.ShowAssetLeftTip(pFactor.NatureName(), $"{change}{pFactor.Value_01}%", below);
+        DailyChallengeGld.TodaysBoost.Show(promoteNameText, promoteNameImage);
+        DailyChallengeGld.TodaysHandicap.Show(lowerNameText, lowerNameImage);
     }
 
     void StartBossCountdown()

@@ -16,6 +16,9 @@ public sealed partial class GameFightSceneMgr
 
     const int BossOpeningPicks = 3;
 
+    /// <summary>How far ahead of the car the camera looks.</summary>
+    float m_CamPosOffsetX;
+
     public required UiNode BotRectTrans { get; init; }
 
     static bool IsFirstLevel => GameData.CurLevel == 1;
@@ -31,7 +34,7 @@ public sealed partial class GameFightSceneMgr
         playCamera.OrthographicSize *= GameMgr.CamViewFactor;
         GameData.CurChapter = FightLevels.ChapterOfRun();
         ShowDailyFactors();
-        ReportStart();
+        FightReports.Start();
         yield return Wait.NextFrame;
 
         EndMod.Active = false;
@@ -101,7 +104,8 @@ public sealed partial class GameFightSceneMgr
 
         CamWorldSize = playCamera.WorldBounds.Size;
         CamRoot.X = CarCtrl.Node.X;
-        CamOffsetRoot.LocalX = CamWorldSize.X / 2 - CellSize * (MiddleColumn - CarCtrl.BotLeftPoint.Y) - Margin;
+        m_CamPosOffsetX = CamWorldSize.X / 2 - CellSize * (MiddleColumn - CarCtrl.BotLeftPoint.Y) - Margin;
+        CamOffsetRoot.LocalX = m_CamPosOffsetX;
         if (GameMgr.CamViewFactor > 1)
             CamOffsetRoot.LocalY = TallScreenLift * CarWideness;
     }
@@ -208,28 +212,4 @@ public sealed partial class GameFightSceneMgr
         StartBossCountdown();
         UpdatePetSupportUI();
     }
-
-    static void ReportStart()
-    {
-        const int Started = 1;
-        const string SecondTarget = "BriskoSdk";
-        int chapter = GameData.CurChapter.Chapter;
-        GameAnalytics.StampedEvent(
-            "Level_Start",
-            ("level_type", GameData.IsElite ? "Elite" : "Normal"),
-            ("level", chapter),
-            ("equipment_list", GameMgr.GetEventEquipStr()),
-            ("pet_info", GameMgr.GetEventPetStr()),
-            ("talent_info", GameMgr.GetEventTalentStr()),
-            ("power", GameMgr.CurFt),
-            ("asset_num", GameMgr.GetEventBaseAssetStr())
-        );
-        GameAnalytics.Progression(Started);
-        ReportLevel("Start");
-        GameAnalytics.Design($"章节开始_{chapter}", SecondTarget);
-        GameAnalytics.Design($"章节波次:{chapter}:{GameData.CurLevel}:Start", SecondTarget);
-    }
-
-    static void ReportLevel(string pWhat) =>
-        GameAnalytics.Design($"Chapter:{GameData.CurChapter.Chapter}:{GameData.CurLevel}:{pWhat}");
 }

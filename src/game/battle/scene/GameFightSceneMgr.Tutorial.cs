@@ -31,6 +31,10 @@ public sealed partial class GameFightSceneMgr
         var tPet = GameData.UnitDic[FirstPetId];
         yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_001"));
         yield return Wait.For(LandPet(tPet));
+
+        // No dialog covered the buttons during the landing, and the pause and the speed-up both set the game going.
+        yield return Wait.While(() => DrumoPopupMgr.HasPopup);
+        Clock.Scale = 0;
         yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_002"));
         yield return Wait.For(PointAtPetSkill());
 

@@ -14,7 +14,7 @@ public sealed partial class GameFightSceneMgr
     IEnumerable<Wait> ProcessLevelComplete()
     {
         yield return Wait.NextFrame;
-        ReportLevel("Complete");
+        FightReports.Level("Complete");
         GameEnd = true;
         Clock.Scale = 1;
 

@@ -25,6 +25,23 @@ public static class FightLevels
         : GameData.IsElite ? GameData.ChapterDic[GameData.SelectEliteChapter + ChapterGld.EliteOffset]
         : GameData.ChapterDic[GameData.SelectChapter];
 
+    /// <summary>The level that is up, out of how many.</summary>
+    public static string ProgressText()
+    {
+        var data = GameData.Instance;
+        return GameData.ChapterType switch
+        {
+            GameData.ChapterType_Endless => $"{data.EndlessChallengeExp}/∞",
+            GameData.ChapterType_Boss => Progress(
+                data.ConsecutiveBossBattlesExp + 1,
+                GameData.ChapterDic[GameData.ConsecutiveBossChapter]
+            ),
+            _ => Progress(GameData.CurLevel, GameData.CurChapter),
+        };
+
+        static string Progress(int pLevel, ChapterGld pChapter) => $"{pLevel}/{pChapter.LevelList.Count}";
+    }
+
     /// <summary>The spawners of the level that is to be fought now.</summary>
     public static List<GameUnitCreator> CreateSpawners()
     {

@@ -23,16 +23,14 @@ public sealed partial class GameDailyChallengePopup() : GameChallengeEntryPopup(
 
     static int MaxEntries => GameConfig.Instance.Popup_DailyChallengeMaxSize;
     static bool HasEntry => GameKey.GetSpeBtnWorkedSum(Entries) < MaxEntries;
-    static DailyChallengeGld Boost => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengePromoteId];
-    static DailyChallengeGld Handicap => GameData.DailyChallengeGldDic[GameData.Instance.DailyChalengeLowerId];
 
     public override void ClickChildBtn(string pName)
     {
         base.ClickChildBtn(pName);
         if (pName == "promoteTip")
-            Explain(Boost, promoteNameText);
+            Explain(DailyChallengeGld.TodaysBoost, promoteNameText);
         else if (pName == "lowerTip")
-            Explain(Handicap, lowerNameText);
+            Explain(DailyChallengeGld.TodaysHandicap, lowerNameText);
     }
 
     public override void ProcessEnterBag()
@@ -52,8 +50,8 @@ public sealed partial class GameDailyChallengePopup() : GameChallengeEntryPopup(
             "txt_pop_dailyChallenge_expSize",
             ChallengeMode.Daily.Progress()
         );
-        Show(Boost, promoteNameText, promoteNameImage);
-        Show(Handicap, lowerNameText, lowerNameImage);
+        DailyChallengeGld.TodaysBoost.Show(promoteNameText, promoteNameImage);
+        DailyChallengeGld.TodaysHandicap.Show(lowerNameText, lowerNameImage);
         EntriesText.Text = GameChapterDuplicateItem.EntriesLeft(Entries, MaxEntries);
         StartBtn.Active = HasEntry;
         StartBtnTip.Active = !HasEntry;
@@ -66,22 +64,12 @@ public sealed partial class GameDailyChallengePopup() : GameChallengeEntryPopup(
         CountEntry(Entries);
     }
 
-    static bool Raises(DailyChallengeGld pFactor) => pFactor.Target == DailyChallengeGld.Target_Raise;
-
-    static void Show(DailyChallengeGld pFactor, Label pName, Image pArrow)
-    {
-        pName.Text = pFactor.NatureName();
-        pArrow.Node.LocalRotation = Raises(pFactor) ? 0 : 180;
-    }
-
-    static void Explain(DailyChallengeGld pFactor, Label pName)
-    {
-        string change = GameLocalization.Get(
-            Raises(pFactor) ? "txt_pop_dailychallenge_tip1" : "txt_pop_dailychallenge_tip2"
+    static void Explain(DailyChallengeGld pFactor, Label pName) =>
+        GameMgr.ShowAssetTip(
+            pFactor.NatureName(),
+            pFactor.ChangeText(),
+            pName.Node.ToWorld(new Vector3(0, TipHeight, 0))
         );
-        var above = pName.Node.ToWorld(new Vector3(0, TipHeight, 0));
-        GameMgr.ShowAssetTip(pFactor.NatureName(), $"{change}{pFactor.Value_01}%", above);
-    }
 
     void ShowTimeToMidnight()
     {
