@@ -61,9 +61,9 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
         }
     }
 
-    /// <summary>May be called from any thread; the window closes after its current frame.</summary>
     public void ReleaseMemory() => GC.Collect();
 
+    /// <summary>May be called from any thread; the window closes after its current frame.</summary>
     public void Quit() => _quitRequested = true;
 
     public void Dispose() => _log.Dispose();

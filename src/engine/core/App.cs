@@ -88,7 +88,7 @@ public sealed class App : IDisposable
     public void SetPaused(bool paused)
     {
         MakeCurrent();
-        Guard(Paused, paused);
+        Raise(Paused, paused);
     }
 
     /// <summary>Ends the launch in good order.</summary>
@@ -117,6 +117,13 @@ public sealed class App : IDisposable
         {
             Host.ReportFault(fault);
         }
+    }
+
+    /// <summary>Guards each handler of an event on its own, so that a fault in one does not silence the rest.</summary>
+    internal void Raise<T>(Action<T>? handlers, T argument)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+            Guard(handler, argument);
     }
 
     void Run(FramePhase phase)

@@ -45,7 +45,7 @@ public sealed class Input
             else if (input.Kind != InputKind.Character)
                 Pointer = input.Position;
 
-            app.Guard(Received, input);
+            app.Raise(Received, input);
         }
     }
 }

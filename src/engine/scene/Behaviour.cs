@@ -86,14 +86,15 @@ public abstract class Behaviour
             return;
 
         IsActive = active;
+        // Guarded, because these run in the middle of a walk over the tree, which must reach its end.
         if (active)
         {
             App.Current.Hooks.QueueStart(this);
-            OnEnable();
+            App.Current.Guard(static b => b.OnEnable(), this);
         }
         else
         {
-            OnDisable();
+            App.Current.Guard(static b => b.OnDisable(), this);
         }
     }
 }

@@ -188,6 +188,12 @@ public partial class Node
         for (int i = 0; i < _behaviours.Count; i++)
             _behaviours[i].RefreshActive();
         for (int i = 0; i < _children.Count; i++)
-            _children[i].RefreshShown();
+        {
+            var child = _children[i];
+            child.RefreshShown();
+            // A hook has taken a child away, and the rest moved up. Going over the done ones again changes nothing.
+            if (i >= _children.Count || _children[i] != child)
+                i = -1;
+        }
     }
 }

@@ -29,8 +29,18 @@ public static class Scenes
 
     internal static void FinishLoad()
     {
-        if (PerLaunch<State>.Value.Waiting.TryDequeue(out var load))
-            App.Current.Guard(Replace, load);
+        if (!PerLaunch<State>.Value.Waiting.TryDequeue(out var load))
+            return;
+
+        try
+        {
+            Replace(load);
+        }
+        catch (Exception fault) when (fault is not FatalException)
+        {
+            // The old scene is gone, so going on would leave the player before an empty screen for ever.
+            throw new FatalException($"The scene {load.Name} could not be built: {fault.Message}", fault);
+        }
     }
 
     static void Replace(SceneLoad load)

@@ -95,6 +95,20 @@ public sealed class Tween
 
     internal void Step()
     {
+        try
+        {
+            Advance();
+        }
+        catch
+        {
+            // Like a routine, it ends at its first fault; a looped one would otherwise report it in every frame.
+            _ended = true;
+            throw;
+        }
+    }
+
+    void Advance()
+    {
         float delta = _unscaled ? Clock.Step : Clock.Delta;
         _elapsed += delta;
         if (_elapsed < 0 || (delta == 0 && _seconds > 0))

@@ -50,29 +50,7 @@ public static partial class Kit
         Ui.Image("_ui/rays").Sized(size).Floating().With(new DrumoAnimRotate { rotateSpeed = -24 });
 
     /// <summary>One burst of confetti, whenever it is shown.</summary>
-    public static UiNode Confetti() =>
-        Ui.Box()
-            .Floating()
-            .With(
-                new ParticleEmitter(
-                    new ParticleStyle
-                    {
-                        Sprites = [Sprite.Load("_ui/sparkle"), Sprite.Load("_ui/round")],
-                        Colors = [Palette.Gold, Palette.Red, Palette.GreenLight, Palette.BlueLight, Palette.Paper],
-                        Burst = 56,
-                        Life = (0.9f, 1.7f),
-                        Direction = (15, 165),
-                        Speed = (500, 1500),
-                        Drag = 2,
-                        Gravity = 800,
-                        Size = (16, 36),
-                        Spin = (-360, 360),
-                    }
-                )
-                {
-                    Unscaled = true,
-                }
-            );
+    public static UiNode Confetti() => Ui.Box().Floating().With(new ParticleEmitter(Game.Confetti.Burst) { Unscaled = true });
 
     /// <summary>A progress bar, whose <see cref="Slider"/> runs from 0 to 1 and whose label is centred on it.</summary>
     public static UiNode Bar(Tone tone, float height = 48) =>

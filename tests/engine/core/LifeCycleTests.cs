@@ -21,6 +21,11 @@ public sealed class LifeCycleTests : IDisposable
         protected internal override void OnDestroy() => calls.Add("destroy");
     }
 
+    sealed class OnHiding(Action<Node> act) : Behaviour
+    {
+        protected internal override void OnDisable() => act(Node);
+    }
+
     public void Dispose() => _game.Dispose();
 
     [Template("Scenes/Meadow")]
@@ -79,6 +84,41 @@ public sealed class LifeCycleTests : IDisposable
 
         Assert.Throws<DriverException>(() => _game.Step());
         Assert.Contains("late", _calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HidingReachesEveryChildWhetherAHookThrowsOrDestroysItsNode(bool throws)
+    {
+        Action<Node> mishap = throws ? _ => throw new InvalidOperationException() : node => node.Destroy();
+        var parent = new Node("parent", new Node().With(new OnHiding(mishap)), new Node().Out(out var next));
+
+        parent.Active = false;
+
+        Assert.False(next.IsShown);
+        Assert.Equal(throws ? 1 : 0, _game.Host.Faults.Count);
+    }
+
+    [Fact]
+    public void AFaultyListenerOrTweenIsReportedOnceAndSilencesNobody()
+    {
+        _game.Strict = false;
+        _game.App.Paused += _ => throw new InvalidOperationException();
+        _game.App.Paused += _ => _calls.Add("saved");
+        Tween.Value(new Node(), 0, 1, 1, _ => throw new InvalidOperationException()).Looped();
+
+        _game.Step(3).App.SetPaused(true);
+
+        Assert.Equal(["saved"], _calls);
+        Assert.Equal(2, _game.Host.Faults.Count);
+    }
+
+    [Fact]
+    public void ASceneThatCannotBeBuiltEndsTheLaunch()
+    {
+        Scenes.Load("Nowhere");
+        Assert.Contains("Nowhere", Assert.Throws<FatalException>(() => _game.Step()).Message);
     }
 
     [Fact]

@@ -22,7 +22,9 @@ public sealed class PointerTests : IDisposable
     {
         public void OnBeginDrag(PointerData pointer) => Heard.Add("begin");
 
-        public void OnDrag(PointerData pointer) => Heard.Add("drag");
+        public bool Throws { get; init; }
+
+        public void OnDrag(PointerData pointer) => Heard.Add(Throws ? throw new InvalidOperationException() : "drag");
 
         public void OnEndDrag(PointerData pointer) => Heard.Add("end");
     }
@@ -75,9 +77,11 @@ public sealed class PointerTests : IDisposable
     [InlineData("minimise", "down begin drag up end")]
     [InlineData("hide", "down begin drag up end")]
     [InlineData("destroy", "down begin drag")]
+    [InlineData("fault", "down begin up end")]
     public void ADragAlwaysEndsOnce(string interruption, string expected)
     {
-        var surface = Ui.Canvas(0).With(new Surface(_heard));
+        var surface = Ui.Canvas(0).With(new Surface(_heard) { Throws = interruption == "fault" });
+        _game.Strict = interruption != "fault";
         _game.Press(Middle).MovePointer(Middle + Vector2.One).MovePointer(Middle / 2);
         UiInput.Enabled = interruption != "input off";
         surface.Active = interruption != "hide";

@@ -42,7 +42,8 @@ public sealed class GameMgrTests
         GameMgr.WaitSceneInit = true;
         Assert.Equal("100%", game.Await<GameLoadingPopup>().ProgressTxt.Text);
 
-        game.Tap("RatingCloseBtn").Run(1);
+        game.Back().Run(1);
+        Assert.False(game.Sees("RatingCloseBtn"));
         Assert.True(GameMgr.InLoading);
 
         GameMgr.WaitSceneInit = false;

@@ -73,10 +73,6 @@ sealed class PointerRouter
     /// <summary>Ends a press or drag where it is, without a click.</summary>
     public void Cancel() => Release(mayClick: false);
 
-    static bool IsAlive(IPointerHandler handler) => ((Behaviour)handler).IsAlive;
-
-    PointerData Data(Vector2 delta = default) => new(_position, _pressPosition, delta);
-
     void Press(Vector2 position)
     {
         // The last release may have been lost, to another window for instance.
@@ -111,7 +107,7 @@ sealed class PointerRouter
                 BeginDrag(delta);
         }
         if (_dragged is Behaviour { IsActive: true })
-            _dragged.OnDrag(Data(delta));
+            Tell(_dragged, static (handler, data) => handler.OnDrag(data), delta);
         else if (_dragged != null)
             Cancel();
     }
@@ -125,7 +121,7 @@ sealed class PointerRouter
             _dragged = handler;
             if (node != _pressedNode)
                 EndPress(click: false);
-            handler.OnBeginDrag(Data(direction));
+            Tell(handler, static (dragged, data) => dragged.OnBeginDrag(data), direction);
         }
     }
 
@@ -134,8 +130,8 @@ sealed class PointerRouter
         var dragged = _dragged;
         (_hit, _dragged) = (null, null);
         EndPress(mayClick && dragged == null && _pressedNode != null && UiInput.PressTarget(_position) == _pressedNode);
-        if (dragged != null && IsAlive(dragged))
-            dragged.OnEndDrag(Data());
+        if (dragged != null)
+            Tell(dragged, static (handler, data) => handler.OnEndDrag(data));
     }
 
     void EndPress(bool click)
@@ -147,17 +143,18 @@ sealed class PointerRouter
         _pressedNode = null;
     }
 
-    /// <summary>Each call is guarded on its own: a handler that throws must not leave the pointer stuck down.</summary>
     void TellPressed(Action<IPressHandler, PointerData> tell)
     {
         for (int i = 0; i < _pressed.Count; i++)
-        {
-            if (IsAlive(_pressed[i]))
-                App.Current.Guard(
-                    static call => call.tell(call.handler, call.data),
-                    (tell, handler: _pressed[i], data: Data())
-                );
-        }
+            Tell(_pressed[i], tell);
+    }
+
+    /// <summary>Each call is guarded on its own: a handler that throws must not leave the pointer stuck down.</summary>
+    void Tell<T>(T handler, Action<T, PointerData> tell, Vector2 delta = default)
+        where T : IPointerHandler
+    {
+        if (handler is Behaviour { IsAlive: true })
+            App.Current.Guard(static call => call.tell(call.handler, call.data), (tell, handler, data: new PointerData(_position, _pressPosition, delta)));
     }
 
     static void Turn(Vector2 position, float notches)

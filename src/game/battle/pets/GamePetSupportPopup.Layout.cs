@@ -16,7 +16,7 @@ public sealed partial class GamePetSupportPopup
                 Ui.Image("_ui/outline").Tinted(Palette.Gold).Sized(780, x + 14).Floating(),
                 Ui.Image("_ui/play").Tinted(Palette.Gold).Sized(72).CenteredAt(Anchor.Left),
                 Ui.Image("_ui/play").Tinted(Palette.Gold).Sized(72).CenteredAt(Anchor.Right).Scaled(-1, 1),
-                Ui.Box().Sized(0).Floating().With(Confetti()).Hidden().Out(out var result)
+                Kit.Confetti().Hidden().Out(out var result)
             );
         var root = Kit.Dialog(
             "txt_pet_support_title",
@@ -49,24 +49,4 @@ public sealed partial class GamePetSupportPopup
 
     static UiNode Icon(string pId, int pCell) =>
         Ui.Image($"_icons/unit_{GameData.UnitDic[pId].Template}").Sized(x - 10).CenteredAt(Anchor.Center, 0, pCell * x);
-
-    static ParticleEmitter Confetti() =>
-        new(
-            new ParticleStyle
-            {
-                Sprites = [Sprite.Load("_fx/confetti"), Sprite.Load("_fx/twinkle")],
-                Colors = [Palette.Gold, Palette.Red, Palette.Blue, Palette.Green],
-                Burst = 60,
-                Area = new Vector2(640, 40),
-                Life = (0.7f, 1.1f),
-                Direction = (20, 160),
-                Speed = (400, 1000),
-                Gravity = 1500,
-                Size = (26, 46),
-                Spin = (-400, 400),
-            }
-        )
-        {
-            Unscaled = true,
-        };
 }

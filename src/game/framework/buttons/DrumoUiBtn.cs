@@ -144,7 +144,7 @@ public class DrumoUiBtn : Behaviour, IPressHandler
     IEnumerable<Wait> RepeatWhileHeld(PointerData pData)
     {
         float tNext = Now + ClickInterval + RepeatMargin;
-        while (m_Press && GameEvent.UiTouchEnable)
+        while (m_Press && IsActive && GameEvent.UiTouchEnable)
         {
             if (Now > tNext)
             {

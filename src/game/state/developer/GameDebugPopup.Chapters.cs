@@ -5,7 +5,6 @@ public sealed partial class GameDebugPopup
 {
     const int LastChapterWithoutPatrol = 3;
 
-    /// <summary>The base tab's number among the tabs, in the names of its text and its picture.</summary>
     void UnlockNextChapter()
     {
         int highest = Math.Clamp(GameData.MaxUnlockedChapter + 1, 1, GameData.MaxChapter);

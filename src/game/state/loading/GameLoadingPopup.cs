@@ -1,7 +1,7 @@
 namespace Marvok.Game;
 
 /// <summary>The curtain of a scene switch. It is not a <see cref="DrumoPopup"/>, so the stack knows nothing of it.</summary>
-public sealed partial class GameLoadingPopup : Behaviour, IChildBtnOwner
+public sealed partial class GameLoadingPopup : Behaviour, IChildBtnOwner, IDrumoEscapeKey
 {
     public const int TotalTipCount = 10;
 
@@ -39,7 +39,20 @@ public sealed partial class GameLoadingPopup : Behaviour, IChildBtnOwner
 
     public void ClickChildBtn(string pName) => CADPA_Panel.Active = pName == RatingBtn;
 
-    protected override void OnCreate() => Node.OutlivesScene = true;
+    /// <summary>Closes the notice, and keeps the key from what lies behind the curtain.</summary>
+    public bool ProcessEscapeKey()
+    {
+        CADPA_Panel.Active = false;
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        Node.OutlivesScene = true;
+        DrumoEscapeKeyMgr.AddListener(this);
+    }
+
+    protected override void OnDestroy() => DrumoEscapeKeyMgr.RemoveListener(this);
 
     protected override void OnStart()
     {

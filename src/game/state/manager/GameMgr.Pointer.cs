@@ -81,8 +81,10 @@ public sealed partial class GameMgr
         // A tip points at something; once that may scroll away or close, the tip has to go too.
         bool pressedElsewhere = pInput.Kind == InputKind.PointerDown && !TouchedUiChecker(GameKey.UiTouchChecker);
         if (pressedElsewhere || pInput.Kind is InputKind.Back or InputKind.Wheel)
-            ChestTip.UiRoot.Active = AssetTip.UiRoot.Active = AssetLeftTip.UiRoot.Active = false;
+            HideTips();
     }
+
+    void HideTips() => ChestTip.UiRoot.Active = AssetTip.UiRoot.Active = AssetLeftTip.UiRoot.Active = false;
 
     internal static Node Build() =>
         Ui.Canvas(

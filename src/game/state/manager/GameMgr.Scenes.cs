@@ -30,6 +30,7 @@ public sealed partial class GameMgr
         LogLoadTime("Start");
         bool tFirst = CurSceneId == SceneId.Init;
         EnableAutoPop = false;
+        Instance.HideTips();
         (S.LastSceneId, S.CurSceneId) = (CurSceneId, pScene);
 
         var tCurtain = DrumoPopupMgr.CreatePopup<GameLoadingPopup>("_Popup/GameLoadingPopup", pNoParent: true);

@@ -4,15 +4,14 @@ namespace Marvok.Game;
 public sealed partial class GameData
 {
     /// <summary>Reads the daily challenge's points per level afresh; its result popup is the only reader.</summary>
-    public void InitDailyChallengeReward()
+    public void InitDailyChallengeReward() => S.DailyChallengeLevelExpList = ReadDailyChallengePoints();
+
+    static OrderedDictionary<int, DailyChallengeLevelExpGld> ReadDailyChallengePoints()
     {
-        DailyChallengeLevelExpList.Clear();
+        OrderedDictionary<int, DailyChallengeLevelExpGld> points = [];
         foreach (var row in GldRow.Read("每日挑战关卡奖励", "进度"))
-            row.AddOnce(
-                DailyChallengeLevelExpList,
-                "进度",
-                new() { level = row.Int("进度"), exp = row.Int("进度数值") }
-            );
+            row.AddOnce(points, "进度", new() { level = row.Int("进度"), exp = row.Int("进度数值") });
+        return points;
     }
 
     static void InitMixReward()

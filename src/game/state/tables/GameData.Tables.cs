@@ -96,6 +96,8 @@ public sealed partial class GameData
         InitChallengeRewardsReward();
         InitDailyChallengData();
         InitLevelAssetsReward();
+        // Loaded on demand, but a fault in it must show now and not at the end of a challenge.
+        ReadDailyChallengePoints();
     }
 
     /// <summary>Parses a reward cell: "1_100,2_50" is 100 gems and 50 gold.</summary>
@@ -142,7 +144,7 @@ public sealed partial class GameData
         public readonly List<PassGld> SchedulePassGldList = [];
         public readonly OrderedDictionary<int, ChallengeRewardsGld> ChallengeRewardsGldList = [];
         public readonly OrderedDictionary<string, DailyChallengeGld> DailyChallengeGldDic = [];
-        public readonly OrderedDictionary<int, DailyChallengeLevelExpGld> DailyChallengeLevelExpList = [];
+        public OrderedDictionary<int, DailyChallengeLevelExpGld> DailyChallengeLevelExpList = [];
         public int MaxChapter;
     }
 }

@@ -11,25 +11,7 @@ public sealed partial class GamePlayerLevelUpPopup
     [Template("_Popup/GamePlayerLevelUpPopup")]
     static Node Build()
     {
-        var confetti = new ParticleEmitter(
-            new ParticleStyle
-            {
-                Sprites = [Sprite.Load("_fx/confetti"), Sprite.Load("_fx/twinkle")],
-                Colors = [Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, Palette.Paper],
-                Burst = 70,
-                Life = (1.4f, 2.4f),
-                Direction = (10, 170),
-                Speed = (500, 1500),
-                Drag = 2,
-                Gravity = 500,
-                Size = (24, 48),
-                Spin = (-360, 360),
-            }
-        )
-        {
-            PlaysWhenShown = false,
-            Unscaled = true,
-        };
+        var confetti = new ParticleEmitter(Confetti.Burst) { PlaysWhenShown = false, Unscaled = true };
         return Kit.Popup(
                 Kit.TapToClose(),
                 Ui.Column(
