@@ -31,7 +31,9 @@ public class DeterminismTests
                 game.Tap("FeatureCard");
 
             states.Add(DrumoPrefs.GetJson());
-            states.AddRange(game.All<UnitBase>().Select(unit => $"{unit.Node.Path} {unit.Node.Position} {unit.SelfRole.CurHp}"));
+            states.AddRange(
+                game.All<UnitBase>().Select(unit => $"{unit.Node.Path} {unit.Node.Position} {unit.SelfRole.CurHp}")
+            );
         }
 
         Assert.True(GameData.FeatureExp > 0 || GameData.FeatureLv > 1, "Nothing was killed, so little was compared.");

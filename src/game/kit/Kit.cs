@@ -50,7 +50,8 @@ public static partial class Kit
         Ui.Image("_ui/rays").Sized(size).Floating().With(new DrumoAnimRotate { rotateSpeed = -24 });
 
     /// <summary>One burst of confetti, whenever it is shown.</summary>
-    public static UiNode Confetti() => Ui.Box().Floating().With(new ParticleEmitter(Game.Confetti.Burst) { Unscaled = true });
+    public static UiNode Confetti() =>
+        Ui.Box().Floating().With(new ParticleEmitter(Game.Confetti.Burst) { Unscaled = true });
 
     /// <summary>A progress bar, whose <see cref="Slider"/> runs from 0 to 1 and whose label is centred on it.</summary>
     public static UiNode Bar(Tone tone, float height = 48) =>

@@ -65,12 +65,8 @@ public sealed class DrawPassTests : IDisposable
                 .With(new Drift())
                 .Placed(i % 40 * 0.2f - 4, i / 40 * 0.3f - 8, i % 11);
         }
-        Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(30);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Frames(30)));
         Assert.Equal((2000, 1), (_list.QuadCount, _list.Batches.Length));
     }
 

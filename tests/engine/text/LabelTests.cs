@@ -95,11 +95,8 @@ public sealed class LabelTests : IDisposable
             Ui.Column(8, Ui.Grid(2, 8, Ui.Row(8, Ui.Label("x"), Ui.Label().Outlined(Color.Black).Out(out Label label))))
         );
         var list = new DrawList();
-        Count();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Count();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(Count));
         Assert.Equal("+199%", label.Text);
 
         void Count()

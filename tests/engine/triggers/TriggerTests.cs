@@ -131,9 +131,8 @@ public sealed class TriggerTests : IDisposable
     {
         var crowd = Enumerable.Range(0, 200).Select(i => Box("", i * 0.1f, 0)).ToArray();
         var shot = new Node().Add(new CircleCollider { Listens = Bodies, Swept = true });
-        long Lap()
+        void Lap()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 20; frame++)
             {
                 shot.Node.X = frame;
@@ -144,12 +143,9 @@ public sealed class TriggerTests : IDisposable
                 }
                 _game.App.Step();
             }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Lap();
-        Lap();
-        Assert.Equal(0, Lap());
+        Assert.Equal(0, Allocations.Of(Lap));
     }
 
     static void CheckRandomScene(ulong seed)

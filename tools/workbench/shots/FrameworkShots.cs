@@ -96,7 +96,7 @@ static class FrameworkShots
                         Kit.SmallButton("C", Tone.Go, "txt_com_ok")
                     )
                 ),
-                Kit.Panel(Kit.LockNote("txt_com_close"), Kit.ExpBar("12")).FillWidth(),
+                Kit.Panel(Kit.LockNote("txt_com_close"), Kit.ExpBar("Sample")).FillWidth(),
                 Kit.Buttons(
                     Kit.VideoButton("D", "txt_com_yes"),
                     Kit.PriceButton("E", Tone.Go, "txt_com_ok")

@@ -154,7 +154,10 @@ sealed class PointerRouter
         where T : IPointerHandler
     {
         if (handler is Behaviour { IsAlive: true })
-            App.Current.Guard(static call => call.tell(call.handler, call.data), (tell, handler, data: new PointerData(_position, _pressPosition, delta)));
+            App.Current.Guard(
+                static call => call.tell(call.handler, call.data),
+                (tell, handler, data: new PointerData(_position, _pressPosition, delta))
+            );
     }
 
     static void Turn(Vector2 position, float notches)
