@@ -119,6 +119,14 @@ public class GiftTests
         Assert.Equal(bought, game.Held(Energy));
     }
 
+    [Fact]
+    public void ARunShortOfEnergyOpensTheEnergyShopOnceAndCostsNothing()
+    {
+        using var game = Launch(save => save.Cleared(3).Holding(Energy, 4)).Tap("Map_FightBtn").Run(1);
+        Assert.Single(game.Tap("EnergyBarBtn").All<GameBuyEnergyPopup>());
+        Assert.Equal((4, SceneId.Map), (game.Held(Energy), GameMgr.CurSceneId));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

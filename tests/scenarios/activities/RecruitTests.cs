@@ -126,6 +126,16 @@ public class RecruitTests
     }
 
     [Fact]
+    public void TheEdgesOfTheRollFallIntoTheRightQualities()
+    {
+        using var game = Tavern(save => save);
+        Assert.Equal(
+            [GameKey.Quality_1, GameKey.Quality_2, GameKey.Quality_3, GameKey.Quality_4],
+            new[] { 29, 29.01f, 94.8f, 100 }.Select(GameRecruitPopup.Instance!.QualityOfRoll)
+        );
+    }
+
+    [Fact]
     public void TooLittleGoldPicksNothingAndLeadsToASource()
     {
         using var game = Tavern(save => save.Holding(Gold, 1999)).Tap("RandomBtn").Tap("GoBtn").Run(1);

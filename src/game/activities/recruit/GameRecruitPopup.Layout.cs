@@ -4,7 +4,7 @@ public sealed partial class GameRecruitPopup
 {
     const float StageY = 170;
     const float PanelY = -630;
-    const float FooterY = -856;
+    const float FooterY = 104;
 
     [Template("_Popup/GameRecruitPopup")]
     static Node Build()
@@ -52,7 +52,7 @@ public sealed partial class GameRecruitPopup
                     )
                     .Grouped(out var further),
                 Kit.IconButton(DrumoPopup.CloseBtn, "_ui/arrow_left", Tone.Danger, 120)
-                    .CenteredAt(Anchor.Center, -440, FooterY)
+                    .CenteredAt(Anchor.Bottom, -440, FooterY)
                     .Out(out var close),
                 Ui.Row(
                         16,
@@ -62,7 +62,7 @@ public sealed partial class GameRecruitPopup
                     )
                     .Wide(800)
                     .Aligned(Anchor.Right)
-                    .CenteredAt(Anchor.Center, 100, FooterY),
+                    .CenteredAt(Anchor.Bottom, 100, FooterY),
                 GuaranteeTip(out var tipImage, out var tipQuality, out var tipCount).Out(out var tip),
                 RefreshPanel(out var refresh)
             )
