@@ -1,0 +1,136 @@
+namespace Marvok.Workbench;
+
+/// <summary>
+/// A player who sits down once a day: collects what is due, upgrades, and sets out until the energy is spent. After
+/// a few defeats the rest of it goes into sweeps instead.
+/// </summary>
+sealed class Campaign
+{
+    const int DefeatsADay = 2;
+
+    /// <summary>When to give up: well past the aims, so that a miss shows by how much.</summary>
+    const int MostTries = Aims.MostTries + 2;
+
+    /// <summary>How long the extras may go on after the last chapter.</summary>
+    const int DaysForExtras = 20;
+
+    readonly Hands _hands;
+    readonly PlayPlan _plan;
+    readonly Diary _diary;
+    readonly RunPlayer _runs;
+    readonly Errands _errands;
+    readonly Workshop _workshop;
+    readonly FightTab _fightTab;
+    int _defeatsToday;
+
+    Campaign(GameDriver game, PlayPlan plan, Diary diary)
+    {
+        (_plan, _diary) = (plan, diary);
+        _hands = new Hands(game, diary);
+        _runs = new RunPlayer(_hands, diary);
+        _errands = new Errands(_hands);
+        _workshop = new Workshop(_hands);
+        _fightTab = new FightTab(_hands);
+    }
+
+    public static void Play(VirtualHost host, PlayPlan plan, Diary diary)
+    {
+        using var game = GameDriver.Launch(host: host);
+        try
+        {
+            new Campaign(game, plan, diary).Play();
+        }
+        catch (DriverException trouble)
+        {
+            string where = $"day {diary.Day}, chapter {diary.Cleared + 1}, {GameMgr.CurSceneId}";
+            diary.Errors.Add($"{where}: {trouble.Message} {(object?)trouble.InnerException ?? trouble.StackTrace}");
+        }
+        diary.GameSeconds = Clock.RealNow;
+        if (GameData.WatchedRvCount > diary.Spent(Currency.Tickets))
+            diary.Errors.Add("a video was watched");
+    }
+
+    void Play()
+    {
+        // A new install starts in the middle of chapter 1.
+        _runs.Play(Mode.Main, 1);
+        while (_diary.Cleared < Math.Min(_plan.ToChapter, GameData.MaxChapter))
+        {
+            if (_diary.Tries(Mode.Main, _diary.Cleared + 1) >= (_plan.Upgrades ? MostTries : Aims.MostTries))
+                return;
+            Attempt(Mode.Main, _diary.Cleared + 1);
+        }
+
+        // What the last victory opened has a tutorial too.
+        Prepare();
+        if (_plan.Extras)
+            PlayExtras();
+    }
+
+    void PlayExtras()
+    {
+        int lastDay = _diary.Day + DaysForExtras;
+        foreach (var mode in (Mode[])[Mode.Daily, Mode.Boss, Mode.Endless])
+        {
+            while (_diary.RewardNodes(mode) < GameData.ChallengeRewardsGldList.Count && _diary.Day < lastDay)
+                Challenge(mode);
+        }
+        for (int chapter = 1; chapter <= _diary.Cleared && GameData.MaxUnlockedEliteChapter >= chapter; chapter++)
+        {
+            while (!_diary.HasWon(Mode.Elite, chapter) && _diary.Tries(Mode.Elite, chapter) < MostTries)
+                Attempt(Mode.Elite, chapter);
+        }
+    }
+
+    void Attempt(Mode mode, int chapter)
+    {
+        var cost = GameData.ChapterDic[GameMapFightUi.KeyOf(chapter, mode == Mode.Elite)].Cost;
+        PrepareToPay(cost.GetValueOrDefault(Currency.Energy));
+        _fightTab.StartChapter(chapter, mode == Mode.Elite);
+        if (!_runs.Play(mode, chapter).Won)
+            _defeatsToday++;
+    }
+
+    void Challenge(Mode mode)
+    {
+        PrepareToPay(GameData.ChapterDic[GameData.MaxUnlockedChapter].Cost.GetValueOrDefault(Currency.Energy));
+        if (!_fightTab.StartChallenge(mode))
+        {
+            Sleep();
+            return;
+        }
+        var run = _runs.Play(mode, GameData.MaxUnlockedChapter);
+        run.RewardNodes = _fightTab.ClaimRewardNodes(mode);
+    }
+
+    void PrepareToPay(float energy)
+    {
+        Prepare();
+        if (_defeatsToday < DefeatsADay && _hands.Game.Held(Currency.Energy) >= energy)
+            return;
+        _errands.Sweep();
+        Sleep();
+        Prepare();
+    }
+
+    void Prepare()
+    {
+        _hands.Settle();
+        _fightTab.OpenChests();
+        _errands.Collect();
+        if (_plan.Upgrades)
+            _errands.Shop();
+        _workshop.Equip(_plan.Upgrades);
+        if (_plan.Upgrades)
+            _workshop.Upgrade();
+    }
+
+    void Sleep()
+    {
+        var host = _hands.Game.Host;
+        var morning = host.WallTime.Date.AddDays(1) + Errands.SittingTime;
+        _hands.Game.MoveClock(morning - host.WallTime).Run(2);
+        _diary.Day++;
+        _defeatsToday = 0;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Marvok.Workbench;
+
+/// <summary>Plays one run, from the first visit to the garage back to the home screen, and writes it down.</summary>
+sealed class RunPlayer(Hands hands, Diary diary)
+{
+    const float Glance = 0.25f;
+    const float LongestScene = 600;
+
+    /// <summary>The pet's skill is kept for a crowd of this size, or for a boss or an elite.</summary>
+    const int CrowdForSkill = 6;
+
+    GameDriver Game => hands.Game;
+
+    public RunRecord Play(Mode mode, int chapter)
+    {
+        var run = new RunRecord(mode, chapter, diary.Day, GameMgr.CurFt);
+        Await(() => GameMgr.CurSceneId == SceneId.Bag);
+        while (GameMgr.CurSceneId != SceneId.Map)
+        {
+            Await(() => GameBagSceneMgr.Instance is { IsPacking: true });
+            new Packer(hands).PackAndLeave();
+            Await(() => GameFightSceneMgr.Instance is { CurStep: GameFightSceneMgr.StepFight });
+            var level = Fight();
+            run.Damage = new(Game.Fight.HurtDic);
+            diary.Add(run, level);
+            Await(() => GameMgr.CurSceneId != SceneId.Fight && !GameMgr.InLoading);
+        }
+        diary.Runs.Add(run);
+        hands.Settle();
+        return run;
+    }
+
+    LevelRecord Fight()
+    {
+        var fight = Game.Fight;
+        var car = fight.CarCtrl.SelfRole;
+        var (start, damageBefore, crowd) = (Clock.Now, fight.HurtDic.Values.Sum(), 0);
+        Await(() =>
+        {
+            var enemies = Game.Enemies;
+            crowd = Math.Max(crowd, enemies.Count);
+            if (enemies.Count >= CrowdForSkill || enemies.Exists(IsChampion))
+                UsePetSkill();
+            return fight.CurStep != GameFightSceneMgr.StepFight;
+        });
+        hands.Look();
+        return new LevelRecord(
+            Won: fight.CurStep != GameFightSceneMgr.StepLost,
+            Seconds: Clock.Now - start,
+            Health: (float)car.CurHp / car.MaxHp,
+            car.MaxHp,
+            crowd,
+            Damage: fight.HurtDic.Values.Sum() - damageBefore,
+            Cells: fight.CarCtrl.BagWeapons.Sum(item => item.CellList.Count)
+        );
+    }
+
+    static bool IsChampion(UnitBase enemy) => enemy.SelfUnit.Tag is GameKey.UnitTag_Boss or GameKey.UnitTag_Elite;
+
+    void UsePetSkill()
+    {
+        if (GameData.PetSkillCool <= 0 && Game.Fight.CarCtrl.PetBase?.SkillUi?.Node is UiNode button && Game.CanTap(button))
+            Game.TapAt(Game.CenterOf(button));
+    }
+
+    /// <summary>Lets the game go on, answering whatever it asks, until the condition holds.</summary>
+    void Await(Func<bool> condition)
+    {
+        for (float giveUp = Clock.RealNow + LongestScene; !condition(); Game.Run(Glance))
+        {
+            hands.Attend();
+            if (Clock.RealNow > giveUp)
+                throw new DriverException($"Level {GameData.CurLevel} is stuck. Open: {Hands.TopPopup?.Node.Name}.");
+        }
+    }
+}
