@@ -5,5 +5,6 @@ var workbench = new RootCommand("Tools for Marvok's developers. The last line of
 {
     CheckCommand.Create(),
     ShotsCommand.Create(),
+    PlayCommand.Create(),
 };
 return workbench.Parse(args).Invoke();
