@@ -14,11 +14,14 @@ sealed class Campaign
     /// <summary>How long the extras may go on after the last chapter.</summary>
     const int DaysForExtras = 20;
 
+    static readonly TimeSpan SittingTime = TimeSpan.FromHours(18);
+
     readonly Hands _hands;
     readonly PlayPlan _plan;
     readonly Diary _diary;
     readonly RunPlayer _runs;
     readonly Errands _errands;
+    readonly Shopping _shopping;
     readonly Workshop _workshop;
     readonly FightTab _fightTab;
     int _defeatsToday;
@@ -29,6 +32,7 @@ sealed class Campaign
         _hands = new Hands(game, diary);
         _runs = new RunPlayer(_hands, diary);
         _errands = new Errands(_hands);
+        _shopping = new Shopping(_hands);
         _workshop = new Workshop(_hands);
         _fightTab = new FightTab(_hands);
     }
@@ -119,7 +123,7 @@ sealed class Campaign
         _fightTab.OpenChests();
         _errands.Collect();
         if (_plan.Upgrades)
-            _errands.Shop();
+            _shopping.MakeRounds();
         _workshop.Equip(_plan.Upgrades);
         if (_plan.Upgrades)
             _workshop.Upgrade();
@@ -127,9 +131,7 @@ sealed class Campaign
 
     void Sleep()
     {
-        var host = _hands.Game.Host;
-        var morning = host.WallTime.Date.AddDays(1) + Errands.SittingTime;
-        _hands.Game.MoveClock(morning - host.WallTime).Run(2);
+        _hands.Game.MoveClock(TimeSpan.FromDays(1) + SittingTime - GameData.NowTime.TimeOfDay).Run(2);
         _diary.Day++;
         _defeatsToday = 0;
     }

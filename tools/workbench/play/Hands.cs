@@ -95,7 +95,10 @@ sealed class Hands(GameDriver game, Diary diary)
     UiNode? WayOn(DrumoPopup popup)
     {
         var buttons = popup is GameFeatureSelectPopup perks
-            ? perks.ItemList.OrderByDescending(card => PerkTaste.Of(card.SelfGld)).Take(1).Select(card => (UiNode)card.Node)
+            ? perks
+                .ItemList.OrderByDescending(card => PerkTaste.Of(card.SelfGld))
+                .Take(1)
+                .Select(card => (UiNode)card.Node)
             : WaysOn.SelectMany(game.Controls).Where(button => button.IsWithin(popup.Node));
         return buttons.FirstOrDefault(game.CanTap);
     }

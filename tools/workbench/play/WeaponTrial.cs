@@ -38,7 +38,10 @@ static class WeaponTrial
         ResultTables.Print(
             Console.Out,
             ["weapon", .. Grades.Select(grade => $"tier {grade.Tier}, level {grade.Level}")],
-            kinds.Select((kind, row) => (string[])[kind, .. results.Select(grade => $"{grade[row].Damage:F0} ({grade[row].Ratio:F2})")])
+            kinds.Select(
+                (kind, row) =>
+                    (string[])[kind, .. results.Select(grade => $"{grade[row].Damage:F0} ({grade[row].Ratio:F2})")]
+            )
         );
         var ratios = results.SelectMany(grade => grade).Select(result => Math.Round(result.Ratio, 2)).ToList();
         return Report.Finish(
@@ -50,7 +53,10 @@ static class WeaponTrial
     static List<string> Kinds()
     {
         using var game = GameDriver.WithTables();
-        return [.. Equipment.Weapons.Where(weapon => weapon.Tag == GameKey.WeaponTag_WuQi).Select(weapon => weapon.Type)];
+        return
+        [
+            .. Equipment.Weapons.Where(weapon => weapon.Tag == GameKey.WeaponTag_WuQi).Select(weapon => weapon.Type),
+        ];
     }
 
     /// <summary>A second, on average.</summary>

@@ -7,16 +7,17 @@ sealed class Workshop(Hands hands)
 
     static IEnumerable<WeaponGld> Equipped => Equipment.Weapons.Where(weapon => weapon.InSlotId >= 0);
 
-    static IEnumerable<UnitGld> Pets => GameData.PetLvDic.Keys.Select(id => GameData.UnitDic[id]).Where(pet => pet.Lv > 0);
+    static IEnumerable<UnitGld> Pets =>
+        GameData.PetLvDic.Keys.Select(id => GameData.UnitDic[id]).Where(pet => pet.Lv > 0);
 
     /// <summary>Fills the slots with the most powerful weapons and some armour, and takes the most powerful pet.</summary>
     /// <param name="willUpgrade">Judge a weapon by the level that its blueprints would buy.</param>
     public void Equip(bool willUpgrade)
     {
         var wanted = BestLoadout(willUpgrade);
-        if (!wanted.SetEquals(Equipped) && hands.Visit(GameKey.MapTab_Weapon))
+        if (!wanted.SetEquals(Equipped) && ShowLoadout(GameMapWarPrepareUi.TabWeapon))
         {
-            hands.Tap("SubTab_0").Open("UseWeaponBtn");
+            hands.Open("UseWeaponBtn");
             foreach (var weapon in Equipped.Except(wanted).Concat(wanted.Except(Equipped)).ToList())
                 hands.Tap($"{nameof(GameMapWeaponUsePopup)}/Weapon_{weapon.Type}/SelectBtn");
             hands.Settle();
@@ -38,9 +39,9 @@ sealed class Workshop(Hands hands)
 
         while (Equipped.Where(weapon => weapon.CanUpgrade).MinBy(weapon => weapon.Lv) is { } weapon)
         {
-            if (!hands.Visit(GameKey.MapTab_Weapon))
+            if (!ShowLoadout(GameMapWarPrepareUi.TabWeapon))
                 break;
-            hands.Tap("SubTab_0").Open($"Slot_{weapon.InSlotId}");
+            hands.Open($"Slot_{weapon.InSlotId}");
             hands.Tap("MergeCostBtn").Settle(calm: 0.3f);
         }
 
@@ -76,9 +77,18 @@ sealed class Workshop(Hands hands)
 
     bool ShowPet(UnitGld pet)
     {
-        if (GameData.MaxUnlockedChapter <= GameData.PetUnlockChapter || !hands.Visit(GameKey.MapTab_Weapon))
+        if (GameData.MaxUnlockedChapter <= GameData.PetUnlockChapter || !ShowLoadout(GameMapWarPrepareUi.TabPet))
             return false;
-        hands.Tap("SubTab_1").Tap($"PetCard_{pet.Id}");
+        hands.Tap($"PetCard_{pet.Id}");
+        return true;
+    }
+
+    bool ShowLoadout(int page)
+    {
+        if (!hands.Visit(GameKey.MapTab_Weapon))
+            return false;
+        if (hands.Game.Sees($"SubTab_{page}"))
+            hands.Tap($"SubTab_{page}");
         return true;
     }
 }

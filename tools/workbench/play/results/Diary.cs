@@ -47,7 +47,8 @@ sealed class Diary(int seed, TextWriter commentary)
 
     public int Tries(Mode mode, int chapter) => Runs.Count(run => run.Mode == mode && run.Chapter == chapter);
 
-    public bool HasWon(Mode mode, int chapter) => Runs.Exists(run => run.Mode == mode && run.Chapter == chapter && run.Won);
+    public bool HasWon(Mode mode, int chapter) =>
+        Runs.Exists(run => run.Mode == mode && run.Chapter == chapter && run.Won);
 
     public int RewardNodes(Mode mode) => Runs.Where(run => run.Mode == mode).Max(run => (int?)run.RewardNodes) ?? 0;
 
@@ -69,7 +70,12 @@ sealed class Diary(int seed, TextWriter commentary)
         {
             var (_, before, earned, spent) = Purse.GetValueOrDefault(asset.Id);
             float held = game.Held(asset.Id);
-            Purse[asset.Id] = (asset.Name, held, earned + Math.Max(held - before, 0), spent + Math.Max(before - held, 0));
+            Purse[asset.Id] = (
+                asset.Name,
+                held,
+                earned + Math.Max(held - before, 0),
+                spent + Math.Max(before - held, 0)
+            );
         }
     }
 }

@@ -22,12 +22,18 @@ static class ResultTables
                 "damage, %",
             ];
             var chapters = diaries.SelectMany(diary => diary.Runs).Where(run => run.Mode == mode);
-            Print(output, headers, chapters.GroupBy(run => run.Chapter).Select(runs => ChapterRow(diaries, mode, runs)));
+            Print(
+                output,
+                headers,
+                chapters.GroupBy(run => run.Chapter).Select(runs => ChapterRow(diaries, mode, runs))
+            );
         }
         Print(
             output,
             ["challenge", "runs", "levels won in the best", "reward nodes"],
-            Challenges.Where(mode => diaries.All(diary => diary.Runs.Exists(run => run.Mode == mode))).Select(mode => ChallengeRow(diaries, mode))
+            Challenges
+                .Where(mode => diaries.All(diary => diary.Runs.Exists(run => run.Mode == mode)))
+                .Select(mode => ChallengeRow(diaries, mode))
         );
         Print(
             output,
@@ -35,7 +41,9 @@ static class ResultTables
             diaries
                 .SelectMany(diary => diary.Purse.Values)
                 .GroupBy(each => each.Name)
-                .Select(sums => (string[])[sums.Key, $"{sums.Median(sum => sum.Earned):F0}", $"{sums.Median(sum => sum.Spent):F0}"])
+                .Select(sums =>
+                    (string[])[sums.Key, $"{sums.Median(sum => sum.Earned):F0}", $"{sums.Median(sum => sum.Spent):F0}"]
+                )
         );
     }
 
@@ -58,7 +66,9 @@ static class ResultTables
 
     /// <summary>Every time that a level of these runs was won, by the level's number.</summary>
     public static ILookup<int, LevelRecord> WonLevels(IEnumerable<RunRecord> runs) =>
-        runs.SelectMany(run => run.Levels.Index()).Where(each => each.Item.Won).ToLookup(each => each.Index + 1, each => each.Item);
+        runs.SelectMany(run => run.Levels.Index())
+            .Where(each => each.Item.Won)
+            .ToLookup(each => each.Index + 1, each => each.Item);
 
     /// <summary>The most monsters that a typical run meets at once.</summary>
     public static double Crowd(IEnumerable<RunRecord> runs) => runs.Median(run => run.Levels.Max(level => level.Crowd));
@@ -98,12 +108,17 @@ static class ResultTables
 
     static string DamageShares(List<RunRecord> runs)
     {
-        var sums = runs.SelectMany(run => run.Damage).AggregateBy(each => each.Key, 0.0, (sum, each) => sum + each.Value).ToList();
+        var sums = runs.SelectMany(run => run.Damage)
+            .AggregateBy(each => each.Key, 0.0, (sum, each) => sum + each.Value)
+            .ToList();
         double total = sums.Sum(each => each.Value);
         var shares = sums.Select(each => (each.Key, Percent: Math.Round(100 * each.Value / total)));
         return string.Join(
             ", ",
-            shares.Where(each => each.Percent > 0).OrderByDescending(each => each.Percent).Select(each => $"{NameOf(each.Key)} {each.Percent}")
+            shares
+                .Where(each => each.Percent > 0)
+                .OrderByDescending(each => each.Percent)
+                .Select(each => $"{NameOf(each.Key)} {each.Percent}")
         );
     }
 

@@ -49,7 +49,8 @@ sealed class DeckPlan
     }
 
     public static bool Touch(int cell, int other) =>
-        Math.Abs(cell / GameKey.BagX - other / GameKey.BagX) + Math.Abs(cell % GameKey.BagX - other % GameKey.BagX) == 1;
+        Math.Abs(cell / GameKey.BagX - other / GameKey.BagX) + Math.Abs(cell % GameKey.BagX - other % GameKey.BagX)
+        == 1;
 
     static IEnumerable<int> AllCells => Enumerable.Range(0, GameKey.BagX * GameKey.BagY);
 

@@ -59,7 +59,11 @@ sealed class RunPlayer(Hands hands, Diary diary)
 
     void UsePetSkill()
     {
-        if (GameData.PetSkillCool <= 0 && Game.Fight.CarCtrl.PetBase?.SkillUi?.Node is UiNode button && Game.CanTap(button))
+        if (
+            GameData.PetSkillCool <= 0
+            && Game.Fight.CarCtrl.PetBase?.SkillUi?.Node is UiNode button
+            && Game.CanTap(button)
+        )
             Game.TapAt(Game.CenterOf(button));
     }
 
