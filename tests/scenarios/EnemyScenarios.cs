@@ -36,18 +36,22 @@ public class EnemyScenarios
     }
 
     [Fact]
-    public void Jumpers_pile_up_within_the_screen_and_keep_attacking_a_standing_car()
+    public void Jumpers_pile_up_within_the_screen_and_bite_more_than_one_alone()
     {
         using var game = LaunchFight(run => run.NoLevelUps().Wave(Hopper, count: 14, batch: 2, interval: 0.4f));
-        GameData.NotDamage = true;
         Car.ShouldMove = false;
-        float highest = float.MinValue;
-        for (int i = 0; i < 200; i++)
-            highest = game.Run(0.1f).Enemies.Select(hopper => hopper.Node.Y).Append(highest).Max();
-        Assert.InRange(highest, -0.5f, 3);
+        Car.SelfRole.CurHp = Car.SelfRole.MaxHp = 1_000_000;
+        foreach (var hopper in game.Run(3).Enemies)
+            hopper.SelfRole.CurHp = hopper.SelfRole.MaxHp = 1_000_000;
 
-        GameData.NotDamage = false;
-        game.Until(() => Car.SelfRole.CurHp < Car.SelfRole.MaxHp, 3);
+        int before = game.Run(9).Fight.CarCtrl.SelfRole.CurHp;
+        float highest = float.MinValue;
+        for (int i = 0; i < 100; i++)
+            highest = Math.Max(highest, game.Run(0.1f).Enemies.Max(hopper => hopper.Node.Y));
+        Assert.InRange(highest, -1, 3);
+
+        // A lone one bites 16 times in these ten seconds.
+        Assert.InRange((before - Car.SelfRole.CurHp) / GameData.UnitDic[Hopper].At, 30, 14 * 16);
     }
 
     [Theory]

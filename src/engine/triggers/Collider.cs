@@ -28,6 +28,9 @@ public abstract class Collider : Behaviour
     /// </summary>
     public event Action<Collider>? Entered;
 
+    /// <summary>Its thickness in z, for queries that name who asks. Triggers are flat and take no notice of it.</summary>
+    public float Depth { get; set; } = float.PositiveInfinity;
+
     /// <summary>The layers that it notices, as a bit mask. With none it can only be found, and costs no pair tests.</summary>
     public int Listens
     {

@@ -5,7 +5,8 @@ public readonly record struct CastHit(Collider Collider, Vector2 Point, float Di
 
 /// <summary>
 /// Questions about the colliders as they stand at this moment. <c>mask</c> has a bit for each layer to search;
-/// colliders on or beneath the node <c>ignore</c> are passed over. Touching counts. Nothing is allocated.
+/// <c>ignore</c> is the node that asks: its own colliders are passed over, and so are those whose
+/// <see cref="Collider.Depth"/> does not reach its z. Touching counts. Nothing is allocated.
 /// </summary>
 public static class Triggers
 {
@@ -83,5 +84,10 @@ public static class Triggers
 
     static ReadOnlySpan<Collider> Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 
-    static bool IsIgnored(Collider collider, Node? ignore) => ignore is not null && collider.Node.IsWithin(ignore);
+    static bool IsIgnored(Collider collider, Node? ignore) =>
+        ignore is not null
+        && (
+            MathF.Abs(collider.Node.Position.Z - ignore.Position.Z) > collider.Depth / 2
+            || collider.Node.IsWithin(ignore)
+        );
 }

@@ -34,14 +34,4 @@ public class ItemBaseTests
             feature.Value_01 = -5;
         AssertFactors(weapon, 0, 0, 0.1, -4.9, 1);
     }
-
-    [Fact]
-    public void Items_follow_the_effects_switch_and_not_the_music()
-    {
-        using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 1));
-        var (sound, source) = (DrumoSoundMgr.Instance, game.Deck[0].SelfAudio);
-        sound.MuteSoundByLayer(SoundLayer.Main, true);
-        sound.MuteSoundByLayer(SoundLayer.Music, false);
-        Assert.True(source.Mute);
-    }
 }

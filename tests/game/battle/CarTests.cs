@@ -112,4 +112,19 @@ public class CarTests
         Car.ReceiveDemage(new HurtData { Hurt = hurt, JinZhan = melee });
         return before - Car.SelfRole.CurHp;
     }
+
+    [Fact]
+    public void The_hero_and_the_items_follow_the_effects_switch_and_not_the_music()
+    {
+        using var game = LaunchFight(run => run.Item(GameKey.Weapon_JiaTeLin).Unending());
+        var (sound, car) = (DrumoSoundMgr.Instance, GameCarControl.Instance);
+        AudioSource[] sources = [car.PlayerBase.SelfAudio, car.BagWeapons[0].SelfAudio];
+
+        foreach (bool effectsOff in (bool[])[true, false])
+        {
+            sound.MuteSoundByLayer(SoundLayer.Main, effectsOff);
+            sound.MuteSoundByLayer(SoundLayer.Music, !effectsOff);
+            Assert.All(sources, source => Assert.Equal(effectsOff, source.Mute));
+        }
+    }
 }

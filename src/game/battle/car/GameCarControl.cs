@@ -6,9 +6,6 @@ namespace Marvok.Game;
 /// </summary>
 public sealed partial class GameCarControl : UnitBase
 {
-    /// <summary>The height of the car's origin when its wheels are on the road.</summary>
-    public const float RoadHeight = -1.95f;
-
     /// <summary>How far short of the screen's right edge the attack ranges end.</summary>
     const float RangeMargin = GameKey.CellSize / 2;
 
@@ -128,7 +125,7 @@ public sealed partial class GameCarControl : UnitBase
         foreach (var item in BagWeapons)
             item.ProcessWork();
 
-        // The second fade of the frame: under a crowd's blows the car would otherwise stay red.
+        // The second fade of the frame: the car fills much of the screen, so its flash is half as long.
         FadeFlash();
         if (SpColor == m_ShownColor)
             return;

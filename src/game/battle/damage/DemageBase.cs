@@ -24,11 +24,10 @@ public class DemageBase : Behaviour
     /// <summary>The height of the road, for the kinds that land on it.</summary>
     public float RoadY;
 
-    AudioSource? m_Audio;
     Template? m_LooseTemplate;
 
     /// <summary>Made on first use: most shots are silent, and hundreds of them need not sit on the bus.</summary>
-    public AudioSource SelfAudio => m_Audio ??= CreateAudio();
+    public AudioSource SelfAudio => field ??= GameEffectAudio.AddTo(Node);
 
     public virtual void SetVisible(bool pVisible) => Node.Active = InUse = pVisible;
 
@@ -53,18 +52,6 @@ public class DemageBase : Behaviour
 
     /// <summary>A collider on one of the <see cref="WorkLayer"/> layers has met the one on the object's own node.</summary>
     public virtual void ProcessTriggerEnter(Collider pCol) { }
-
-    public virtual void OnAudioMuteEvent(SoundLayer pLayer, bool pIsMute) => SelfAudio.Mute = pIsMute;
-
-    public virtual void OnAudioPauseEvent(SoundLayer pLayer, bool pPause)
-    {
-        if (pPause)
-            SelfAudio.Pause();
-        else
-            SelfAudio.Resume();
-    }
-
-    public virtual void OnAudioVolEvent(SoundLayer pLayer, float pVolume) => SelfAudio.Volume = pVolume;
 
     protected static Vector2 ViewCentre => Camera.Main?.Node.Position.XY ?? Vector2.Zero;
 
@@ -108,14 +95,16 @@ public class DemageBase : Behaviour
         };
 
     /// <summary>Hands a share of the hit to everyone in the zone but the unit that took all of it.</summary>
-    protected void Splash(TriggerHolder pZone, UnitBase pStruck, float pFactor)
+    protected void Splash(TriggerHolder pZone, UnitBase pStruck, float pFactor) =>
+        HurtAll(pZone, DerivedHurt(pFactor), pStruck);
+
+    protected static void HurtAll(TriggerHolder pZone, HurtData pHurt, UnitBase? pSpared = null)
     {
-        var hurt = DerivedHurt(pFactor);
         var units = pZone.GetAllUnit();
         for (int i = 0; i < units.Count; i++)
         {
-            if (units[i] != pStruck)
-                units[i].ReceiveDemage(hurt);
+            if (units[i] != pSpared)
+                units[i].ReceiveDemage(pHurt);
         }
     }
 
@@ -152,13 +141,5 @@ public class DemageBase : Behaviour
         item.Node.Position = pPos;
         item.SetVisible(true);
         return (T)item;
-    }
-
-    AudioSource CreateAudio()
-    {
-        this.Listen<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
-        this.Listen<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
-        this.Listen<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
-        return Node.Add(new AudioSource { Mute = !GameData.EnableEffectMusic, Volume = GameData.EffectMusicVol });
     }
 }

@@ -19,6 +19,9 @@ public static class EnemyTemplates
     /// <summary>How far a body presses into the car, which has to feel its weight.</summary>
     const float Press = 0.05f;
 
+    /// <summary>Less than the z between two lanes, so that each lane's jumpers make a pile of their own.</summary>
+    const float BodyDepth = 0.03f;
+
     /// <summary>From the highest flight down to the road.</summary>
     const float FlyerSight = 8;
 
@@ -98,6 +101,12 @@ public static class EnemyTemplates
                     Enabled = false,
                 };
 
+        var body = new BoxCollider
+        {
+            Size = size,
+            Center = middle,
+            Depth = BodyDepth,
+        };
         float sight = kind.Move == MoveType.Fly ? FlyerSight : 0;
         var range = new Rect(new Vector2(-size.X / 2 - MeleeReach, -sight), new Vector2(0, size.Y));
         return new Node(
@@ -106,7 +115,7 @@ public static class EnemyTemplates
                 .With(new SpriteRenderer("_fx/shadow", WorldOrders.Shadows))
                 .Scaled(size.X, MathF.Sqrt(size.X)),
             GameSkeletonHolder.Of(pName, WorldOrders.Enemies).Out(out enemy.SpHolder),
-            TriggerHolder.Box("Body", size, middle, Layers.CarMask).OnLayer(Layers.Enemy).Out(out enemy.TriggerBody),
+            TriggerHolder.Around("Body", body, Layers.CarMask).OnLayer(Layers.Enemy).Out(out enemy.TriggerBody),
             TriggerHolder.Box("Range", range.Size, range.Center, Layers.CarMask).Out(out enemy.TriggerAt),
             new Node("Weight").OnLayer(Layers.Obstacle).With(enemy.WeightBox)
         )

@@ -14,9 +14,6 @@ public partial class GameEnemyBase
     /// <summary>How far inside its corners an enemy feels for floors and ceilings.</summary>
     const float Inset = 0.1f;
 
-    /// <summary>A body that starts less than this above a jumper's feet stands in a farther lane, not on its back.</summary>
-    const float LaneSpread = 0.5f;
-
     /// <summary>The limit comes out of a cast, and wavers in its last digits even when nothing moves.</summary>
     const float LimitTolerance = 0.001f;
 
@@ -45,6 +42,12 @@ public partial class GameEnemyBase
     /// each other in mid-air would climb out of the screen.
     /// </summary>
     bool m_HasFirmFloor = true;
+
+    /// <summary>
+    /// A jumper waits for this before it gives way. In a pile there is always one on its back, so that a crowd would
+    /// otherwise churn without ever biting.
+    /// </summary>
+    bool HasDealtBlow => State == RoleState.Attack && TempAnimTime > 0 && !m_StartAt;
 
     /// <summary>The leftmost x that the car leaves to an enemy at that position.</summary>
     public float CheckLimitX(Vector3 pPos)
@@ -144,9 +147,10 @@ public partial class GameEnemyBase
         var size = BodyBox.Size;
         var back = pPos + new Vector2(size.X / 2, 0);
         if (
-            HasTarget()
+            HasDealtBlow
+            && HasTarget()
             && Triggers.Line(
-                back + new Vector2(0, LaneSpread),
+                back + new Vector2(0, Inset),
                 back + new Vector2(0, size.Y + Clearance),
                 Layers.EnemyMask,
                 out _,

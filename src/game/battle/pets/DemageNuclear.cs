@@ -119,7 +119,7 @@ public sealed class DemageNuclear : DemageBase
             TriggerHit.Node.Position = GameMgr.MainCam.Node.Position;
             yield return Wait.NextFrame;
         }
-        HurtAll();
+        HurtScreen();
         yield return Wait.Seconds(SettleTime);
 
         tCar.ShouldMove = true;
@@ -133,11 +133,11 @@ public sealed class DemageNuclear : DemageBase
         HeDanFx.Position = HeDanMod.Position with { Y = BlastY };
         HeDanFx.Active = true;
         Tween.Delay(HeDanFx, BlastShowTime, () => HeDanFx.Active = false);
-        GameEvent.CameraShakeAc?.Invoke(GameConfig.Instance.ShakeCam_PetHeDan);
+        Shake(GameConfig.Instance.ShakeCam_PetHeDan);
         DrumoSoundMgr.PlayEffect("_Sounds/BigExplosion20");
     }
 
-    void HurtAll()
+    void HurtScreen()
     {
         bool isTutorial = GameFightSceneMgr.Instance?.CurStep == GameFightSceneMgr.StepPetFight;
         foreach (var unit in TriggerHit.GetAllUnit().ToArray())

@@ -69,7 +69,7 @@ public sealed class DemagePetChiXuHongZha : DemageBase
             case Landed:
                 CurState = Burning;
                 WorkTimer = Clock.Now + BurnTime;
-                HurtAll();
+                HurtAll(TriggerHit, SelfHurt);
                 break;
             case Burning when WorkTimer < Clock.Now:
                 SetVisible(false);
@@ -83,22 +83,12 @@ public sealed class DemagePetChiXuHongZha : DemageBase
         CurState = Landed;
         ShowLanded(true);
         DrumoSoundMgr.PlayEffect("_Sounds/Pet_HuoJian_001");
-        GameEvent.CameraShakeAc?.Invoke(GameConfig.Instance.ShakeCam_PetChiXuHongZha);
+        Shake(GameConfig.Instance.ShakeCam_PetChiXuHongZha);
     }
 
     void ShowLanded(bool pLanded)
     {
         MoveTrans.Active = TipFx.Active = !pLanded;
         HitFx.Active = pLanded;
-    }
-
-    void HurtAll()
-    {
-        var units = TriggerHit.GetAllUnit();
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (Layers.Holds(WorkLayer, units[i].Node))
-                units[i].ReceiveDemage(SelfHurt);
-        }
     }
 }

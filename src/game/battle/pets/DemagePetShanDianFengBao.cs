@@ -95,13 +95,6 @@ public sealed class DemagePetShanDianFengBao : DemageBase
     {
         SelfHurt = SelfPet.StrikeHurt(pUnit.SelfRole.CurHp);
         pUnit.ReceiveDemage(SelfHurt);
-
-        var stun = pUnit.GetBuff(GameKey.Feature_XuanYun);
-        if (stun.CoolTime >= Clock.Now)
-            return;
-
-        stun.Value = 1;
-        stun.StayTime = stun.CoolTime = Clock.Now + StunTime;
-        stun.Hurt = StunTime;
+        pUnit.AddStun(StunTime, pLockout: 0);
     }
 }

@@ -11,6 +11,9 @@ public class UnitBase : Behaviour
 {
     /// <summary>The seconds for which a hit shows an ordinary unit's bar.</summary>
     const float BarSeconds = 1;
+
+    /// <summary>The least time between two flashes: under steady fire a unit pulses, and keeps its own colours.</summary>
+    const float FlashGap = 0.35f;
     const float NumberLift = 0.6f;
 
     /// <summary>Far more than any blast allows, so that its reach alone decides the speed.</summary>
@@ -56,12 +59,15 @@ public class UnitBase : Behaviour
 
     /// <summary>The strength of the hit flash, 0 to 1.</summary>
     public float ColorLerp;
-    public AudioSource SelfAudio = null!;
 
     /// <summary>The seconds for which an enemy stays frozen.</summary>
     public float BingTimer;
 
     bool m_IsChampion;
+    float m_NextFlashTime;
+
+    /// <summary>Made on first use: hundreds of silent enemies need not sit on the bus.</summary>
+    public AudioSource SelfAudio => field ??= GameEffectAudio.AddTo(Node);
 
     public BoxCollider BodyBox => TriggerBody.BoxArray[0];
 
@@ -93,19 +99,9 @@ public class UnitBase : Behaviour
         SpHolder?.Init();
         SpHolder?.AnimAc = OnSpAnimEvent;
         ColorLerp = 0;
-
-        SelfAudio = Node.Add(new AudioSource { Mute = !GameData.EnableEffectMusic, Volume = GameData.EffectMusicVol });
-        AcMgr.Register<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
-        AcMgr.Register<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
-        AcMgr.Register<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
     }
 
-    public virtual void ProcessDestroy()
-    {
-        AcMgr.Unregister<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
-        AcMgr.Unregister<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
-        AcMgr.Unregister<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
-    }
+    public virtual void ProcessDestroy() { }
 
     public virtual void ProcessUpdate() { }
 
@@ -119,7 +115,8 @@ public class UnitBase : Behaviour
     public virtual void ReceiveDemage(HurtData pHurt)
     {
         HpTimer = Clock.Now + BarSeconds;
-        ColorLerp = 1;
+        if (Clock.Now >= m_NextFlashTime)
+            (ColorLerp, m_NextFlashTime) = (1, Clock.Now + FlashGap);
     }
 
     /// <summary>Throws the unit away from a point, at the speed that carries it about <paramref name="pDis"/>.</summary>
@@ -162,6 +159,18 @@ public class UnitBase : Behaviour
         buff.Value = pValue;
     }
 
+    /// <summary>Leaves the mark that stuns an enemy at its next step, unless the last one still locks it out.</summary>
+    /// <param name="pLockout">The seconds after the stun in which it cannot be stunned again.</param>
+    public void AddStun(float pSeconds, float pLockout)
+    {
+        var stun = GetBuff(GameKey.Feature_XuanYun);
+        if (stun.CoolTime >= Clock.Now)
+            return;
+
+        AddBuff(GameKey.Feature_XuanYun, pSeconds, pLockout, 1);
+        stun.Hurt = pSeconds;
+    }
+
     /// <summary>Fades the hit flash by one frame.</summary>
     public virtual void ProcessHitEffect()
     {
@@ -174,18 +183,6 @@ public class UnitBase : Behaviour
 
     /// <summary>Elites and bosses always show their bar, the others only after a hit.</summary>
     public virtual void ProcessHpState() => HpUi?.SetVisible(m_IsChampion || HpTimer > Clock.Now);
-
-    public virtual void OnAudioMuteEvent(SoundLayer pLayer, bool pIsMute) => SelfAudio.Mute = pIsMute;
-
-    public virtual void OnAudioPauseEvent(SoundLayer pLayer, bool pPause)
-    {
-        if (pPause)
-            SelfAudio.Pause();
-        else
-            SelfAudio.Resume();
-    }
-
-    public virtual void OnAudioVolEvent(SoundLayer pLayer, float pVolume) => SelfAudio.Volume = pVolume;
 
     /// <summary>The starting speed that a deceleration brings to rest after a distance.</summary>
     protected static float SpeedToCover(float pDistance, float pDeceleration) =>

@@ -14,8 +14,12 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
     }
 
     const float ChargeSeconds = 0.266f;
-    const float FireSeconds = 1.6f;
-    const float HitInterval = 0.2f;
+
+    /// <summary>How long it fires, before perks.</summary>
+    const float m_StayTimer = 1.6f;
+
+    /// <summary>The time between two hits of one beam on one enemy.</summary>
+    const float m_HitTimer = 0.2f;
 
     /// <summary>How far ahead a side beam reaches, whatever its angle. It is also the length of the beam's picture.</summary>
     const float Reach = 10;
@@ -75,7 +79,7 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
                 SelfAudio.Play();
                 (CurState, WorkTimer) = (
                     Stage.Firing,
-                    Clock.Now + FireSeconds * (1 + Own(Feature_ChiXuShiJianZengJia))
+                    Clock.Now + m_StayTimer * (1 + Own(Feature_ChiXuShiJianZengJia))
                 );
                 break;
             case Stage.Firing when due:
@@ -131,7 +135,7 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
         var units = pZone.GetAllUnit();
         for (int i = 0; i < units.Count; i++)
         {
-            if (TakeTurn(units[i], pKey, HitInterval))
+            if (TakeTurn(units[i], pKey, m_HitTimer))
                 Strike(units[i], hurt ??= CreateHurt(pShare), Node);
         }
     }

@@ -110,8 +110,7 @@ public partial class BagWeaponBase
         var shelved = CheckBox
             .Select(pBox => At(ArtRoot.ToWorld(pBox.Center)))
             .Where(pItem => pItem?.IsPlaced == false);
-        shelved = placed.Concat(shelved);
-        return [.. shelved.OfType<BagWeaponBase>().Where(pItem => pItem != this).Distinct()];
+        return [.. placed.Concat(shelved).OfType<BagWeaponBase>().Where(pItem => pItem != this).Distinct()];
     }
 
     /// <summary>Locks the offer behind a video, which the bag scene's hidden button plays.</summary>

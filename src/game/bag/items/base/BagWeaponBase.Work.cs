@@ -5,9 +5,6 @@ public partial class BagWeaponBase
 {
     protected const float Percent = 0.01f;
 
-    /// <summary>The talents' name for the car.</summary>
-    const string TalentTarget = "ZhanChe";
-
     /// <summary>Every perk that the item has received.</summary>
     public List<FeatureGld> FeatureList = [];
 
@@ -97,7 +94,8 @@ public partial class BagWeaponBase
 
     /// <summary>What the talents and the daily challenge add to a property, as a fraction.</summary>
     static float Lasting(string pProperty) =>
-        (GameData.GetTalentValue(TalentTarget, pProperty) + GameData.GetDailyPromoteValue(pProperty)) * Percent;
+        (GameData.GetTalentValue(GameCarControl.TalentTarget, pProperty) + GameData.GetDailyPromoteValue(pProperty))
+        * Percent;
 
     static float OfCar(string pKey) => Car.SelfFeatureDic[pKey].Value_01;
 
@@ -105,19 +103,14 @@ public partial class BagWeaponBase
 
     float IfWeapon(float pValue) => SelfGld.Tag == GameKey.WeaponTag_WuQi ? pValue : 0;
 
-    void InitFeatures()
-    {
-        ReadOnlySpan<string> keys =
-        [
+    void InitFeatures() =>
+        AddFeatureKeys(
             GameKey.Feature_ShengMingJiaCheng,
             GameKey.Feature_GongJiJiaCheng,
             GameKey.Feature_ShangHaiJiaCheng,
             GameKey.Feature_GongSuJiaCheng,
             GameKey.Feature_BaoJiLvZengJia,
             GameKey.Feature_BaoJiShangHaiZengJia,
-            GameKey.Feature_FanSheYingXiang,
-        ];
-        foreach (string key in keys)
-            SelfFeatureDic[key] = new FeatureData();
-    }
+            GameKey.Feature_FanSheYingXiang
+        );
 }

@@ -86,7 +86,7 @@ public partial class BagWeaponBase : Behaviour
         CellList = pCellList;
 
         InitShape();
-        InitAudio();
+        SelfAudio = GameEffectAudio.AddTo(Node);
         if (!SelfGld.IsCell)
         {
             if (GameBagSceneMgr.Instance is not null)
@@ -97,23 +97,6 @@ public partial class BagWeaponBase : Behaviour
         SetArtSortingOrder(false);
         StartWork = false;
     }
-
-    // The music's switch is announced under the same keys, and must not silence the weapons or bring them back.
-    public virtual void OnAudioMuteEvent(SoundLayer pLayer, bool pIsMute)
-    {
-        if (pLayer != SoundLayer.Music)
-            SelfAudio.Mute = pIsMute;
-    }
-
-    public virtual void OnAudioPauseEvent(SoundLayer pLayer, bool pIsPause)
-    {
-        if (pIsPause)
-            SelfAudio.Pause();
-        else
-            SelfAudio.Resume();
-    }
-
-    public virtual void OnAudioVolEvent(SoundLayer pLayer, float pVolume) => SelfAudio.Volume = pVolume;
 
     /// <summary>Art that was held is not beneath the item, and would stay behind.</summary>
     protected virtual void ProcessDestroy() => ArtRoot?.Destroy();
@@ -143,14 +126,6 @@ public partial class BagWeaponBase : Behaviour
 
         SelfElement.SizeX = (SizeH + 0.5f) * GameKey.CellSize;
         SelfElement.ResizeTo(SelfElement.SizeX);
-    }
-
-    void InitAudio()
-    {
-        SelfAudio = Node.Add(new AudioSource { Mute = !GameData.EnableEffectMusic, Volume = GameData.EffectMusicVol });
-        this.Listen<SoundLayer, bool>(AcMgr.Key_Audio_Mute, OnAudioMuteEvent);
-        this.Listen<SoundLayer, bool>(AcMgr.Key_Audio_Pause, OnAudioPauseEvent);
-        this.Listen<SoundLayer, float>(AcMgr.Key_Audio_Mute, OnAudioVolEvent);
     }
 
     void InitBadges()

@@ -44,9 +44,7 @@ public sealed class DemageNengLiangGuangShuBoom : DemageBase
     {
         (State, WorkTimer, TriggerSphere.Enabled) = (Stage.Burning, Clock.Now + BurnSeconds, false);
         GameFx.Play(Fx, Node.Position, Node.LocalScale.X * BlastLook);
-        var units = TriggerHit.GetAllUnit();
-        for (int i = 0; i < units.Count; i++)
-            units[i].ReceiveDemage(SelfHurt);
+        HurtAll(TriggerHit, SelfHurt);
     }
 
     public static Node Build() =>

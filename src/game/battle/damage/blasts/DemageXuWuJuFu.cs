@@ -89,16 +89,6 @@ public sealed class DemageXuWuJuFu : DemageBase
 
     protected override void ProcessAwake() => TriggerHit.EnterAc = OnHitTriggerEnter;
 
-    static void Stun(UnitBase pUnit, float pSeconds)
-    {
-        var stun = pUnit.GetBuff(GameKey.Feature_XuanYun);
-        if (stun.CoolTime >= Clock.Now)
-            return;
-
-        pUnit.AddBuff(GameKey.Feature_XuanYun, pSeconds, StunLockout, 1);
-        stun.Hurt = pSeconds;
-    }
-
     void Open(float pAmount)
     {
         m_Opening = Maths.Clamp01(pAmount);
@@ -142,7 +132,7 @@ public sealed class DemageXuWuJuFu : DemageBase
             if (unit.SelfUnit.Weight <= HeaviestThrown)
                 unit.ProcessExplosion(unit.Node.Position - Vector3.UnitY, ThrowHeight);
             else if (Rng.Value < pTremor.Value_01)
-                Stun(unit, pTremor.Value_02);
+                unit.AddStun(pTremor.Value_02, StunLockout);
         }
     }
 
