@@ -25,9 +25,7 @@ public sealed partial class GameBagSceneMgr
         pTo.MoveOutBag();
         Discard(pFrom);
         if (ReplaceWithNextTier(pTo).SelfGld.MergeOrder >= TaskTier)
-        {
-            // WIRE(tasks): GameMixRewardPopup.AddTaskNum("MergeWeapon4", 1);
-        }
+            GameMixRewardPopup.AddTaskNum(GameKey.MixTask_MergeWeapon4, 1);
         OnFtueMerged();
     }
 

@@ -170,9 +170,7 @@ public partial class GameEnemyBase
         State = RoleState.Death;
         TriggerBody.Node.Active = false;
         if (IsBoss)
-        {
-            // WIRE(tasks): GameMixRewardPopup.AddTaskNum("KillBoss", 1);
-        }
+            GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 1);
         ReleaseBelongings();
         PlayDeath();
         GameEvent.UnitDeathAc?.Invoke(this);

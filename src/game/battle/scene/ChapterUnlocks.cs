@@ -3,8 +3,6 @@ namespace Marvok.Game;
 /// <summary>What clearing a main or an elite chapter opens up.</summary>
 public static class ChapterUnlocks
 {
-    const int PatrolChapter = 4;
-
     /// <summary>For the selected chapter, whose last level has just been won.</summary>
     public static void Grant(ChapterGld pChapter)
     {
@@ -55,7 +53,8 @@ public static class ChapterUnlocks
             if (GameData.Instance.CompeteForSpeedIsStart)
                 GameData.Instance.AddCompeteForSpeedSchedule();
             GameMapSceneMgr.NewFinishChapter = pCleared;
-            // WIRE(tasks): if (GameData.MaxUnlockedChapter == PatrolChapter) GameMapPatrolPopup.UnlockPatrol();
+            if (GameData.MaxUnlockedChapter == GameMapPatrolPopup.UnlockChaper)
+                GameMapPatrolPopup.UnlockPatrol();
         }
         if (pCleared < GameData.MaxUnlockedChapter)
             ReportUnlock("Normal", pCleared + 1);

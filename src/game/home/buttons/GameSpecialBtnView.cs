@@ -78,6 +78,17 @@ public partial class GameSpecialBtnView : DrumoUiBtn
     /// <summary>Makes the next refresh due at once.</summary>
     public void ForceUpdate() => SpeBtnTimer = 0;
 
+    /// <summary>Counts down to an activity's end in a layout of <see cref="GameKey.GetTimeStr"/>; null shows no countdown.</summary>
+    public void ShowDeadline(DateTime? pEnd, int pLayout)
+    {
+        CheckBuffTime = pLayout;
+        var end = pEnd ?? DateTime.MinValue;
+        if (end != GameKey.GetSpeBtnBuffTime(SpBtnId))
+            GameKey.SetSpeBtnBuffTime(SpBtnId, end);
+        BuffTimeUiRoot?.Active = false;
+        ShowBuff(end - GameData.NowTime);
+    }
+
     public override void ShowPopup()
     {
         if (SpBtnId is SpecialBtnId.Activity_GiftLaunch or SpecialBtnId.Activity_GiftTomorrow)

@@ -29,8 +29,7 @@ public sealed partial class GameMapFightUi
     public void UpdateEnterUis()
     {
         bool patrolOpen = GameData.MaxUnlockedChapter > PatrolUnlockChapter;
-        // WIRE(tasks): the second argument is patrolOpen && GameMapPatrolPopup.RedDotTip.
-        PatrolUi.Show(patrolOpen, false);
+        PatrolUi.Show(patrolOpen, patrolOpen && GameMapPatrolPopup.RedDotTip);
 
         int challengesPlayed = GameKey.GetSpeBtnWorkedSum(SpecialBtnId.Activity_DailyChallenge);
         DuplicateUi.Show(

@@ -7,12 +7,17 @@ public sealed partial class GameMapSceneMgr
 
     public void CheckDailyLogic()
     {
-        // WIRE(tasks): return at once while GameMixRewardPopup.Instance exists (its rows must not change under it).
+        // The day must not turn under the rows that the player is looking at.
+        if (GameMixRewardPopup.Instance is not null)
+            return;
         if (GameKey.GetSpeBtnDailyTime(SpecialBtnId.MixRefresh) < GameData.Today)
             StartNewDay();
 
-        // WIRE(tasks): CheckRedPoint() of GameMixRewardPopup, GameGoldenPigPopup, GameCompeteForSpeedPopup,
-        // GameOnlineGiftPackagePopup and GamePassPopup, in this order.
+        GameMixRewardPopup.CheckRedPoint();
+        GameGoldenPigPopup.CheckRedPoint();
+        GameCompeteForSpeedPopup.CheckRedPoint();
+        GameOnlineGiftPackagePopup.CheckRedPoint();
+        GamePassPopup.CheckRedPoint();
     }
 
     static void StartNewDay()
@@ -21,7 +26,7 @@ public sealed partial class GameMapSceneMgr
         if (GameData.MixDailyTaskList.Count == 0)
             DrawDailyTasks();
 
-        // WIRE(tasks): Reset() every row of MixDailyTaskDic, MixDailyTaskChestList and MixDailyOnlineList.
+        GameMixRewardPopup.ResetDailyRows();
         GameKey.SetAsset(GameKey.Asset_11, 0);
         GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline, 0);
         GameData.Instance.OnlineGiftPackageGetTime = 0;

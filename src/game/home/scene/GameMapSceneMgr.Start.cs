@@ -105,24 +105,13 @@ public sealed partial class GameMapSceneMgr
             )
                 data.CompeteForSpeedIsStart = true;
             if (!data.OnlineGiftPackageIsStart && data.OnlineGiftPackageCDStartTime < now)
-                StartOnlineGiftPackages();
+                GiftChain.Start();
         }
         if (data.CompeteForSpeedIsShow && data.CompeteForSpeedIsStart)
         {
             // WIRE(tasks): GameMgr.Instance.AddPop(new DrumoPopupQue("_Popup/GameCompeteForSpeedPopup", RacePopupOrder), true);
             data.CompeteForSpeedIsShow = false;
         }
-    }
-
-    static void StartOnlineGiftPackages()
-    {
-        var data = GameData.Instance;
-        data.OnlineGiftPackageIsStart = true;
-        data.OnlineGiftPackageTime = GameData.NowTime.AddHours(GameConfig.Instance.Popup_OnlineGiftPackageTime);
-        GameSpecialBtnView.Find(SpecialBtnId.Activity_OnlineGiftPackage)?.SetVisible(true, false);
-        // WIRE(tasks): the gain state of every row of GameData.OnlineGiftPackageList becomes 0, and that of the first 1.
-        data.OnlineGiftPackageNowLevel = 0;
-        data.OnlineGiftScheduleNowId = 0;
     }
 
     IEnumerable<Wait> AnnounceNewTabs()

@@ -3,8 +3,6 @@ namespace Marvok.Game;
 // Unlocking chapters, with all that winning the ones before would have brought.
 public sealed partial class GameDebugPopup
 {
-    const int LastChapterWithoutPatrol = 3;
-
     void UnlockNextChapter()
     {
         int highest = Math.Clamp(GameData.MaxUnlockedChapter + 1, 1, GameData.MaxChapter);
@@ -15,7 +13,8 @@ public sealed partial class GameDebugPopup
             GameData.MaxUnlockedEliteChapter = 1;
         UpdateTexts();
 
-        // WIRE(tasks): if (highest > LastChapterWithoutPatrol) GameMapPatrolPopup.UnlockPatrol();
+        if (highest >= GameMapPatrolPopup.UnlockChaper)
+            GameMapPatrolPopup.UnlockPatrol();
         if (highest == GameKey.GetUnlockByChapter(GameKey.MapTab_Base) + 1)
             UnlockBase(highest - 1);
         GameMapBaseUi.Instance?.UpdateBtnUis();

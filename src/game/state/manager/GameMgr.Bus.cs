@@ -33,7 +33,8 @@ public sealed partial class GameMgr
     static void CountWatchedVideo()
     {
         CountUp(SpecialBtnId.MixRvSum);
-        // WIRE(tasks): GameMixRewardPopup.AddTaskNum(GameKey.MixTask_WatchRvSum, 1); then (GameKey.MixTask_WatchRv, 1);
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_WatchRvSum, 1);
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_WatchRv, 1);
     }
 
     void ListenToBus()

@@ -54,7 +54,7 @@ public sealed partial class GameMgr
     protected override void OnUpdate()
     {
         CountSeconds();
-        EndOnlineGiftPackage();
+        GiftChain.EndIfOver();
         ShowTimeLimitGifts();
         TickFightClock();
         SetUiTouchDelay(TouchEnableTimer - Clock.Delta);
@@ -69,17 +69,6 @@ public sealed partial class GameMgr
     }
 
     static void CountUp(SpecialBtnId pId) => GameKey.SetSpeBtnWorkedSum(pId, GameKey.GetSpeBtnWorkedSum(pId) + 1);
-
-    static void EndOnlineGiftPackage()
-    {
-        if (!GameData.Instance.OnlineGiftPackageIsStart || GameData.Instance.OnlineGiftPackageTime >= GameData.NowTime)
-            return;
-
-        GameData.Instance.OnlineGiftPackageIsStart = false;
-        GameData.Instance.OnlineGiftPackageCDStartTime = GameData.NowTime.AddHours(
-            GameConfig.Instance.Popup_OnlineGiftPackageCoolingTime
-        );
-    }
 
     static void ShowTimeLimitGifts()
     {
@@ -100,7 +89,7 @@ public sealed partial class GameMgr
 
         m_SecondSum = 0;
         CountUp(SpecialBtnId.MixDailyOnline);
-        // WIRE(tasks): GameMixRewardPopup.AddTaskNum(GameKey.MixType_DailyOnline, 1);
+        GameMixRewardPopup.AddTaskNum(GameKey.MixType_DailyOnline, 1);
     }
 
     void TickFightClock()

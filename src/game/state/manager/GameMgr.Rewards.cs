@@ -8,7 +8,6 @@ public sealed partial class GameMgr
 
     const int BaseFt = 88;
     const int GemBankChapter = 3;
-    const int GemsSpentPerBanked = 5;
 
     /// <summary>The fighting power.</summary>
     public static int CurFt => S.CurFt;
@@ -60,7 +59,7 @@ public sealed partial class GameMgr
         if (id is GameKey.Asset_1 or GameKey.Asset_2 or GameKey.Asset_6)
             GameAnalytics.Resource(pData);
         if (id is GameKey.Asset_1 && GameData.MaxUnlockedChapter >= GemBankChapter)
-            CountTowardsGemBank(whole);
+            GemBank.Count(whole);
     }
 
     /// <summary>Recomputes the fighting power, and announces a change.</summary>
@@ -89,35 +88,6 @@ public sealed partial class GameMgr
 
     static int FtAt(List<UpgradeLv>? pRows, int pLv) =>
         pRows is { Count: > 0 } && pLv > 0 ? pRows[Math.Min(pLv, pRows.Count) - 1].Ft : 0;
-
-    static void CountTowardsGemBank(int pGems)
-    {
-        if (GameData.Instance.isGetGoldenPigGem)
-        {
-            GameData.Instance.isGetGoldenPigGem = false;
-            return;
-        }
-        if (pGems >= 0)
-            return;
-
-        var config = GameConfig.Instance;
-        var waited = GameData.NowTime - GameData.Instance.GoldenPigStartCountDownTime;
-        if (GameData.Instance.GoldenPigStartCountDown && waited.TotalHours >= config.Popup_GoldenPigTimeSize)
-        {
-            GameData.Instance.GoldenPigStartCountDown = false;
-            GameData.Instance.GoldenPigGemSize = 0;
-        }
-
-        int change = pGems / GemsSpentPerBanked;
-        GameData.Instance.GoldenPigGemSize -= change;
-        Log.Info($"{change}");
-        if (GameData.Instance.GoldenPigGemSize >= config.Popup_GoldenPigMaxSize)
-        {
-            GameData.Instance.GoldenPigStartCountDown = true;
-            GameData.Instance.GoldenPigStartCountDownTime = GameData.NowTime;
-            // WIRE(tasks): GameGoldenPigPopup.CheckRedPoint();
-        }
-    }
 
     sealed partial class Statics
     {

@@ -13,4 +13,11 @@ public sealed class RewardMap : OrderedDictionary<string, float>
 
     /// <summary>Adds to the amount already listed, where the indexer would replace it.</summary>
     public void Increase(string pAssetId, float pAmount) => this[pAssetId] = this.GetValueOrDefault(pAssetId) + pAmount;
+
+    /// <summary>Adds a whole map, that many times over.</summary>
+    public void Increase(RewardMap pOther, float pTimes = 1)
+    {
+        foreach (var (id, amount) in pOther)
+            Increase(id, amount * pTimes);
+    }
 }

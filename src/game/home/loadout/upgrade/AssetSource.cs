@@ -49,7 +49,8 @@ public sealed record AssetSource(string Icon, Action Go)
             pIcon,
             () =>
             {
-                // WIRE(tasks): if (pTab is { } tab) GameMixRewardPopup.ForceOpenTab = tab;
+                if (pTab is { } tab)
+                    GameMixRewardPopup.ForceOpenTab = tab;
                 DrumoPopupMgr.CreateNewDialog("_Popup/GameMixRewardPopup");
             }
         );

@@ -25,7 +25,8 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
         popup.SelfGld = pGld;
         popup.OpenResAc = () =>
         {
-            // WIRE(tasks): if (pGld.IsExquisite) GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
+            if (pGld.IsExquisite)
+                GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
             if (pCost)
                 pGld.DailyNum++;
         };
