@@ -3,10 +3,28 @@ namespace Marvok.Game;
 /// <summary>The idle patrol: rewards gather by the unit of time since the last claim, up to a day's worth.</summary>
 public sealed partial class GameMapPatrolPopup : DrumoPopup
 {
+    const int MaxUnits = 24;
     public const int UnlockChaper = 4;
 
     /// <summary>Its daily time is the patrol's clock; its two counts are today's sweeps.</summary>
     const SpecialBtnId m_SpId = SpecialBtnId.Map_SweepAssets;
+
+    static readonly TimeSpan LongestShown = TimeSpan.FromHours(MaxUnits);
+
+    public required Label titleTimeText { get; init; }
+    public required ScrollView assetsScrollRect { get; init; }
+    public required Node EmptyUi { get; init; }
+    public required Image getAssetBtn { get; init; }
+    public required Label getAssetText { get; init; }
+    public required Label getAssetTimeText { get; init; }
+    public required Label Asset1SizeText { get; init; }
+    public required Label Asset2SizeText { get; init; }
+
+    /// <summary>The units that the reward cells stand for.</summary>
+    public int NowAssetsHours { get; private set; }
+
+    /// <summary>The reward of one unit.</summary>
+    public static RewardMap AssetsList => SweepData.PatrolReward;
 
     /// <summary>The rates of the highest chapter cleared.</summary>
     public static SweepGld SweepData => GameData.SweepDic[GameData.MaxUnlockedChapter - 1];
@@ -23,6 +41,63 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         GameKey.SetSpeBtnDailyTime(m_SpId, GameData.NowTime.AddMinutes(-SweepData.AssetsTime));
         GameKey.SetSpeBtnWorkedSum(m_SpId, 0);
         GameKey.SetSpeBtnDailyNum(m_SpId, 0);
+    }
+
+    public override void ClickChildBtn(string pName)
+    {
+        base.ClickChildBtn(pName);
+        if (pName == "GetAssets")
+            Claim();
+        else if (pName == "GoToSweep")
+            DrumoPopupMgr.CreatePopup<GameMapSweepPopup>();
+    }
+
+    protected override void ProcessStart()
+    {
+        base.ProcessStart();
+        UnlockPatrol();
+        ShowRate(Asset1SizeText, GameKey.Asset_2);
+        ShowRate(Asset2SizeText, GameKey.Asset_10);
+        this.EverySecond(UpdateUi);
+    }
+
+    static void ShowRate(Label pText, string pAssetId) =>
+        pText.Text = GameLocalization.Format("txt_sweep_pop_assetsTime_tip", AssetsList.GetValueOrDefault(pAssetId));
+
+    static RewardMap RewardOf(int pUnits) =>
+        new(AssetsList.Select(unit => KeyValuePair.Create(unit.Key, unit.Value * pUnits)).Where(sum => sum.Value > 0));
+
+    void Claim()
+    {
+        int units = Math.Min(UnitsIn(Elapsed), MaxUnits);
+        if (units == 0)
+            return;
+        GameKey.SetSpeBtnDailyTime(m_SpId, GameData.NowTime);
+        UpdateUi();
+        GameMixRewardGetPopup.Grant(RewardOf(units), "Patrol", $"{SweepData.Chapter}");
+    }
+
+    void UpdateUi()
+    {
+        var elapsed = Elapsed;
+        var shown = elapsed.TotalMinutes > SweepData.PatrolMaxTime ? LongestShown : elapsed;
+        if (shown < TimeSpan.Zero)
+        {
+            DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
+            shown = TimeSpan.Zero;
+        }
+        titleTimeText.Text = GameLocalization.Format("txt_sweep_pop_title", (int)shown.TotalHours, shown.Minutes, shown.Seconds);
+
+        int units = UnitsIn(shown);
+        if (units != NowAssetsHours)
+            ComRewardHandler.Fill(assetsScrollRect.Content, RewardOf(units));
+        NowAssetsHours = units;
+
+        bool ready = units > 0;
+        getAssetText.Node.Active = ready;
+        getAssetTimeText.Node.Active = EmptyUi.Active = getAssetBtn.Grey = !ready;
+        var wait = TimeSpan.FromMinutes(SweepData.AssetsTime) - elapsed;
+        getAssetTimeText.Text = GameLocalization.Format("txt_sweep_pop_assetsTime", (int)wait.TotalMinutes, wait.Seconds);
     }
 
     static int UnitsIn(TimeSpan pTime) => Math.Max((int)(pTime.TotalMinutes / SweepData.AssetsTime), 0);

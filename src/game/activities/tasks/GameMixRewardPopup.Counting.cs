@@ -1,7 +1,7 @@
 namespace Marvok.Game;
 
 // What the rest of the game calls, whether the popup is open or not.
-public sealed partial class GameMixRewardPopup : DrumoPopup
+public sealed partial class GameMixRewardPopup
 {
     sealed class Statics
     {
@@ -28,6 +28,7 @@ public sealed partial class GameMixRewardPopup : DrumoPopup
         {
             case GameKey.MixTask_WatchRvSum:
                 GameData.MixRvSumList.ForEach(row => row.CheckReached());
+                Instance?.RvSumUi.Refresh();
                 break;
             case GameKey.MixType_DailyOnline:
                 GameData.MixDailyOnlineList.ForEach(row => row.CheckReached());
@@ -38,6 +39,7 @@ public sealed partial class GameMixRewardPopup : DrumoPopup
                     task.CurNum += pAdd;
                     task.CheckReached();
                 }
+                Instance?.DailyTaskUi.Refresh();
                 break;
         }
     }
@@ -52,15 +54,13 @@ public sealed partial class GameMixRewardPopup : DrumoPopup
     }
 
     public static void CheckRedPoint() =>
-        GameSpecialBtnView
-            .Find(SpecialBtnId.Task)
-            ?.RedPoint?.Active =
-                SignIn.IsOpenToday
-                || AnyClaimable(GameData.MixDailyBonusChestList)
-                || AnyClaimable(TodaysTasks)
-                || AnyClaimable(GameData.MixDailyTaskChestList)
-                || AnyClaimable(GameData.MixDailyOnlineList)
-                || AnyClaimable(GameData.MixRvSumList);
+        GameSpecialBtnView.Find(SpecialBtnId.Task)?.RedPoint?.Active =
+            SignIn.IsOpenToday
+            || AnyClaimable(GameData.MixDailyBonusChestList)
+            || AnyClaimable(TodaysTasks)
+            || AnyClaimable(GameData.MixDailyTaskChestList)
+            || AnyClaimable(GameData.MixDailyOnlineList)
+            || AnyClaimable(GameData.MixRvSumList);
 
     static bool AnyClaimable(IEnumerable<MixRewardGld> pRows) => pRows.Any(static row => row.IsClaimable);
 }

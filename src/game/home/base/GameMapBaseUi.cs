@@ -36,7 +36,7 @@ public sealed partial class GameMapBaseUi : GameMapUiPanel
         if (IsSelect)
             return;
 
-        InstituteTip.Active = false;
+        InstituteTip.Active = IsOpen && GameMonsterInstitutePopup.HasReward;
         UpdateTabTip();
     }
 

@@ -63,7 +63,7 @@ public sealed partial class GameMapFightUi
                 OpenGift(BlueprintGift);
                 break;
             case nameof(GameData.PassName.SchedulePass) or nameof(GameData.PassName.BoosPass):
-                // WIRE(tasks): DrumoPopupMgr.CreatePopup<GamePassPopup>().nowPassName = Enum.Parse<GameData.PassName>(pName);
+                DrumoPopupMgr.CreatePopup<GamePassPopup>().nowPassName = Enum.Parse<GameData.PassName>(pName);
                 break;
         }
     }

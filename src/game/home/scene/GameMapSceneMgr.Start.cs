@@ -109,7 +109,7 @@ public sealed partial class GameMapSceneMgr
         }
         if (data.CompeteForSpeedIsShow && data.CompeteForSpeedIsStart)
         {
-            // WIRE(tasks): GameMgr.Instance.AddPop(new DrumoPopupQue("_Popup/GameCompeteForSpeedPopup", RacePopupOrder), true);
+            GameMgr.Instance.AddPop(new DrumoPopupQue("_Popup/GameCompeteForSpeedPopup", RacePopupOrder), true);
             data.CompeteForSpeedIsShow = false;
         }
     }
