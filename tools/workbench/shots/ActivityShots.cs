@@ -101,5 +101,6 @@ static class ActivityShots
         studio.Take("boss");
     }
 
-    static GameDriver Home(Studio studio) => studio.Use(GameDriver.Launch(save => save.LivedIn(), studio.Host)).Run(0.5f);
+    static GameDriver Home(Studio studio) =>
+        studio.Use(GameDriver.Launch(save => save.LivedIn(), studio.Host)).Run(0.5f);
 }

@@ -46,7 +46,11 @@ public sealed partial class GameGoldenPigPopup : DrumoPopup
         if (!GemBank.IsFull || m_Refill is { IsRunning: true })
             return;
         GameData.Instance.isGetGoldenPigGem = true;
-        var receipt = GameMixRewardGetPopup.Grant(new() { [GameKey.Asset_1] = GemBank.Capacity }, "GoldenPigPopup", "GoldenPigGetGem");
+        var receipt = GameMixRewardGetPopup.Grant(
+            new() { [GameKey.Asset_1] = GemBank.Capacity },
+            "GoldenPigPopup",
+            "GoldenPigGetGem"
+        );
         GemBank.Withdraw();
         m_Refill = StartRoutine(ProcessRefill(receipt));
         CheckRedPoint();
@@ -93,7 +97,12 @@ public sealed partial class GameGoldenPigPopup : DrumoPopup
     {
         timeText.Node.Active = GameData.Instance.GoldenPigStartCountDown;
         var left = GemBank.Deadline - GameData.NowTime;
-        timeText.Text = GameLocalization.Format("txt_goldpig_pop_conuttime", (int)left.TotalHours, left.Minutes, left.Seconds);
+        timeText.Text = GameLocalization.Format(
+            "txt_goldpig_pop_conuttime",
+            (int)left.TotalHours,
+            left.Minutes,
+            left.Seconds
+        );
     }
 
     /// <summary>Pours the second bar into the emptied first.</summary>
@@ -109,11 +118,17 @@ public sealed partial class GameGoldenPigPopup : DrumoPopup
             yield return Wait.Seconds(PourDelay);
             LastFillParent.ScaleTo(PouringScale, PopTime).Eased(Ease.InSine);
             yield return Wait.Seconds(PopTime);
-            m_Pour = Tween.Value(Node, 0, tLeft, PourTime, poured =>
-            {
-                ShowBar(MainFillimage, GemSize, poured);
-                ShowBar(LastFillimage, LastSize, tLeft - poured);
-            });
+            m_Pour = Tween.Value(
+                Node,
+                0,
+                tLeft,
+                PourTime,
+                poured =>
+                {
+                    ShowBar(MainFillimage, GemSize, poured);
+                    ShowBar(LastFillimage, LastSize, tLeft - poured);
+                }
+            );
             yield return Wait.Seconds(PourTime);
             LastFillParent.ScaleTo(1, PopTime).Eased(Ease.InSine);
             yield return Wait.Seconds(RestTime);

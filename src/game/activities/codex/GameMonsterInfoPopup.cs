@@ -73,5 +73,16 @@ public sealed class GameMonsterInfoPopup : DrumoPopup
                 Kit.Button(nameof(ClaimBtn), Tone.Main, "txt_activity_claim").Wide(440).Out(out var claim),
                 Ui.Row(12, Kit.DoneMark(), Kit.Heading("txt_activity_claimed")).Tall(Kit.ButtonHeight).Out(out var done)
             )
-            .With(new GameMonsterInfoPopup { IconImage = box, NameText = frame.Title, DesText = plaque, RewardRoot = rewards, NotAchieveBtn = locked, ClaimBtn = claim, FinishBtn = done });
+            .With(
+                new GameMonsterInfoPopup
+                {
+                    IconImage = box,
+                    NameText = frame.Title,
+                    DesText = plaque,
+                    RewardRoot = rewards,
+                    NotAchieveBtn = locked,
+                    ClaimBtn = claim,
+                    FinishBtn = done,
+                }
+            );
 }

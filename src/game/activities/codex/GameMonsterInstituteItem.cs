@@ -51,13 +51,30 @@ public sealed class GameMonsterInstituteItem : Behaviour, IChildBtnOwner
     [Template(TemplatePath)]
     static Node Build() =>
         Ui.Box(
-                Ui.Image("_ui/card").Fill().Holding(Ui.Image("_ui/glow").Sized(240).Tinted(Palette.Gold).At(Anchor.Top, 0, 16)).Out(out var met),
-                Ui.Image("_ui/card").Fill().Tinted(Palette.PaperShade).Set<Image>(card => card.Grey = true).Holding(Ui.Image("_ui/lock").Sized(52).At(Anchor.TopLeft, 12, -12)).Out(out var unmet),
+                Ui.Image("_ui/card")
+                    .Fill()
+                    .Holding(Ui.Image("_ui/glow").Sized(240).Tinted(Palette.Gold).At(Anchor.Top, 0, 16))
+                    .Out(out var met),
+                Ui.Image("_ui/card")
+                    .Fill()
+                    .Tinted(Palette.PaperShade)
+                    .Set<Image>(card => card.Grey = true)
+                    .Holding(Ui.Image("_ui/lock").Sized(52).At(Anchor.TopLeft, 12, -12))
+                    .Out(out var unmet),
                 Ui.Image().Sized(184, 148).At(Anchor.Top, 0, -24).Out(out Image box),
                 Kit.Body(size: 30).Sized(228, 64).At(Anchor.Bottom, 0, 16).Out(out Label name),
                 Kit.RedPoint().CenteredAt(Anchor.TopRight, -22, -14).Out(out var redPoint)
             )
             .Sized(252, 250)
             .AsButton("MonsterCard", new DrumoUiBtn { ToScale = new Vector2(1.04f) })
-            .With(new GameMonsterInstituteItem { IconImage = box, NameText = name, RedTipUi = redPoint, UnlockUi = met, LockUi = unmet });
+            .With(
+                new GameMonsterInstituteItem
+                {
+                    IconImage = box,
+                    NameText = name,
+                    RedTipUi = redPoint,
+                    UnlockUi = met,
+                    LockUi = unmet,
+                }
+            );
 }

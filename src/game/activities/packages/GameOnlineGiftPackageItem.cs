@@ -27,7 +27,11 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
 
     public OnlineGiftPackageGld packageGld { get; private set; } = null!;
 
-    public static GameOnlineGiftPackageItem Create(Node pPlace, OnlineGiftPackageGld pGld, GameOnlineGiftPackagePopup pPopup)
+    public static GameOnlineGiftPackageItem Create(
+        Node pPlace,
+        OnlineGiftPackageGld pGld,
+        GameOnlineGiftPackagePopup pPopup
+    )
     {
         if (pGld is { Id: 0, GainState: OnlineGiftPackageGld.Locked })
             pGld.GainState = OnlineGiftPackageGld.Open;
@@ -78,19 +82,38 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
         if (packageGld.GainState != OnlineGiftPackageGld.Open)
             return;
         var reward = GiftChain.Take(packageGld);
-        m_Popup.Advance(this, GameMixRewardGetPopup.Grant(reward, "OnlineGiftPackage", $"OnlineGiftPackage_Level{packageGld.Id}"));
+        m_Popup.Advance(
+            this,
+            GameMixRewardGetPopup.Grant(reward, "OnlineGiftPackage", $"OnlineGiftPackage_Level{packageGld.Id}")
+        );
     }
 
     [Template(TemplatePath)]
     static Node Build()
     {
-        Node[] arrows = [Arrow(Anchor.Right, 1, 0, 0), Arrow(Anchor.Bottom, 0, -1, -90), Arrow(Anchor.Left, -1, 0, 180), Arrow(Anchor.Bottom, 0, -1, -90)];
+        Node[] arrows =
+        [
+            Arrow(Anchor.Right, 1, 0, 0),
+            Arrow(Anchor.Bottom, 0, -1, -90),
+            Arrow(Anchor.Left, -1, 0, 180),
+            Arrow(Anchor.Bottom, 0, -1, -90),
+        ];
         return Ui.Box(
                 Ui.Image().Fill().Out(out Image backing),
                 Ui.Row(12).At(Anchor.Top, 0, -44).Out(out var cells),
-                Kit.SmallButton("FreeBtn", Tone.Main, "txt_com_free").Wide(272).At(Anchor.Bottom, 0, 28).Out(out var free),
-                Kit.VideoButton("RvBtn", "txt_activity_claim", small: true).Wide(272).At(Anchor.Bottom, 0, 28).Out(out DrumoUiBtnRv video),
-                Ui.Box(Ui.Image("_ui/lock").Sized(68).At(Anchor.Right, -14, 14)).Sized(Width, 120).At(Anchor.Bottom).Blocking().Out(out var padlock),
+                Kit.SmallButton("FreeBtn", Tone.Main, "txt_com_free")
+                    .Wide(272)
+                    .At(Anchor.Bottom, 0, 28)
+                    .Out(out var free),
+                Kit.VideoButton("RvBtn", "txt_activity_claim", small: true)
+                    .Wide(272)
+                    .At(Anchor.Bottom, 0, 28)
+                    .Out(out DrumoUiBtnRv video),
+                Ui.Box(Ui.Image("_ui/lock").Sized(68).At(Anchor.Right, -14, 14))
+                    .Sized(Width, 120)
+                    .At(Anchor.Bottom)
+                    .Blocking()
+                    .Out(out var padlock),
                 Kit.Veil(Kit.DoneMark(128)).Blocking().Out(out var done),
                 Ui.Row(4, Ui.Image("_icons/jiaoyi_ic_zidan_01").Sized(44), Kit.Text(size: 30).Out(out Label points))
                     .Pad(12, 2, 18, 6)
@@ -100,7 +123,20 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
             )
             .Holding(arrows)
             .Sized(Width, Height)
-            .With(new GameOnlineGiftPackageItem { btnRv = video, bgImage = backing, getBtn = free, getEnd = done, lockObj = padlock, ScheduldObj = pointsTag, ScheduldText = points, itmeParent = cells, arrows = arrows });
+            .With(
+                new GameOnlineGiftPackageItem
+                {
+                    btnRv = video,
+                    bgImage = backing,
+                    getBtn = free,
+                    getEnd = done,
+                    lockObj = padlock,
+                    ScheduldObj = pointsTag,
+                    ScheduldText = points,
+                    itmeParent = cells,
+                    arrows = arrows,
+                }
+            );
     }
 
     static UiNode Arrow(Anchor pSide, float pX, float pY, float pDegrees) =>

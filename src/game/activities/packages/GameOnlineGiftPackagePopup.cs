@@ -28,7 +28,8 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
 
     Tween? m_Filling;
 
-    static float BarShare => GiftChain.Bar is { } bar ? Math.Clamp(Data.OnlineGiftSchedule / bar.passSchedule, 0, 1) : 1;
+    static float BarShare =>
+        GiftChain.Bar is { } bar ? Math.Clamp(Data.OnlineGiftSchedule / bar.passSchedule, 0, 1) : 1;
 
     static GameData Data => GameData.Instance;
 
@@ -55,7 +56,11 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         float gems = GiftChain.ConvertFullBars();
         ShowBar();
         if (gems > 0)
-            GameMixRewardGetPopup.Grant(new() { [GameKey.Asset_1] = gems }, "GameOnlineGiftPackagePopup", "GameOnlineGiftPackageGetGem");
+            GameMixRewardGetPopup.Grant(
+                new() { [GameKey.Asset_1] = gems },
+                "GameOnlineGiftPackagePopup",
+                "GameOnlineGiftPackageGetGem"
+            );
     }
 
     /// <summary>Takes a package that has just been claimed off the path, once its receipt has gone.</summary>
@@ -68,7 +73,11 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
     protected override void ProcessStart()
     {
         base.ProcessStart();
-        foreach (var package in GameData.OnlineGiftPackageList.Where(package => package.GainState != OnlineGiftPackageGld.Claimed))
+        foreach (
+            var package in GameData.OnlineGiftPackageList.Where(package =>
+                package.GainState != OnlineGiftPackageGld.Claimed
+            )
+        )
             items.Add(GameOnlineGiftPackageItem.Create(AddPlace(), package, this));
         AddPlace();
         ShowPath();
@@ -78,7 +87,9 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
 
     UiNode AddPlace()
     {
-        var place = Ui.Box().Sized(GameOnlineGiftPackageItem.Width, GameOnlineGiftPackageItem.Height).Under(scrollRect.Content);
+        var place = Ui.Box()
+            .Sized(GameOnlineGiftPackageItem.Width, GameOnlineGiftPackageItem.Height)
+            .Under(scrollRect.Content);
         if (itemPositions.Count % Lap == Lap - 1)
             place.SiblingIndex--;
         itemPositions.Add(place);
@@ -100,7 +111,9 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         m_Filling?.Cancel();
         ShowOffer();
         fillImage.FillAmount = BarShare;
-        fillText.Text = GiftChain.Bar is { } bar ? $"{Data.OnlineGiftSchedule}/{bar.passSchedule}" : GameLocalization.Get("txt_packages_bar_done");
+        fillText.Text = GiftChain.Bar is { } bar
+            ? $"{Data.OnlineGiftSchedule}/{bar.passSchedule}"
+            : GameLocalization.Get("txt_packages_bar_done");
     }
 
     void ShowOffer()

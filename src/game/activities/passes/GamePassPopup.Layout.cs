@@ -24,7 +24,18 @@ public sealed partial class GamePassPopup
                             TrackName(Tone.Main, "txt_pop_pass_bonus"),
                             TrackName(Tone.Video, "txt_pop_pass_video")
                         ),
-                        Ui.Scroll(Ui.Column(0, Ui.Row(16, Ui.Image("_icons/act_pass").Sized(112), Kit.Body("txt_pop_pass_rule", 32).Aligned(Anchor.Left).Grow()).Pad(16, 0).Tall(PrefaceHeight)))
+                        Ui.Scroll(
+                                Ui.Column(
+                                    0,
+                                    Ui.Row(
+                                            16,
+                                            Ui.Image("_icons/act_pass").Sized(112),
+                                            Kit.Body("txt_pop_pass_rule", 32).Aligned(Anchor.Left).Grow()
+                                        )
+                                        .Pad(16, 0)
+                                        .Tall(PrefaceHeight)
+                                )
+                            )
                             .Out(out ScrollView ladder)
                     )
                     .Pad(16, 20, 16, 24)
@@ -33,11 +44,31 @@ public sealed partial class GamePassPopup
                     .Out(out Image backing),
                 Ui.Row(
                     12,
-                    Kit.Tab(nameof(GameData.PassName.SchedulePass), "txt_pop_pass_title2").Out(out ButtonLook scheduleTab).Holding(Kit.RedPoint().Out(out var scheduleDot)),
-                    Kit.Tab(nameof(GameData.PassName.BoosPass), "txt_pop_pass_title1").Out(out ButtonLook bossTab).Holding(Kit.RedPoint().Out(out var bossDot))
+                    Kit.Tab(nameof(GameData.PassName.SchedulePass), "txt_pop_pass_title2")
+                        .Out(out ButtonLook scheduleTab)
+                        .Holding(Kit.RedPoint().Out(out var scheduleDot)),
+                    Kit.Tab(nameof(GameData.PassName.BoosPass), "txt_pop_pass_title1")
+                        .Out(out ButtonLook bossTab)
+                        .Holding(Kit.RedPoint().Out(out var bossDot))
                 )
             )
-            .With(new GamePassPopup { scrollRect = ladder, titleText = frame.Title, titleTipText = tip, TitleBgImage = header, ContentBgImage = backing, fillText = progress, LevelText = level, Btn1 = bossTab, Btn1RedDot = bossDot, Btn2 = scheduleTab, Btn2RedDot = scheduleDot });
+            .With(
+                new GamePassPopup
+                {
+                    scrollRect = ladder,
+                    titleText = frame.Title,
+                    titleTipText = tip,
+                    TitleBgImage = header,
+                    ContentBgImage = backing,
+                    fillText = progress,
+                    LevelText = level,
+                    Btn1 = bossTab,
+                    Btn1RedDot = bossDot,
+                    Btn2 = scheduleTab,
+                    Btn2RedDot = scheduleDot,
+                }
+            );
 
-    static UiNode TrackName(Tone pTone, string pKey) => Kit.Tag(pTone, pKey, 32).Sized(GamePassPopupItem.ColumnWidth, 60);
+    static UiNode TrackName(Tone pTone, string pKey) =>
+        Kit.Tag(pTone, pKey, 32).Sized(GamePassPopupItem.ColumnWidth, 60);
 }

@@ -27,8 +27,9 @@ public sealed partial class GamePassPopup : DrumoPopup
     public List<PassGld> passGlds => PassGld.Ladder(nowPassName);
 
     public static void CheckRedPoint() =>
-        GameSpecialBtnView.Find(SpecialBtnId.Activity_Pass)?.RedPoint?.Active =
-            HasClaim(GameData.PassName.BoosPass) || HasClaim(GameData.PassName.SchedulePass);
+        GameSpecialBtnView
+            .Find(SpecialBtnId.Activity_Pass)
+            ?.RedPoint?.Active = HasClaim(GameData.PassName.BoosPass) || HasClaim(GameData.PassName.SchedulePass);
 
     public override void ClickChildBtn(string pName)
     {
@@ -63,7 +64,10 @@ public sealed partial class GamePassPopup : DrumoPopup
         titleText.Text = GameLocalization.Get(pBoss ? "txt_pop_pass_title1" : "txt_pop_pass_title2");
         titleTipText.Text = GameLocalization.Get(pBoss ? "txt_pop_pass_title1_tip" : "txt_pop_pass_title2_tip");
         LevelText.Text = GameLocalization.Get(pBoss ? "txt_size" : "txt_Level");
-        fillText.Text = GameLocalization.Format(pBoss ? "txt_pop_pass_size_tip" : "txt_pop_pass_chapters_tip", GameData.Instance.GetPassNowId(nowPassName));
+        fillText.Text = GameLocalization.Format(
+            pBoss ? "txt_pop_pass_size_tip" : "txt_pop_pass_chapters_tip",
+            GameData.Instance.GetPassNowId(nowPassName)
+        );
         TitleBgImage.Load(pBoss ? "_chapter/txz_di_05" : "_chapter/txz_di_07");
         ContentBgImage.Load(pBoss ? "_chapter/txz_di_06" : "_chapter/txz_di_08");
     }

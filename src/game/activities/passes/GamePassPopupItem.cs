@@ -4,7 +4,15 @@ namespace Marvok.Game;
 public sealed class GamePassPopupItem : Behaviour
 {
     /// <summary>The widgets of one track.</summary>
-    public sealed record Column(int Track, UiNode Root, Node Lock, Node GetEnd, Node Item, DrumoUiBtn Get, Node GetList);
+    public sealed record Column(
+        int Track,
+        UiNode Root,
+        Node Lock,
+        Node GetEnd,
+        Node Item,
+        DrumoUiBtn Get,
+        Node GetList
+    );
 
     public const float RailWidth = 128;
     public const float ColumnWidth = 200;
@@ -79,22 +87,43 @@ public sealed class GamePassPopupItem : Behaviour
     [Template(TemplatePath)]
     static Node Build()
     {
-        var (free, bonus, video) = (NewColumn(PassGld.FreeTrack), NewColumn(PassGld.BonusTrack), NewColumn(PassGld.VideoTrack));
-        var watch = Ui.Row(6, Kit.VideoIcon(44), Kit.Text("txt_pop_pass_watch", 26).OneLine()).Pad(10, 2, 16, 6).AtMost(ColumnWidth).Backed(Palette.Picture("tag", Tone.Video));
+        var (free, bonus, video) = (
+            NewColumn(PassGld.FreeTrack),
+            NewColumn(PassGld.BonusTrack),
+            NewColumn(PassGld.VideoTrack)
+        );
+        var watch = Ui.Row(6, Kit.VideoIcon(44), Kit.Text("txt_pop_pass_watch", 26).OneLine())
+            .Pad(10, 2, 16, 6)
+            .AtMost(ColumnWidth)
+            .Backed(Palette.Picture("tag", Tone.Video));
         video.Root.Holding(Overlay(watch).AsVideoButton("RvBtn").Out(out DrumoUiBtnRv rv));
         return Ui.Row(
                 ColumnGap,
                 Ui.Box(
                         Ui.Solid(Palette.Ink).Sized(28, RowHeight),
                         Ui.Solid(Palette.Gold).Sized(16, RowHeight).Out(out Image rail),
-                        Ui.Stack(Kit.Text(size: 38).OneLine().Out(out Label goal)).Sized(104).Backed("_ui/medal").Out(out Image medal)
+                        Ui.Stack(Kit.Text(size: 38).OneLine().Out(out Label goal))
+                            .Sized(104)
+                            .Backed("_ui/medal")
+                            .Out(out Image medal)
                     )
                     .Sized(RailWidth, RowHeight),
                 free.Root,
                 bonus.Root,
                 video.Root
             )
-            .With(new GamePassPopupItem { IdText = goal, RailImage = rail, MedalImage = medal, Assets1 = free, Assets2 = bonus, Assets3 = video, Assets3RvBtn = rv });
+            .With(
+                new GamePassPopupItem
+                {
+                    IdText = goal,
+                    RailImage = rail,
+                    MedalImage = medal,
+                    Assets1 = free,
+                    Assets2 = bonus,
+                    Assets3 = video,
+                    Assets3RvBtn = rv,
+                }
+            );
     }
 
     static Column NewColumn(int pTrack)
@@ -105,7 +134,9 @@ public sealed class GamePassPopupItem : Behaviour
                 Ui.Row(4).At(Anchor.Bottom, 0, 18).Out(out var cells),
                 Kit.Veil(Ui.Image("_ui/lock").Sized(56).At(Anchor.TopRight, -2, -2)).Out(out var padlock),
                 Kit.Veil(Kit.DoneMark()).Out(out var done),
-                Overlay(Kit.Tag(Tone.Main, "txt_activity_claim", 26).AtMost(ColumnWidth).Moving(Motion.Breathe)).AsButton($"Track{pTrack}").Out(out DrumoUiBtn claim)
+                Overlay(Kit.Tag(Tone.Main, "txt_activity_claim", 26).AtMost(ColumnWidth).Moving(Motion.Breathe))
+                    .AsButton($"Track{pTrack}")
+                    .Out(out DrumoUiBtn claim)
             )
             .Sized(ColumnWidth, RowHeight - 24);
         return new Column(pTrack, root, padlock, done, cells, claim, lit);

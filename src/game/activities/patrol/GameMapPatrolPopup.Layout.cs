@@ -27,8 +27,21 @@ public sealed partial class GameMapPatrolPopup
                         .Holding(Kit.Text(size: 40).OneLine().Out(out Label wait))
                 )
             )
-            .With(new GameMapPatrolPopup { titleTimeText = elapsed, assetsScrollRect = cells, EmptyUi = empty, getAssetBtn = claim, getAssetText = caption, getAssetTimeText = wait, Asset1SizeText = gold, Asset2SizeText = exp });
+            .With(
+                new GameMapPatrolPopup
+                {
+                    titleTimeText = elapsed,
+                    assetsScrollRect = cells,
+                    EmptyUi = empty,
+                    getAssetBtn = claim,
+                    getAssetText = caption,
+                    getAssetTimeText = wait,
+                    Asset1SizeText = gold,
+                    Asset2SizeText = exp,
+                }
+            );
 
     static UiNode Rate(string pAssetId, out Label pText) =>
-        Kit.Card(Ui.Row(12, Ui.Image(Kit.AssetIcon(pAssetId)).Sized(64), Kit.Heading(size: 36).Out(out pText))).Pad(16, 14, 16, 20);
+        Kit.Card(Ui.Row(12, Ui.Image(Kit.AssetIcon(pAssetId)).Sized(64), Kit.Heading(size: 36).Out(out pText)))
+            .Pad(16, 14, 16, 20);
 }

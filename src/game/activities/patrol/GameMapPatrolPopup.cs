@@ -86,7 +86,12 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
             DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
             shown = TimeSpan.Zero;
         }
-        titleTimeText.Text = GameLocalization.Format("txt_sweep_pop_title", (int)shown.TotalHours, shown.Minutes, shown.Seconds);
+        titleTimeText.Text = GameLocalization.Format(
+            "txt_sweep_pop_title",
+            (int)shown.TotalHours,
+            shown.Minutes,
+            shown.Seconds
+        );
 
         int units = UnitsIn(shown);
         if (units != NowAssetsHours)
@@ -97,7 +102,11 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         getAssetText.Node.Active = ready;
         getAssetTimeText.Node.Active = EmptyUi.Active = getAssetBtn.Grey = !ready;
         var wait = TimeSpan.FromMinutes(SweepData.AssetsTime) - elapsed;
-        getAssetTimeText.Text = GameLocalization.Format("txt_sweep_pop_assetsTime", (int)wait.TotalMinutes, wait.Seconds);
+        getAssetTimeText.Text = GameLocalization.Format(
+            "txt_sweep_pop_assetsTime",
+            (int)wait.TotalMinutes,
+            wait.Seconds
+        );
     }
 
     static int UnitsIn(TimeSpan pTime) => Math.Max((int)(pTime.TotalMinutes / SweepData.AssetsTime), 0);

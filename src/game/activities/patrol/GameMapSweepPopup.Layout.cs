@@ -10,14 +10,36 @@ public sealed partial class GameMapSweepPopup
         Kit.Dialog(
                 "txt_sweep_title",
                 out _,
-                Kit.Banner("_activities/header_sweep", Ui.Image("_car/ic_chariot_001").Sized(254, 230).At(Anchor.Bottom, -130, 26).Moving(Motion.Bob)),
-                Kit.Body(size: 36).FillWidth().Set<Label>(pitch => pitch.Text = GameLocalization.Format("txt_sweep_pitch", SweepData.SweepTime / MinutesPerHour)),
+                Kit.Banner(
+                    "_activities/header_sweep",
+                    Ui.Image("_car/ic_chariot_001").Sized(254, 230).At(Anchor.Bottom, -130, 26).Moving(Motion.Bob)
+                ),
+                Kit.Body(size: 36)
+                    .FillWidth()
+                    .Set<Label>(pitch =>
+                        pitch.Text = GameLocalization.Format("txt_sweep_pitch", SweepData.SweepTime / MinutesPerHour)
+                    ),
                 Kit.Inset(Ui.Scroll(Ui.Grid(5, 16).LastRowAligned().Pad(8, 26)).Tall(184).Out(out ScrollView cells)),
-                Ui.Row(16, Kit.Heading(size: 36).Out(out Label left), Kit.IconButton("AddSweepSize", "_ui/plus", Tone.Plain, 88)),
+                Ui.Row(
+                    16,
+                    Kit.Heading(size: 36).Out(out Label left),
+                    Kit.IconButton("AddSweepSize", "_ui/plus", Tone.Plain, 88)
+                ),
                 Kit.Buttons(
                     Kit.VideoButton("RvBtn", "txt_com_free").Out(out DrumoUiBtnRv video),
-                    Kit.Button("GetAssets", Tone.Main, icon: Kit.AssetIcon(GameKey.Asset_4)).Out(out Image pay).Out(out Label cost)
+                    Kit.Button("GetAssets", Tone.Main, icon: Kit.AssetIcon(GameKey.Asset_4))
+                        .Out(out Image pay)
+                        .Out(out Label cost)
                 )
             )
-            .With(new GameMapSweepPopup { assetsScrollRect = cells, rvGetAssetBtn = video, getAssetBtn = pay, getAssetText = cost, getAssetSizeTip = left });
+            .With(
+                new GameMapSweepPopup
+                {
+                    assetsScrollRect = cells,
+                    rvGetAssetBtn = video,
+                    getAssetBtn = pay,
+                    getAssetText = cost,
+                    getAssetSizeTip = left,
+                }
+            );
 }

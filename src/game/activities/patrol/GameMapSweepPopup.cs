@@ -61,7 +61,10 @@ public sealed partial class GameMapSweepPopup : DrumoPopup
         {
             ComTipMessage.Toast("txt_sweep_pop_tip2");
         }
-        else if (SweepData.SweepExpend.TryGetValue(GameKey.Asset_4, out float cost) && GameKey.GetPower(GameKey.Asset_4) >= (int)cost)
+        else if (
+            SweepData.SweepExpend.TryGetValue(GameKey.Asset_4, out float cost)
+            && GameKey.GetPower(GameKey.Asset_4) >= (int)cost
+        )
         {
             GameKey.AddPower(GameKey.Asset_4, -(int)cost);
             GameKey.UpdatePowerBar(GameKey.Asset_4, -(int)cost);

@@ -45,7 +45,11 @@ public sealed class GameCompeteForSpeedItem : Behaviour
                 16,
                 Ui.Image().Out(out Image medal),
                 Ui.Image().Sized(108).Out(out Image avatar),
-                Ui.Column(4, Kit.Heading(size: 34).Out(out Label name), Kit.Bar(Tone.Go, 44).Out(out Slider bar).Out(out Image track).Out(out Label count))
+                Ui.Column(
+                        4,
+                        Kit.Heading(size: 34).Out(out Label name),
+                        Kit.Bar(Tone.Go, 44).Out(out Slider bar).Out(out Image track).Out(out Label count)
+                    )
                     .Aligned(Anchor.Left)
                     .Grow()
             )
@@ -53,5 +57,16 @@ public sealed class GameCompeteForSpeedItem : Behaviour
             .Sized(800, Height)
             .Backed("_icons/racing_pro_003")
             .Out(out Image backing)
-            .With(new GameCompeteForSpeedItem { bgImage = backing, rankingImage = medal, iconImage = avatar, fillBg = track, slider = bar, fillText = count, nameText = name });
+            .With(
+                new GameCompeteForSpeedItem
+                {
+                    bgImage = backing,
+                    rankingImage = medal,
+                    iconImage = avatar,
+                    fillBg = track,
+                    slider = bar,
+                    fillText = count,
+                    nameText = name,
+                }
+            );
 }

@@ -56,7 +56,14 @@ public sealed class GameMixDailyBonusItem : Behaviour
             )
             .Sized(pWidth, 232)
             .AsButton($"Day{pDay}", new DrumoUiBtn { EnableScale = false });
-        var day = new GameMixDailyBonusItem { DayText = title, SelectUi = lit, FinishUi = done, BgImageUi = plain, RewardParent = rewards };
+        var day = new GameMixDailyBonusItem
+        {
+            DayText = title,
+            SelectUi = lit,
+            FinishUi = done,
+            BgImageUi = plain,
+            RewardParent = rewards,
+        };
         card.Require<DrumoUiBtn>().BoundEvent = day.ClickBtn;
         return card.With(day);
     }

@@ -71,13 +71,25 @@ public sealed class GameMixDailyTaskItem : Behaviour, IChildBtnOwner
     static Node Build() =>
         Ui.Row(
                 20,
-                Ui.Image().Sized(112).Out(out Image icon).Holding(Kit.Text().CenteredAt(Anchor.Bottom, 0, 10).Out(out Label amount)),
+                Ui.Image()
+                    .Sized(112)
+                    .Out(out Image icon)
+                    .Holding(Kit.Text().CenteredAt(Anchor.Bottom, 0, 10).Out(out Label amount)),
                 Ui.Row(8).Out(out var cells),
-                Ui.Column(6, Kit.Body(size: 32).Aligned(Anchor.Left).FillWidth().AtMost(height: 80).Out(out Label title), Kit.Bar(Tone.Go, 40).Out(out Slider bar).Out(out Label count))
+                Ui.Column(
+                        6,
+                        Kit.Body(size: 32).Aligned(Anchor.Left).FillWidth().AtMost(height: 80).Out(out Label title),
+                        Kit.Bar(Tone.Go, 40).Out(out Slider bar).Out(out Label count)
+                    )
                     .Grow(),
                 Ui.Stack(
-                        Kit.Face(Tone.Locked, Kit.Text("txt_mix_not_yet").OneLine()).Small().Wide(ButtonWidth).Out(out var waiting),
-                        Kit.SmallButton("ClaimBtn", Tone.Main, "txt_activity_claim").Wide(ButtonWidth).Out(out var claim),
+                        Kit.Face(Tone.Locked, Kit.Text("txt_mix_not_yet").OneLine())
+                            .Small()
+                            .Wide(ButtonWidth)
+                            .Out(out var waiting),
+                        Kit.SmallButton("ClaimBtn", Tone.Main, "txt_activity_claim")
+                            .Wide(ButtonWidth)
+                            .Out(out var claim),
                         Kit.DoneMark().Out(out var done)
                     )
                     .Wide(ButtonWidth)
@@ -86,5 +98,18 @@ public sealed class GameMixDailyTaskItem : Behaviour, IChildBtnOwner
             .Wide(800)
             .AtLeast(height: 164)
             .Backed("_ui/card")
-            .With(new GameMixDailyTaskItem { NoAchieveBtn = waiting, ClaimBtn = claim, FinishUi = done, IconImage = icon, RewardText = amount, RewardRoot = cells, TitleText = title, ProgressImage = bar.Fill, ProgressText = count });
+            .With(
+                new GameMixDailyTaskItem
+                {
+                    NoAchieveBtn = waiting,
+                    ClaimBtn = claim,
+                    FinishUi = done,
+                    IconImage = icon,
+                    RewardText = amount,
+                    RewardRoot = cells,
+                    TitleText = title,
+                    ProgressImage = bar.Fill,
+                    ProgressText = count,
+                }
+            );
 }

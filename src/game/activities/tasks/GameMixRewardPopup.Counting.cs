@@ -54,13 +54,15 @@ public sealed partial class GameMixRewardPopup
     }
 
     public static void CheckRedPoint() =>
-        GameSpecialBtnView.Find(SpecialBtnId.Task)?.RedPoint?.Active =
-            SignIn.IsOpenToday
-            || AnyClaimable(GameData.MixDailyBonusChestList)
-            || AnyClaimable(TodaysTasks)
-            || AnyClaimable(GameData.MixDailyTaskChestList)
-            || AnyClaimable(GameData.MixDailyOnlineList)
-            || AnyClaimable(GameData.MixRvSumList);
+        GameSpecialBtnView
+            .Find(SpecialBtnId.Task)
+            ?.RedPoint?.Active =
+                SignIn.IsOpenToday
+                || AnyClaimable(GameData.MixDailyBonusChestList)
+                || AnyClaimable(TodaysTasks)
+                || AnyClaimable(GameData.MixDailyTaskChestList)
+                || AnyClaimable(GameData.MixDailyOnlineList)
+                || AnyClaimable(GameData.MixRvSumList);
 
     static bool AnyClaimable(IEnumerable<MixRewardGld> pRows) => pRows.Any(static row => row.IsClaimable);
 }

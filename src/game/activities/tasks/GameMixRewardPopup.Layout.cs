@@ -10,8 +10,28 @@ public sealed partial class GameMixRewardPopup
     static Node Build()
     {
         var (signIn, tasks) = (SignInPage(), TasksPage());
-        var minutes = new OnlinePanel(Page("OnlinePage", Kit.CaptionedBanner("_activities/header_online", "txt_mix_online_pitch"), List(out var minuteRows)), Tab(2, "txt_mix_tab_online")) { ItemRoot = minuteRows };
-        var videos = new RvSumPanel(Page("VideosPage", Kit.CaptionedBanner("_activities/header_videos", "txt_mix_videos_pitch"), List(out var videoRows)), Tab(3, "txt_mix_tab_videos")) { ItemRoot = videoRows };
+        var minutes = new OnlinePanel(
+            Page(
+                "OnlinePage",
+                Kit.CaptionedBanner("_activities/header_online", "txt_mix_online_pitch"),
+                List(out var minuteRows)
+            ),
+            Tab(2, "txt_mix_tab_online")
+        )
+        {
+            ItemRoot = minuteRows,
+        };
+        var videos = new RvSumPanel(
+            Page(
+                "VideosPage",
+                Kit.CaptionedBanner("_activities/header_videos", "txt_mix_videos_pitch"),
+                List(out var videoRows)
+            ),
+            Tab(3, "txt_mix_tab_videos")
+        )
+        {
+            ItemRoot = videoRows,
+        };
         TabUiPanel[] panels = [signIn, tasks, minutes, videos];
 
         return Kit.Dialog(
@@ -20,7 +40,15 @@ public sealed partial class GameMixRewardPopup
                 Ui.Stack([.. panels.Select(panel => panel.UiPanel)]),
                 Ui.Row(8, [.. panels.Select(panel => panel.TabBtn.Node)])
             )
-            .With(new GameMixRewardPopup { DailyBonusUi = signIn, DailyTaskUi = tasks, OnlineUi = minutes, RvSumUi = videos });
+            .With(
+                new GameMixRewardPopup
+                {
+                    DailyBonusUi = signIn,
+                    DailyTaskUi = tasks,
+                    OnlineUi = minutes,
+                    RvSumUi = videos,
+                }
+            );
     }
 
     static DailyBonusPanel SignInPage()
@@ -28,10 +56,19 @@ public sealed partial class GameMixRewardPopup
         var page = Page(
             "SignInPage",
             Kit.CaptionedBanner("_activities/header_signin", "txt_mix_signin_pitch").Holding(Counter(out var count)),
-            Track(GameData.MixDailyBonusChestList, "_icons/act_signin", (row, _) => (float)row.TaskNum / SignIn.ChestCycle, out var chests),
+            Track(
+                GameData.MixDailyBonusChestList,
+                "_icons/act_signin",
+                (row, _) => (float)row.TaskNum / SignIn.ChestCycle,
+                out var chests
+            ),
             Ui.Column(
                     16,
-                    Ui.Grid(3, 16, [.. Enumerable.Range(1, SignIn.Week - 1).Select(day => GameMixDailyBonusItem.Build(day, 256))]),
+                    Ui.Grid(
+                        3,
+                        16,
+                        [.. Enumerable.Range(1, SignIn.Week - 1).Select(day => GameMixDailyBonusItem.Build(day, 256))]
+                    ),
                     GameMixDailyBonusItem.Build(SignIn.Week, 800)
                 )
                 .Out(out var days),
@@ -39,7 +76,15 @@ public sealed partial class GameMixRewardPopup
             Kit.VideoButton("OneMoreDayBtn", "txt_mix_one_more_day").AtLeast(440).Out(out DrumoUiBtnRv video),
             Kit.Face(Tone.Locked, Kit.Text("txt_mix_next_day", 40).OneLine()).AtLeast(440).Out(out var nextDay)
         );
-        return new(page, Tab(0, "txt_mix_tab_signin")) { ItemRoot = days, DayText = count, Chests = chests, RvBtn = video, ClaimBtn = claim, NextDayUi = nextDay };
+        return new(page, Tab(0, "txt_mix_tab_signin"))
+        {
+            ItemRoot = days,
+            DayText = count,
+            Chests = chests,
+            RvBtn = video,
+            ClaimBtn = claim,
+            NextDayUi = nextDay,
+        };
     }
 
     static DailyTaskPanel TasksPage()
@@ -48,10 +93,20 @@ public sealed partial class GameMixRewardPopup
         var page = Page(
             "TasksPage",
             Kit.CaptionedBanner("_activities/header_tasks", "txt_mix_tasks_pitch").Holding(Counter(out var points)),
-            Track(chestRows, Kit.AssetIcon(GameKey.Asset_11), (_, index) => (index + 1f) / chestRows.Count, out var chests),
+            Track(
+                chestRows,
+                Kit.AssetIcon(GameKey.Asset_11),
+                (_, index) => (index + 1f) / chestRows.Count,
+                out var chests
+            ),
             List(out var rows)
         );
-        return new(page, Tab(1, "txt_mix_tab_tasks")) { ItemRoot = rows, Chests = chests, PointsText = points };
+        return new(page, Tab(1, "txt_mix_tab_tasks"))
+        {
+            ItemRoot = rows,
+            Chests = chests,
+            PointsText = points,
+        };
     }
 
     static UiNode Page(string pName, params ReadOnlySpan<Node?> pChildren) =>
@@ -60,12 +115,18 @@ public sealed partial class GameMixRewardPopup
     static UiNode Tab(int pIndex, string pKey) =>
         Kit.Tab($"{TabPrefix}{pIndex}", pKey).Pad(12, 4, 12, 16).Holding(Kit.RedPoint());
 
-    static UiNode Counter(out Label pText) => Kit.Tag(Tone.Plain, size: 32).At(Anchor.BottomLeft, 28, 22).Out(out pText);
+    static UiNode Counter(out Label pText) =>
+        Kit.Tag(Tone.Plain, size: 32).At(Anchor.BottomLeft, 28, 22).Out(out pText);
 
     static UiNode List(out UiNode pRows) => Ui.Scroll(Ui.Column(10).Out(out pRows));
 
     /// <param name="pPlace">Where along the bar, from 0 to 1, the chest of a row and its index stands.</param>
-    static UiNode Track(List<MixRewardGld> pRows, string pIcon, Func<MixRewardGld, int, float> pPlace, out ChestTrack pTrack)
+    static UiNode Track(
+        List<MixRewardGld> pRows,
+        string pIcon,
+        Func<MixRewardGld, int, float> pPlace,
+        out ChestTrack pTrack
+    )
     {
         const float Lift = 14;
         var track = Ui.Box(

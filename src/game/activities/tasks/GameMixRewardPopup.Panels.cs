@@ -17,7 +17,12 @@ public sealed partial class GameMixRewardPopup
     }
 
     /// <summary>Milestone chests along a bar, one for each row.</summary>
-    public sealed record ChestTrack(List<MixRewardGld> Rows, List<GameChestItem> ChestList, Image ProgressImage, Node Icon)
+    public sealed record ChestTrack(
+        List<MixRewardGld> Rows,
+        List<GameChestItem> ChestList,
+        Image ProgressImage,
+        Node Icon
+    )
     {
         const int LockedChest = -1;
 
@@ -98,7 +103,8 @@ public sealed partial class GameMixRewardPopup
 
         protected abstract IEnumerable<MixRewardGld> Rows { get; }
 
-        public override void Init() => ItemList = [.. Rows.Select(row => GameMixDailyTaskItem.Create(ItemRoot, row, Pay))];
+        public override void Init() =>
+            ItemList = [.. Rows.Select(row => GameMixDailyTaskItem.Create(ItemRoot, row, Pay))];
 
         public override void Refresh()
         {
@@ -144,7 +150,11 @@ public sealed partial class GameMixRewardPopup
         {
             float points = pItem.SelfGld.RewardDic.GetValueOrDefault(GameKey.Asset_11);
             GameMgr.AddReward(GameKey.Asset_11, points, "MixDailyTask", $"{pItem.SelfGld.Id}", FlightTime);
-            ComFlyIconTool.FlyIcon(Kit.AssetIcon(GameKey.Asset_11), pItem.IconImage.Node.Position, Chests.Icon.Position);
+            ComFlyIconTool.FlyIcon(
+                Kit.AssetIcon(GameKey.Asset_11),
+                pItem.IconImage.Node.Position,
+                Chests.Icon.Position
+            );
             Tween.Delay(UiPanel, FlightTime, Refresh);
         }
     }

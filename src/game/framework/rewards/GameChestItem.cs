@@ -44,10 +44,8 @@ public sealed class GameChestItem : Behaviour
             return;
         }
 
-        var popup = GameMixRewardGetPopup.Create(RewardDic, true, true);
-        popup.FromChapter = FromChapter;
-        popup.FromPlace = FromPlace;
-        popup.FromId = $"{(FromChapter > 0 ? $"{FromChapter}_" : "")}{SelfIndex + 1}";
+        string place = $"{(FromChapter > 0 ? $"{FromChapter}_" : "")}{SelfIndex + 1}";
+        GameMixRewardGetPopup.Grant(RewardDic, FromPlace, place, FromChapter);
         ClaimAc?.Invoke(SelfIndex);
     }
 }

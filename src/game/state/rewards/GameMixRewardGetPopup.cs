@@ -34,10 +34,10 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
     }
 
     /// <summary>The usual case: grant for real, with the bars moving, and at once, so that it is saved with its claim.</summary>
-    public static GameMixRewardGetPopup Grant(RewardMap pDic, string pFromPlace, string pFromId)
+    public static GameMixRewardGetPopup Grant(RewardMap pDic, string pFromPlace, string pFromId, int pFromChapter = 0)
     {
         var popup = Create(pDic, true, true);
-        (popup.FromPlace, popup.FromId) = (pFromPlace, pFromId);
+        (popup.FromPlace, popup.FromId, popup.FromChapter) = (pFromPlace, pFromId, pFromChapter);
         popup.PayOnce();
         return popup;
     }
