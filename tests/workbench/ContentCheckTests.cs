@@ -81,6 +81,7 @@ public class ContentCheckTests
     [InlineData(English, "txt_asset_name_2 = ", "txt_asset_name_1 = ", "already in line")]
     [InlineData(English, "txt_unit_name_Boss_Mammoth", "txt_unit_name_Mammoth", "no text txt_unit_name_Boss_Mammoth")]
     [InlineData(English, "Defeat bosses: XXX", "Defeat bosses", "needs XXX")]
+    [InlineData(English, "{0}", "{0}}", "stray brace")]
     [InlineData(English, "Hot Lead: Gatling damage +", "Hot Lead: Gatling damage +9", "not a value of perk 100201")]
     [InlineData("resources/_GLD/MarvokGLD - 道具表.csv", "asset_gem", "asset_jem", "no resource _icons/asset_jem")]
     [InlineData(

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Marvok.Workbench;
@@ -52,8 +53,23 @@ sealed partial class Languages
                 Expect(false, at, "is neither \"key = text\" nor a comment");
             else if (!lines.TryAdd(key, new Line(at, value)))
                 Expect(false, at, $"{key} is already in line {lines[key].Place.Row}");
+            else
+                Expect(CanBeFormatted(value), at, $"{key} has a stray brace, which would throw when it is filled in");
         }
         return lines;
+    }
+
+    static bool CanBeFormatted(string text)
+    {
+        try
+        {
+            CompositeFormat.Parse(text);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 
     void Compare(string file, Dictionary<string, Line> language)
