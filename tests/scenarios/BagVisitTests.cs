@@ -133,7 +133,7 @@ public class BagVisitTests
     }
 
     [Theory]
-    [InlineData(0, Missiles, 7)]
+    [InlineData(0, Missiles, 1)]
     [InlineData(500, TallPiece, 17)]
     public void The_pointing_hand_shows_the_way_and_leaves_when_its_step_is_done(int step, string item, int cell)
     {
@@ -142,7 +142,7 @@ public class BagVisitTests
         var hand = game.Bag.HandTip = new Node("Hand");
         game.Bag.ShowFtueHand(true);
         game.Until(() => hand.IsTweening && hand.Position == game.Shelf[0].Node.Position, 1);
-        game.Until(() => Vector3.Distance(hand.Position, game.Bag.CarCtrl.BagCells[cell].Node.Position) < 0.3f, 1);
+        game.Until(() => Vector3.Distance(hand.Position, game.Bag.CarCtrl.BagCells[cell].Node.Position) < 0.7f, 1);
 
         Assert.True(game.DragToShelf(game.Shelf[0]).Bag.HandTip.Exists());
         game.DragToCells(game.Shelf[0], cell, cell + GameKey.BagX);

@@ -54,24 +54,8 @@ public sealed partial class GameDriver
         Shelf.Concat(Deck).FirstOrDefault(item => item.SelfGld.Id == idOrType || item.SelfGld.Type == idOrType)
         ?? throw new DriverException($"The bag holds no {idOrType}.");
 
-    /// <summary>
-    /// Every set of cells where an item fits without pushing another aside, from the bottom left on. For a grid
-    /// piece, every set that it would open.
-    /// </summary>
-    public List<List<int>> PlacesFor(BagWeaponBase item)
-    {
-        var car = Bag.CarCtrl;
-        return
-        [
-            .. car
-                .BagCells.Select(corner => item.Shape.CellsAt(corner.PointX, corner.PointY))
-                .Where(cells => cells.Count == item.CheckBox.Length && cells.TrueForAll(IsUsable))
-                .Where(cells => !item.SelfGld.IsCell || car.HaveUnlockCellNeighbor(cells)),
-        ];
-
-        bool IsUsable(int cell) =>
-            car.BagCells[cell].Lock == item.SelfGld.IsCell && (car.BagCells[cell].Weapon ?? item) == item;
-    }
+    /// <inheritdoc cref="GameBagSceneMgr.PlacesFor"/>
+    public List<List<int>> PlacesFor(BagWeaponBase item) => Bag.PlacesFor(item);
 
     /// <summary>Drags an item so that it is centred on these cells.</summary>
     public GameDriver DragToCells(BagWeaponBase item, params IReadOnlyList<int> cells) =>

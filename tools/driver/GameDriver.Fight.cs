@@ -36,6 +36,7 @@ public sealed partial class GameDriver
                 run = new FightSetup(save);
                 setup?.Invoke(run);
                 run.WriteGrid();
+                GameData.LastSceneId = (int)SceneId.Fight;
 
                 // Only a player in the middle of the first tutorial starts in a fight; the real step is put back below.
                 (tutorialStep, GameFtueControl.CurFtueStep) = (

@@ -66,6 +66,15 @@ public sealed class SaveSetup
         return TutorialsDone().Equipping([.. OwnedWeaponsForOpenSlots()]);
     }
 
+    /// <summary>That chapter is cleared, with enough for an upgrade, and a tutorial of the home screen is due.</summary>
+    public SaveSetup DueFor(FtueType tutorial, int chapter)
+    {
+        Cleared(chapter).Holding(Currency.Gold, 5000);
+        foreach (var blueprint in GameData.AssetDic.Values.Where(item => item.Type == GameKey.AssetType_WuQiTuZhi))
+            Holding(blueprint.Id, 10);
+        return With(() => new FtueData { Type = tutorial }.Step = 1);
+    }
+
     /// <summary>Sets the amount of an asset, energy included.</summary>
     public SaveSetup Holding(string asset, float amount)
     {

@@ -1,9 +1,15 @@
 namespace Marvok.Game;
 
 // The tutorial's progress, as the rest of the game reads it.
-public sealed partial class GameFtueControl : Behaviour
+public sealed partial class GameFtueControl
 {
+    public const int StepPlace = 0;
+    public const int StepRefresh = 100;
+    public const int StepMerge = 200;
+    public const int StepStartFight = 300;
     public const int StepInFight = 400;
+    public const int StepExpand = 500;
+    public const int StepRefreshAgain = 600;
 
     /// <summary>The first run goes on unguided, and a new launch resumes it.</summary>
     public const int StepResumeRun = 700;

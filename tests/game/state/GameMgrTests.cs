@@ -4,7 +4,8 @@ public sealed class GameMgrTests
 {
     [Theory]
     [InlineData(300, 0, SceneId.Bag)]
-    [InlineData(400, 0, SceneId.Fight)]
+    [InlineData(400, 3, SceneId.Fight)]
+    [InlineData(400, 1, SceneId.Map)]
     [InlineData(700, 2, SceneId.Bag)]
     [InlineData(700, 0, SceneId.Map)]
     [InlineData(700, 101, SceneId.Map)]

@@ -12,6 +12,24 @@ public sealed partial class GameBagSceneMgr
 
     public void SaveRandomWeapons() => GameData.BagRandomStr = ToJson(SortTool.Weapons);
 
+    /// <summary>
+    /// Every set of cells where an item fits without pushing another aside, from the bottom left on. For a grid
+    /// piece, every set that it would open.
+    /// </summary>
+    public List<List<int>> PlacesFor(BagWeaponBase pItem)
+    {
+        return
+        [
+            .. CarCtrl
+                .BagCells.Select(pCorner => pItem.Shape.CellsAt(pCorner.PointX, pCorner.PointY))
+                .Where(pCells => pCells.Count == pItem.CheckBox.Length && pCells.TrueForAll(IsUsable))
+                .Where(pCells => !pItem.SelfGld.IsCell || CarCtrl.HaveUnlockCellNeighbor(pCells)),
+        ];
+
+        bool IsUsable(int pCell) =>
+            CarCtrl.BagCells[pCell].Lock == pItem.SelfGld.IsCell && (CarCtrl.BagCells[pCell].Weapon ?? pItem) == pItem;
+    }
+
     static string ToJson(List<BagWeaponBase> pWeapons) =>
         GameJson.Write(
             pWeapons.ConvertAll(pItem => new WeaponSave

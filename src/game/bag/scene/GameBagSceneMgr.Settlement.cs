@@ -38,7 +38,7 @@ public sealed partial class GameBagSceneMgr
         float reward = levels[Math.Clamp(GameData.CurLevel - 1, 0, levels.Count - 1)].RewardCoinNum;
 
         // The tutorial is about to ask for a paid re-roll.
-        if (GameFtueControl.CurFtueStep == FtueStep_Expand)
+        if (GameFtueControl.CurFtueStep == GameFtueControl.StepExpand)
             reward = Math.Max(reward, GameData.BagRefreshCoin - Silver);
         PayOut(reward, "BagScene_WaveReward");
     }

@@ -1,21 +1,10 @@
+using static Marvok.Game.GameFtueControl;
+
 namespace Marvok.Game;
 
 // The tutorial's pointing hand: where it goes at each step, and what dismisses it.
 public sealed partial class GameBagSceneMgr
 {
-    // The tutorial steps that have a hand.
-    const int FtueStep_Place = 0;
-    const int FtueStep_Merge = 200;
-    const int FtueStep_PlaceRest = 300;
-    const int FtueStep_Expand = 500;
-    const int FtueStep_FillExpanded = 600;
-
-    /// <summary>The item that the scripted offers deal twice.</summary>
-    const string FtueMergeId = "10026";
-
-    /// <summary>The middle of the starting deck.</summary>
-    const int FtuePlaceCell = 7;
-
     /// <summary>Just above the starting deck.</summary>
     const int FtueExpandCell = 17;
 
@@ -41,77 +30,89 @@ public sealed partial class GameBagSceneMgr
     {
         bool done = pFromState switch
         {
-            FtueStep_Place or FtueStep_PlaceRest or FtueStep_FillExpanded => SortTool.Weapons.Count == 0,
-            _ => pFromState is FtueStep_Merge or FtueStep_Expand,
+            StepPlace or StepStartFight or StepRefreshAgain => SortTool.Weapons.Count == 0,
+            _ => pFromState is StepMerge or StepExpand,
         };
-        if (!done || pFromState != GameFtueControl.CurFtueStep)
+        if (!done || pFromState != CurFtueStep)
             return;
 
         HandTip?.Destroy();
         HandTip = null;
     }
 
+    /// <summary>Makes up the price of the tutorial's re-roll: a launch that resumes in the bag has missed the wave's pay.</summary>
+    public void CoverFtueRefresh()
+    {
+        if (Silver < RefreshCost)
+            AddSilver(RefreshCost - Silver, "BagScene_WaveReward", "WaveEnd", pBarDelay: 0);
+    }
+
     void MoveFtueHand(Node pHand)
     {
         const float StrokeTime = 0.75f;
 
-        pHand.SetScale(1);
-        if (FtueHandPath() is not ({ } start, { } target))
+        // With nothing left that fits or merges, the step would wait for ever.
+        if (FtueHandPath() is not var (item, target))
+        {
+            pHand.Destroy();
+            HandTip = null;
             return;
+        }
 
-        pHand.Position = start.Node.Position;
-        pHand.MoveTo(target.Node.Position, StrokeTime).Looped();
+        pHand.SetScale(1);
+        pHand.Position = item.Node.Position;
+        Tween
+            .Value(pHand, 0, 1, StrokeTime, pPart => pHand.Position = Vector3.Lerp(item.Node.Position, target, pPart))
+            .Eased(Ease.InOutQuad)
+            .Looped();
     }
 
-    (Behaviour? Start, Behaviour? Target) FtueHandPath()
+    /// <summary>A drag that brings the step nearer to its goal. It never pushes another item off the deck.</summary>
+    (BagWeaponBase Item, Vector3 Target)? FtueHandPath()
     {
-        switch (GameFtueControl.CurFtueStep)
+        int step = CurFtueStep;
+        var offers = SortTool.Weapons.FindAll(pItem => pItem.RvTag is null);
+        List<BagWeaponBase> all = [.. offers, .. PlacedWeapons];
+        foreach (var item in step == StepMerge ? all : offers)
         {
-            case FtueStep_Place or FtueStep_PlaceRest or FtueStep_FillExpanded:
-                return (SortTool.Weapons.FirstOrDefault(), CarCtrl.BagCells[FtuePlaceCell]);
-            case FtueStep_Merge:
-                var twins = SortTool
-                    .Weapons.Concat(PlacedWeapons)
-                    .Where(pItem => pItem.SelfGld.Id == FtueMergeId)
-                    .ToList();
-                return (twins.ElementAtOrDefault(0), twins.ElementAtOrDefault(1));
-            case FtueStep_Expand:
-                return (SortTool.Weapons.Find(pItem => pItem.SelfGld.IsCell), CarCtrl.BagCells[FtueExpandCell]);
-            default:
-                return default;
+            if (step == StepExpand && !item.SelfGld.IsCell)
+                continue;
+            if (step != StepExpand && all.Find(item.CanMergeWith) is { } twin)
+                return (item, twin.Node.Position);
+            if (step == StepMerge || PlacesFor(item) is not [var cells, ..] places)
+                continue;
+
+            if (item.SelfGld.IsCell)
+                cells = places.MinBy(pCells => Vector2.Distance(BagCell.CenterOf(pCells), BagCell.CenterOf(FtueExpandCell)))!;
+            return (item, CarCtrl.CellRoot.ToWorld(BagCell.CenterOf(cells).WithZ(0)));
         }
+        return null;
     }
 
     void OnFtuePlaced(BagWeaponBase pWeapon)
     {
-        int index = GameFtueControl.FtueIndex;
-        if (index is FtueStep_Place or FtueStep_FillExpanded)
+        int index = FtueIndex;
+        if (index is StepPlace or StepRefreshAgain)
         {
             DestroyFtueHand(index);
         }
-        else if (index is FtueStep_Merge or FtueStep_PlaceRest)
+        else if (index is StepMerge or StepStartFight)
         {
             if (pWeapon.SelfGld.Type == GameKey.Weapon_QianDai)
                 ExplainMoneyBag(pWeapon);
-            DestroyFtueHand(FtueStep_PlaceRest);
+            DestroyFtueHand(StepStartFight);
         }
     }
 
     void OnFtueMerged()
     {
-        if (GameFtueControl.FtueIndex is FtueStep_Merge or FtueStep_PlaceRest or FtueStep_FillExpanded)
-            DestroyFtueHand(GameFtueControl.FtueIndex);
+        if (FtueIndex is StepMerge or StepStartFight or StepRefreshAgain)
+            DestroyFtueHand(FtueIndex);
     }
 
     void OnFtueExpanded()
     {
-        if (GameFtueControl.FtueIndex == FtueStep_Expand)
-            DestroyFtueHand(FtueStep_Expand);
-    }
-
-    /// <summary>Once per player.</summary>
-    static void ExplainMoneyBag(BagWeaponBase pBag)
-    {
-        // WIRE(tutorial): while the SilverV1 step is 0, write 1 and open the spotlight on pBag with the dialog "txt_ftue_dialog_1004".
+        if (FtueIndex == StepExpand)
+            DestroyFtueHand(StepExpand);
     }
 }

@@ -139,7 +139,7 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
 
         GameMgr.SetUiTouchDelay(0);
         IsPacking = true;
-        // WIRE(tutorial): StartRoutine(GameFtueControl.Instance.ProcessBagFtue());
+        StartRoutine(GameFtueControl.ProcessBagFtue());
     }
 
     void InitChapter()

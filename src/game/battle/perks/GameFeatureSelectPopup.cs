@@ -187,18 +187,16 @@ public sealed partial class GameFeatureSelectPopup : DrumoPopup
 
     static void PointAt(GameFeatureSelectItem pCard)
     {
-        // WIRE(tutorial):
-        // var hand = DrumoPopupMgr.CreatePopup<GameFtueHandPopup>("_Ftue/GameFtueHandPopup");
-        // hand.TipRoot.Position = pCard.Node.ToWorld(new Vector3(0, 30, 0));
-        // hand.IsRound = false;
-        // hand.LightRect = new Vector2(460, 130);
-        // hand.HandRoot.Placed(0, -70);
-        // var dialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>("_Ftue/GameDialogPopup");
-        // dialog.BgCanvas.Node.Require<Image>().Tint = Color.Clear;
-        // dialog.BgCanvas.BlocksInput = false;
-        // dialog.DialogPlace = "Ftue_FeatureSelect";
-        // dialog.DialogContents = ["txt_ftue_feature_001"];
-        // dialog.BottomRoot.LocalPosition = Vector3.Zero;
-        // hand.CloseAc += _ => { dialog.ClosePopup(); pCard.ClickChildBtn(); };
+        var hand = GameFtueHandPopup.Rectangle(pCard.Node, 490, 130).HandAt(0, -70);
+        var dialog = GameDialogPopup.Open("txt_ftue_feature_001");
+        dialog.DialogPlace = "Ftue_FeatureSelect";
+        dialog.BackdropColor = Color.Clear;
+        dialog.BgCanvas.BlocksInput = false;
+        dialog.BottomRoot.LocalPosition = Vector3.Zero;
+        hand.CloseAc += _ =>
+        {
+            dialog.ClosePopup();
+            pCard.ClickChildBtn();
+        };
     }
 }

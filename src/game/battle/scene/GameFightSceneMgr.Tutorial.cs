@@ -3,19 +3,15 @@ namespace Marvok.Game;
 // The two lessons that follow a won level: the praise for the very first one, and the arrival of the first pet.
 public sealed partial class GameFightSceneMgr
 {
-    const int StepAfterFirstWin = 500;
-    const string FirstPetId = "2002";
-
-    void PraiseFirstWin(float pSeconds)
+    static void PraiseFirstWin(float pSeconds)
     {
-        // WIRE(tutorial):
-        // var dialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>("_Ftue/GameDialogPopup");
-        // dialog.DialogPlace = "Ftue_FightTipEndV1";
-        // dialog.DialogContents = ["txt_ftue_dialog_1006"];
-        // dialog.BgCanvas.BlocksInput = false;
-        // dialog.BottomRoot.LocalPosition = new Vector3(0, -180, 0);
-        // Tween.Delay(dialog.Node, pSeconds, dialog.ClosePopup).Unscaled();
-        GameFtueControl.CurFtueStep = StepAfterFirstWin;
+        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1006");
+        dialog.DialogPlace = "Ftue_FightTipEndV1";
+        dialog.BackdropColor = Color.Clear;
+        dialog.BgCanvas.BlocksInput = false;
+        dialog.BottomRoot.LocalPosition = new Vector3(0, -180, 0);
+        Tween.Delay(dialog.Node, pSeconds, dialog.ClosePopup).Unscaled();
+        GameFtueControl.CurFtueStep = GameFtueControl.StepExpand;
     }
 
     /// <summary>An ambush that the stopped items cannot answer, and a pet that comes down to blow it away.</summary>
@@ -28,7 +24,7 @@ public sealed partial class GameFightSceneMgr
         yield return Wait.For(SpringAmbush(pChapter));
 
         Clock.Scale = 0;
-        var tPet = GameData.UnitDic[FirstPetId];
+        var tPet = GameData.UnitDic[GameFtueControl.PetSpeakerId];
         yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_001"));
         yield return Wait.For(LandPet(tPet));
 
@@ -90,25 +86,14 @@ public sealed partial class GameFightSceneMgr
 
     static IEnumerable<Wait> PetSays(UnitGld pPet, string pTextKey)
     {
-        // WIRE(tutorial): replace the last line of this method with:
-        // var tDialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>("_Ftue/GameDialogPopup");
-        // tDialog.DialogPlace = "Ftue_FightPetP1";
-        // tDialog.DialogContents = [pTextKey];
-        // tDialog.RoleImage.Enabled = false;
-        // Templates.Instantiate(pPet.TemplateUi, tDialog.RoleImage.Node).Placed(0, 20).Scaled(2.2f);
-        // yield return Wait.While(() => tDialog.IsAlive);
-        yield break;
+        var tDialog = GameDialogPopup.Open(pTextKey).SpokenBy(pPet);
+        tDialog.DialogPlace = "Ftue_FightPetP1";
+        yield return Wait.While(() => tDialog.IsAlive);
     }
 
     IEnumerable<Wait> PointAtPetSkill()
     {
-        // WIRE(tutorial): replace the last line of this method with:
-        // var tHand = DrumoPopupMgr.CreatePopup<GameFtueHandPopup>("_Ftue/GameFtueHandPopup");
-        // tHand.TargetUi = PetSkillUiRoot;
-        // tHand.IsRound = false;
-        // tHand.LightRect = new Vector2(70, 70);
-        // tHand.HandRoot.Placed(0, -30).Turned(-30);
-        // yield return Wait.While(() => tHand.IsAlive);
-        yield break;
+        var tHand = GameFtueHandPopup.Rectangle(PetSkillUiRoot, 110, 110).HandAt(0, -30, -30);
+        yield return Wait.While(() => tHand.IsAlive);
     }
 }

@@ -63,12 +63,21 @@ public sealed partial class GameMapSceneMgr
         yield return Wait.For(AnnounceNewTabs());
         NewFinishChapter = 0;
 
-        // WIRE(tutorial): for FtueType.WeaponV1, then ShopV1: when its Step <= 9,
-        // yield return Wait.For(GameFtueControl.ProcessMapWeaponFtue(ftue)) or ProcessMapShopFtue(ftue).
+        yield return Wait.For(TeachTab(GameKey.MapTab_Weapon, FtueType.WeaponV1, GameFtueControl.ProcessMapWeaponFtue));
+        yield return Wait.For(TeachTab(GameKey.MapTab_Shop, FtueType.ShopV1, GameFtueControl.ProcessMapShopFtue));
         GameMgr.EnableAutoPop = true;
         yield return Wait.NextFrame;
 
         // WIRE(tutorial): when the Step of FtueType.Pet <= 99, yield return Wait.For(GameFtueControl.ProcessPetFtue(ftue)).
+    }
+
+    IEnumerable<Wait> TeachTab(string pTab, FtueType pType, Func<FtueData, IEnumerable<Wait>> pSequence)
+    {
+        // Quitting at the chapter's result loses the announcement, which would have armed the tutorial.
+        var ftue = new FtueData { Type = pType };
+        if (ftue.Step == 0 && UiPanelDic[pTab].IsOpen)
+            PrepareNewTab(pTab);
+        return pSequence(ftue);
     }
 
     void InitPanels()

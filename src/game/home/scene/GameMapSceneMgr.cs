@@ -67,7 +67,7 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
 
     public void CheckPlayerLvUpEffect()
     {
-        if (DrumoPopupMgr.HasPopup)
+        if (DrumoPopupMgr.HasPopup || GameFtueControl.IsGuiding)
             return;
 
         if (PlayerLvUpList.Count > 0)

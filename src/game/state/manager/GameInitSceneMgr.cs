@@ -43,6 +43,7 @@ public sealed class GameInitSceneMgr : Behaviour
         new Node(
             "GameService",
             new Node("Popups", Ui.Canvas(SortOrders.Popups)).With(new DrumoPopupMgr()).With(new DrumoEscapeKeyMgr()),
+            new Node("Tutorial").With(new GameFtueControl()),
             new Node("Sound").With(new DrumoSoundMgr()),
             new Node("Ads", PlatformAdapters.Ads()).With(new DrumoAdsMgr()),
             PlatformAdapters.Analytics()

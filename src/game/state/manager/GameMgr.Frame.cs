@@ -108,7 +108,7 @@ public sealed partial class GameMgr
 
     void OpenQueuedPopup()
     {
-        if (!EnableAutoPop || GameFtueControl.InFute)
+        if (!EnableAutoPop || GameFtueControl.InFute || GameFtueControl.IsGuiding)
             return;
 
         for (int i = 0; i < m_PopQue.Count; i++)

@@ -123,10 +123,10 @@ public sealed partial class GameMgr : Behaviour, IDrumoEscapeKey
         GameFtueControl.CurFtueStep switch
         {
             >= GameFtueControl.StepFirstRunOver => SceneId.Map,
-            GameFtueControl.StepInFight => SceneId.Fight,
-            GameFtueControl.StepResumeRun
-                when (SceneId)GameData.LastSceneId is (SceneId.Bag or SceneId.Fight) and var saved => saved,
-            GameFtueControl.StepResumeRun => SceneId.Map,
+
+            // Also in the first fight, which may have been lost, or revived from.
+            GameFtueControl.StepInFight or GameFtueControl.StepResumeRun => (SceneId)GameData.LastSceneId
+                is (SceneId.Bag or SceneId.Fight) and var saved ? saved : SceneId.Map,
             _ => SceneId.Bag,
         };
 
