@@ -111,6 +111,32 @@ SAVE
         drag 240 438 700 500 && eventually has_saved '"BagWeaponKey": *"\[\]"' && ends_well kill -TERM "$game"
 }
 
+# tap X Y, in window pixels
+tap() { xdotool mousemove --window "$window" "$1" "$2" click 1 sleep 0.15; }
+
+at_tutorial_step() { has_saved "\"GameFtueStep\": *$1\b"; }
+
+has_packed() { has_saved "CellList[^]]*\[$1\]"; }
+
+# Each move is tried until its result is saved; till then its clicks talk the guide's dialogs away.
+# places CELLS FROM_X TO_X TO_Y
+places() { has_packed "$1" || { tap 270 100 && drag "$2" 727 "$3" "$4" && false; }; }
+
+# presses X STEP: the lit button of the bottom row
+presses() { at_tutorial_step "$2" || { tap "$1" 900 && false; }; }
+
+merges() { at_tutorial_step 300 || { tap 270 100 && drag 150 727 210 468 && false; }; }
+
+# A new player's first bag, as the hand shows it, up to the fight.
+follows_the_hand() {
+    local data=$scratch/tutorial debug=
+    launch --size 540x960 &&
+        eventually places 1,6 150 210 468 && eventually places 2 195 270 498 && eventually places 7,8 270 300 438 &&
+        eventually presses 270 200 && eventually merges &&
+        eventually places 3 195 330 498 && eventually places 11,12 270 240 378 &&
+        eventually presses 440 400 && ends_well kill -TERM "$game"
+}
+
 refuses_without_resources() {
     cp -r "$build" "$scratch/bare" && rm -r "$scratch/bare/resources" &&
         refuses "resource folder" dotnet "$scratch/bare/Marvok.dll" --data-dir "$data"
@@ -133,4 +159,5 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "no audio device gives a silent game; SIGINT ends it" plays_without_sound
     check "closing the window ends the game in good order" closes
     check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
+    check "a new player follows the hand through the first bag" follows_the_hand
 fi

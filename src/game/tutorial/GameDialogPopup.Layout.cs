@@ -21,7 +21,7 @@ public sealed partial class GameDialogPopup
                                 .Out(out Image role)
                                 .Holding(Ui.Box().Sized(0).At(Anchor.Bottom, 0, -60).With(guide)),
                             Ui.Box(
-                                    Kit.Body(size: 42).Aligned(Anchor.Left).Fill(64, 44, 96, 48).Out(out Label text),
+                                    Kit.Body(size: 46).Aligned(Anchor.Left).Fill(64, 44, 96, 48).Out(out Label text),
                                     Ui.Box(Ui.Image("_ui/arrow_right").Sized(56).Moving(Motion.Pulse))
                                         .Sized(56)
                                         .At(Anchor.BottomRight, -48, 48)

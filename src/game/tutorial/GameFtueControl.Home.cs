@@ -145,12 +145,7 @@ public sealed partial class GameFtueControl
         return (slot.SelfGld!, slot.IconImage.Node, 90);
     }
 
-    static IEnumerable<Wait> OpenLoadout()
-    {
-        yield return Gone(PointAtTab(Loadout).HandAt(50, 0, 30));
-        Click(GameKey.MapTab_Weapon);
-        yield return Hold(ClickTime);
-    }
+    static IEnumerable<Wait> OpenLoadout() => ProcessTapMainTab(Loadout, new Vector2(50, 0), 30);
 
     static GameFtueHandPopup PointAtTab(GameMapUiPanel pPanel) =>
         GameFtueHandPopup.Round(pPanel.MapTabUi.IconImage, TabRadius);

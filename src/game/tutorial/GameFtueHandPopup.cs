@@ -129,7 +129,9 @@ public sealed class GameFtueHandPopup : DrumoPopup
                     Light("_ui/spot_round", out var round),
                     Light("_ui/spot_rect", out var rect),
                     Ui.Box().AsButton(TipBtn, new DrumoUiBtn { EnableScale = false }).Out(out var button),
-                    Point(Point().With(new Figure("Hand") { Unscaled = true }.Play("tap", loop: true)).Out(out var hand))
+                    Point(
+                        Point().With(new Figure("Hand") { Unscaled = true }.Play("tap", loop: true)).Out(out var hand)
+                    )
                 )
                 .Out(out var tip)
         );

@@ -12,6 +12,9 @@ static class TutorialShots
     [Shot("tutorial_shop")]
     static void Shop(Studio studio) => AtHome(studio, FtueType.ShopV1, chapter: 4, last: 10);
 
+    [Shot("tutorial_pet")]
+    static void Pet(Studio studio) => AtHome(studio, FtueType.Pet, chapter: 5, last: 100);
+
     static void AtHome(Studio studio, FtueType type, int chapter, int last)
     {
         var ftue = new FtueData { Type = type };
@@ -33,7 +36,7 @@ static class TutorialShots
             if (shown is not null && shown != taken)
             {
                 taken = shown;
-                game.Run(shown.Get<GameDialogPopup>() is null ? 0.6f : 1.8f);
+                game.Run(0.6f).Reaches(() => shown.Get<GameDialogPopup>()?.CurState != GameDialogPopup.LineTyping, 5);
                 studio.Take($"{++pictures:D2}");
             }
             if (!game.FollowHand())

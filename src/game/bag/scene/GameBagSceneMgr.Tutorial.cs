@@ -83,7 +83,9 @@ public sealed partial class GameBagSceneMgr
                 continue;
 
             if (item.SelfGld.IsCell)
-                cells = places.MinBy(pCells => Vector2.Distance(BagCell.CenterOf(pCells), BagCell.CenterOf(FtueExpandCell)))!;
+                cells = places.MinBy(pCells =>
+                    Vector2.Distance(BagCell.CenterOf(pCells), BagCell.CenterOf(FtueExpandCell))
+                )!;
             return (item, CarCtrl.CellRoot.ToWorld(BagCell.CenterOf(cells).WithZ(0)));
         }
         return null;

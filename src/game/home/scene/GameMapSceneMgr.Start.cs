@@ -68,7 +68,7 @@ public sealed partial class GameMapSceneMgr
         GameMgr.EnableAutoPop = true;
         yield return Wait.NextFrame;
 
-        // WIRE(tutorial): when the Step of FtueType.Pet <= 99, yield return Wait.For(GameFtueControl.ProcessPetFtue(ftue)).
+        yield return Wait.For(GameFtueControl.ProcessPetFtue(new FtueData { Type = FtueType.Pet }));
     }
 
     IEnumerable<Wait> TeachTab(string pTab, FtueType pType, Func<FtueData, IEnumerable<Wait>> pSequence)

@@ -126,7 +126,10 @@ public sealed partial class GameMgr : Behaviour, IDrumoEscapeKey
 
             // Also in the first fight, which may have been lost, or revived from.
             GameFtueControl.StepInFight or GameFtueControl.StepResumeRun => (SceneId)GameData.LastSceneId
-                is (SceneId.Bag or SceneId.Fight) and var saved ? saved : SceneId.Map,
+                is (SceneId.Bag or SceneId.Fight)
+                    and var saved
+                ? saved
+                : SceneId.Map,
             _ => SceneId.Bag,
         };
 

@@ -1,0 +1,215 @@
+using static Marvok.Game.GameFtueControl;
+
+namespace Marvok.Tests;
+
+public class TutorialTests
+{
+    const string Missiles = "10026";
+
+    static readonly Vector2 TallScreen = new(1080, 2400);
+
+    [Fact]
+    public void Following_the_hand_packs_every_offer_and_wins_the_first_chapter()
+    {
+        using var game = Launch();
+        PlayUntil(game, () => CurFtueStep == StepInFight);
+        Assert.Equal((5, 0), (game.Deck.Count, game.Shelf.Count));
+
+        PlayUntil(game, () => CurFtueStep == StepResumeRun);
+        Assert.False(game.Bag.CarCtrl.BagCells[17].Lock);
+        PlayUntil(game, () => GameMgr.CurSceneId == SceneId.Map && !GameMgr.InLoading, 900);
+
+        Assert.Equal((StepFinished, 2), (CurFtueStep, GameData.MaxUnlockedChapter));
+        Assert.Equal((1, 1), (StepOf(FtueType.SilverV1), StepOf(FtueType.Feature)));
+    }
+
+    [Fact]
+    public void The_first_run_goes_on_after_quitting_at_every_step()
+    {
+        using var game = Launch();
+        foreach (int step in (int[])[100, 200, 300, 400, 500, 600, 700])
+        {
+            PlayUntil(game, () => CurFtueStep == step);
+            game.Restart();
+        }
+
+        // Quitting as the first wave was won has cost its pay, and still the second re-roll took place.
+        Assert.Equal(2, GameData.BagRefreshNum);
+        game.UntilPacking().Tap("BD_Fight").UntilScene(SceneId.Fight);
+    }
+
+    [Fact]
+    public void A_deck_that_leaves_an_offer_no_room_does_not_hold_up_the_fight()
+    {
+        using var game = Launch();
+        UntilDragging(game, StepPlace).DragToCells(game.Item(Missiles), 2, 7);
+        game.DragToCells(game.Item("10038"), 11, 12);
+        UntilDragging(game, StepMerge).DragToShelf(game.Deck.First(item => item.SelfGld.Id == Missiles));
+        game.DragOnto(game.Shelf[0], game.Shelf.FindLast(item => item.SelfGld.Id == Missiles)!);
+        UntilDragging(game, StepStartFight).DragToCells(game.Item("10027"), 2, 7);
+
+        PlayUntil(game, () => CurFtueStep == StepInFight);
+        Assert.Equal("10022", Assert.Single(game.Shelf).SelfGld.Id);
+        game.UntilScene(SceneId.Fight);
+    }
+
+    [Fact]
+    public void A_merge_step_without_twins_is_passed_over()
+    {
+        using var game = Launch(save =>
+            save.Packed("10022", cell: 1).Offered([Missiles]).With(() => CurFtueStep = StepMerge)
+        );
+        game.FollowHandUntil(() => GameMgr.CurSceneId == SceneId.Fight);
+    }
+
+    [Fact]
+    public void After_losing_the_first_fight_a_new_launch_goes_home_and_the_next_run_takes_the_lesson_up()
+    {
+        using var game = Launch();
+        PlayUntil(game, () => GameFightSceneMgr.Instance?.CurStep == GameFightSceneMgr.StepFight);
+        GameEvent.LevelFaildAc!();
+        PlayUntil(game, () => GameMgr.CurSceneId == SceneId.Map);
+
+        game.Restart().Tap("Map_FightBtn");
+        PlayUntil(game, () => CurFtueStep == StepResumeRun);
+    }
+
+    [Theory]
+    [InlineData(FtueType.WeaponV1, 3, false)]
+    [InlineData(FtueType.WeaponV1, 3, true)]
+    [InlineData(FtueType.ShopV1, 4, false)]
+    [InlineData(FtueType.ShopV1, 4, true)]
+    [InlineData(FtueType.Pet, 5, false)]
+    [InlineData(FtueType.Pet, 5, true)]
+    public void Every_hand_at_home_lights_a_button_however_often_the_back_key_is_pressed(
+        FtueType type,
+        int chapter,
+        bool tall
+    )
+    {
+        using var game = Launch(save => save.DueFor(type, chapter), tall ? new() { ScreenSize = TallScreen } : null);
+        int hands = 0;
+        for (float end = Clock.RealNow + 120; !IsOver(type); game.Step())
+        {
+            Assert.True(Clock.RealNow < end, $"Stuck at step {StepOf(type)}.");
+            game.App.Input.Post(new InputEvent(InputKind.Back, default));
+            if (game.CanTap("OpenBtn"))
+                game.Tap("OpenBtn");
+            if (!game.CanTap(GameFtueHandPopup.TipBtn))
+                continue;
+
+            var hand = game.Run(0.5f).Find<GameFtueHandPopup>()!;
+            hand.Node.Active = false;
+            var lit = UiInput.PressTarget(game.CenterOf(hand.TipBtnUi));
+            hand.Node.Active = true;
+            Assert.NotNull(lit?.Get<DrumoUiBtn>());
+            Assert.True(hand.TargetUi is not { } target || lit!.IsWithin(target) || target.IsWithin(lit), lit!.Path);
+            game.FollowHand();
+            hands++;
+        }
+        Assert.True(hands >= 2);
+        AssertTaughtOnce(game, type);
+    }
+
+    [Theory]
+    [InlineData(FtueType.WeaponV1, 3)]
+    [InlineData(FtueType.ShopV1, 4)]
+    [InlineData(FtueType.Pet, 5)]
+    public void Quitting_the_moment_that_a_step_is_saved_repeats_nothing(FtueType type, int chapter)
+    {
+        using var game = Launch(save => save.DueFor(type, chapter));
+        while (!IsOver(type))
+        {
+            int step = StepOf(type);
+            PlayUntil(game, () => StepOf(type) != step);
+
+            // Long enough for the recruit list to expire.
+            game.MoveClock(TimeSpan.FromMinutes(31)).Restart();
+        }
+        AssertTaughtOnce(game, type);
+    }
+
+    [Fact]
+    public void A_tab_whose_announcement_was_missed_is_still_taught()
+    {
+        using var game = Launch(save => save.Cleared(3).With(() => new FtueData { Type = FtueType.WeaponV1 }.Step = 0));
+
+        // With nothing to pay the upgrade with, too.
+        PlayUntil(game, () => IsOver(FtueType.WeaponV1));
+        Assert.DoesNotContain(GameData.WeaponSlotList, slot => slot.IsOpen && slot.Weapon == "");
+    }
+
+    [Fact]
+    public void A_dialog_takes_two_taps_a_line_while_the_game_is_paused_and_reports_its_first_key()
+    {
+        using var game = Launch(save => save.Cleared(0));
+        List<string> reports = [];
+        AcMgr.Register<string>(AcMgr.Key_Analysis_Report, reports.Add);
+        Clock.Scale = 0;
+        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1000", "txt_ftue_dialog_1001");
+
+        game.Run(0.5f);
+        Assert.InRange(dialog.DialogText.MaxVisibleCharacters, 10, 14);
+        game.Tap("BgBtn");
+        Assert.Equal((GameDialogPopup.LineComplete, 2), (dialog.CurState, dialog.DialogContents.Count));
+        game.Back();
+        Assert.Equal((GameDialogPopup.LineTyping, 1), (dialog.CurState, dialog.DialogContents.Count));
+        game.Back().Tap("BgBtn").Until(() => !dialog.IsAlive, 1);
+        Assert.Equal(["Ftue_txt_ftue_dialog_1000"], reports);
+    }
+
+    [Fact]
+    public void A_spotlight_counts_only_the_taps_on_its_hole()
+    {
+        using var game = Launch(save => save.Cleared(0));
+        int taps = 0;
+        var hand = GameFtueHandPopup.Rectangle(null, 460, 130);
+        (hand.MaxTipCount, hand.ClickHandAc) = (2, () => taps++);
+
+        game.Run(1).Back().TapAt(Device.ScreenSize / 2 + new Vector2(0, 140)).Tap("TipBtn").Run(1);
+        Assert.False(game.CanTap("Map_FightBtn"));
+        Assert.Equal((1, hand.LightRect), (taps, hand.SpotLightRect.Reach));
+        game.Tap("TipBtn").Until(() => !hand.IsAlive, 1);
+    }
+
+    static int StepOf(FtueType type) => new FtueData { Type = type }.Step;
+
+    static bool IsOver(FtueType type) =>
+        !IsGuiding && StepOf(type) == (type == FtueType.Pet ? PetStepFinished : TabStepFinished);
+
+    static void AssertTaughtOnce(GameDriver game, FtueType type)
+    {
+        if (type == FtueType.WeaponV1)
+            Assert.Equal(2, GameData.WeaponDic["10022"].Lv);
+        else if (type == FtueType.ShopV1)
+            Assert.Equal(1, GameMapShopUi.Instance!.ChestUi.ItemDic["普通宝箱"].SelfGld.DailyNum);
+        else
+            Assert.Equal((FirstPetId, 2), (GameData.CurPetId, GameData.UnitDic[FirstPetId].Lv));
+
+        float calm = Clock.RealNow + 3;
+        PlayUntil(game, () => Clock.RealNow > calm && game.CanTap("MapTab_Fight"));
+        Assert.True(DrumoEscapeKeyMgr.EnableEscKey && !InFute);
+    }
+
+    static GameDriver UntilDragging(GameDriver game, int step) =>
+        game.FollowHandUntil(() => CurFtueStep == step && GameBagSceneMgr.Instance?.HandTip is not null).Run(0.3f);
+
+    /// <summary>Follows the hand; without one, packs what is offered, fights and gets past the popups.</summary>
+    static void PlayUntil(GameDriver game, Func<bool> condition, float seconds = 240) =>
+        game.FollowHandUntil(
+            condition,
+            seconds,
+            () =>
+            {
+                if (GameBagSceneMgr.Instance is not { IsPacking: true } || !game.CanTap("BD_Fight"))
+                {
+                    game.TapPastPopup();
+                    return;
+                }
+                game.Run(0.3f).PackAll();
+                while (game.Held(Silver) >= GameBagSceneMgr.RefreshCost)
+                    game.Tap("BD_Refresh").Run(0.3f).PackAll();
+                game.Tap("BD_Fight");
+            }
+        );
+}
