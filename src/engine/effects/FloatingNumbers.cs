@@ -18,6 +18,12 @@ public sealed class FloatingNumbers : Drawable
     /// <summary>From the baseline to the middle of a digit, in ems.</summary>
     const float HalfHeight = 0.36f;
 
+    /// <summary>The width of a digit's picture that the next one does not cover, as a share of its height.</summary>
+    const float PictureAdvance = 0.55f;
+
+    /// <summary>The share of its life for which an entry keeps others off the place where it appeared.</summary>
+    const float SpacingShare = 0.4f;
+
     readonly Entry[] _ring = new Entry[Capacity];
     int _spawned;
 
@@ -58,6 +64,20 @@ public sealed class FloatingNumbers : Drawable
 
     public bool Unscaled { get; init; }
 
+    /// <summary>
+    /// Pictures of 0 to 9, drawn <see cref="FontSize"/> tall in place of the font. The texts are then digits only.
+    /// </summary>
+    public Sprite[]? Digits { get; init; }
+
+    /// <summary>A text of more characters shrinks, so that it grows ever more slowly in width.</summary>
+    public int FullSizeLength { get; init; } = MaxLength;
+
+    /// <summary>
+    /// A text is left out while a fresh one has appeared nearer than this, in the node's space: heaped up, neither
+    /// could be read, nor what is behind them be seen.
+    /// </summary>
+    public float Spacing { get; init; }
+
     /// <summary>The texts on show, oldest first. It allocates: for tests and tools.</summary>
     public IEnumerable<string> Texts =>
         Enumerable.Range(FirstAlive(), _spawned - FirstAlive()).Select(i => TextOf(_ring[i % Capacity]).ToString());
@@ -69,6 +89,9 @@ public sealed class FloatingNumbers : Drawable
     /// <param name="color">In place of <see cref="Color"/>.</param>
     public void Spawn(Vector2 position, ReadOnlySpan<char> text, Color? color = null)
     {
+        if (IsTaken(position))
+            return;
+
         ref var entry = ref _ring[_spawned++ % Capacity];
         entry.Length = Math.Min(text.Length, MaxLength);
         text[..entry.Length].CopyTo(entry.Text);
@@ -87,13 +110,22 @@ public sealed class FloatingNumbers : Drawable
             float alpha = MathF.Min(1, (1 - progress) / FadeShare) * Tint.A;
             var flight = new Vector2(entry.Drift, Rise) * Ease.OutCubic.At(progress) * list.UnitsPerPixel;
 
-            // From the glyphs' own pixels to the world.
-            var matrix = Matrix3x2.CreateScale(pop * FontSize / Glyph.DesignSize * list.UnitsPerPixel);
+            // From ems to the world.
+            float shrink = MathF.Sqrt(MathF.Min((float)FullSizeLength / entry.Length, 1));
+            var matrix = Matrix3x2.CreateScale(pop * shrink * FontSize * list.UnitsPerPixel);
             matrix.Translation = entry.Position + flight;
             matrix *= space;
+            var color = entry.Color.WithAlpha(entry.Color.A * alpha);
+            if (Digits is not null)
+            {
+                DrawPictures(list, TextOf(entry), matrix, Digits, color);
+                continue;
+            }
+
+            matrix = Matrix3x2.CreateScale(1f / Glyph.DesignSize) * matrix;
             if (OutlineWidth > 0)
                 DrawText(list, TextOf(entry), matrix, OutlineWidth / FontSize, OutlineColor.WithAlpha(alpha * alpha));
-            DrawText(list, TextOf(entry), matrix, 0, entry.Color.WithAlpha(entry.Color.A * alpha));
+            DrawText(list, TextOf(entry), matrix, 0, color);
         }
     }
 
@@ -115,6 +147,31 @@ public sealed class FloatingNumbers : Drawable
                 list.Draw(sprite, placed, color);
             pen.X += glyph.Advance;
         }
+    }
+
+    static void DrawPictures(DrawList list, ReadOnlySpan<char> text, in Matrix3x2 matrix, Sprite[] digits, Color color)
+    {
+        var center = new Vector2((1 - text.Length) * PictureAdvance / 2, 0);
+        foreach (char character in text)
+        {
+            var digit = digits[character - '0'];
+            list.Draw(digit, matrix, Rect.Around(center, digit.Size / digit.Size.Y), color);
+            center.X += PictureAdvance;
+        }
+    }
+
+    bool IsTaken(Vector2 position)
+    {
+        float freshSince = Now - Life * SpacingShare;
+        for (int i = _spawned - 1; i >= Math.Max(0, _spawned - Capacity); i--)
+        {
+            ref readonly var entry = ref _ring[i % Capacity];
+            if (entry.Born < freshSince)
+                break;
+            if (Vector2.DistanceSquared(entry.Position, position) < Spacing * Spacing)
+                return true;
+        }
+        return false;
     }
 
     int FirstAlive()

@@ -76,6 +76,18 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void AFreshFloatingNumberKeepsOthersOffItsPlace()
+    {
+        var numbers = new Node().Add(new FloatingNumbers { Life = 1, Spacing = 1 });
+        numbers.Spawn(Vector2.Zero, "1");
+        numbers.Spawn(new Vector2(0.5f, 0), "2");
+        numbers.Spawn(new Vector2(2, 0), "3");
+        _game.Run(0.5f);
+        numbers.Spawn(Vector2.Zero, "4");
+        Assert.Equal(["1", "3", "4"], numbers.Texts);
+    }
+
+    [Fact]
     public void NoiseIsSmoothAndUsesItsRangeEvenAlongWholeNumbers()
     {
         float[] line = [.. Enumerable.Range(-2000, 4000).Select(i => Noise.Sample(3, i * 0.01f))];

@@ -49,6 +49,7 @@ public class EnemyTests
         Assert.Equal(5, Loss(enemy, With(data.ConsecutiveBossLowerWeaponId, 11)));
         Assert.Equal(15, Loss(enemy, With(data.ConsecutiveBossPromoteWeaponId, 11)));
         Assert.Equal(1, Loss(enemy, With(data.ConsecutiveBossPromoteWeaponId, 1)));
+        game.Run(0.3f);
         enemy.ReceiveDemage(HurtData.Plain(Car, 1e6f));
         Assert.InRange(long.Parse(game.Fight.DNTemplate_N.Texts.Last()), 9_000_000_000, 9_999_000_000);
     }

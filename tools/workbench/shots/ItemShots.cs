@@ -5,6 +5,7 @@ static class ItemShots
 {
     const string ToughWalker = "110118";
     const string ToughJumper = "110518";
+    const string Boss = "130038";
     const string Flyer = "111118";
 
     public static List<Shot> All()
@@ -23,6 +24,20 @@ static class ItemShots
         TakePerks(row => GameData.WeaponLvDic.ContainsKey(row.TargetType));
         Watch(game, 5);
         studio.Take("perks");
+    }
+
+    /// <summary>The boss battles have the longest numbers, and all of them over one monster.</summary>
+    [Shot("items_on_a_boss")]
+    static void OnABoss(Studio studio)
+    {
+        var game = studio.Use(
+            GameDriver.LaunchFight(
+                fight => fight.Challenge(GameData.ChapterType_Boss).NoLevelUps().FullArsenal().Wave(Boss),
+                studio.Host
+            )
+        );
+        TakePerks(row => GameData.WeaponLvDic.ContainsKey(row.TargetType));
+        Watch(game, 7);
     }
 
     static void AtWork(Studio studio, string kind)

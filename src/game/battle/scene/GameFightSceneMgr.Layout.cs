@@ -21,9 +21,9 @@ public sealed partial class GameFightSceneMgr
             Scenery("Road", -6.5f, 3, out var road),
             FinishMarker().Hidden().Out(out var finish),
             Templates.Instantiate(GameCarControl.TemplatePath).Placed(CarStartX, RoadY).Out(out GameCarControl car),
-            Numbers("Hits", 46, Color.White, out var hits),
-            Numbers("Misses", 42, Palette.BlueLight, out var misses),
-            Numbers("CriticalHits", 70, Palette.Gold, out var criticals),
+            HitNumbers.Ordinary().Out(out FloatingNumbers hits),
+            HitNumbers.Misses().Out(out FloatingNumbers misses),
+            HitNumbers.Critical().Out(out FloatingNumbers criticals),
             Curtain().Hidden().Out(out var curtain)
         );
 
@@ -177,20 +177,6 @@ public sealed partial class GameFightSceneMgr
             new Node("Cloth").Placed(TeethX + 0.7f + Width / 2, 0).With(cloth)
         );
     }
-
-    static Node Numbers(string pName, float pSize, Color pColor, out FloatingNumbers pNumbers) =>
-        new Node(pName).With(
-            pNumbers = new FloatingNumbers
-            {
-                FontSize = pSize,
-                Color = pColor,
-                OutlineColor = Palette.Ink,
-                OutlineWidth = pSize / 8,
-                Rise = 150,
-                Scatter = 90,
-                SortOrder = WorldOrders.Numbers,
-            }
-        );
 
     static UiNode TopRow(out Label pProgress) =>
         Ui.Box(
