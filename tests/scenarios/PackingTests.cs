@@ -97,6 +97,8 @@ public class PackingTests
         using var game = LaunchBag(save =>
             save.InRun(4).Packed(Tier(Gatling, 3), 2).Offered([Gatling, Gatling, Tier(Gatling, 2), Tier(Gatling, 4)])
         );
+        var task = GameData.MixDailyTaskDic.Values.First(row => row.TaskTarget == GameKey.MixTask_MergeWeapon4);
+        GameData.MixDailyTaskList = [task.Id];
         game.DragOnto(game.Shelf[0], game.Shelf[1]);
         Assert.Equal("10023 10023 10025", Text(game.Shelf));
         game.DragOnto(game.Shelf[1], game.Shelf[0]);
@@ -108,6 +110,7 @@ public class PackingTests
 
         game.DragToCells(game.Shelf[0], 1, 2);
         Assert.Equal(("10025@1,2", "10025"), (Text(game.Deck), Text(game.Shelf)));
+        Assert.Equal(1, task.CurNum);
     }
 
     [Fact]

@@ -81,13 +81,18 @@ static class ActivityShots
         var game = Home(studio);
         var monster = GameData.UnitDic.Values.First(unit => unit.Tag == GameKey.UnitTag_Boss);
         monster.State = UnitGld.Discovered;
+        foreach (var unit in GameData.UnitDic.Values)
+        {
+            if (unit.Template is "Monster_Buzzer" or "Monster_Boombug" or "Boss_Mammoth" or "Boss_Cinderhorn")
+                unit.State = UnitGld.Undiscovered;
+        }
         game.Tap("MapTab_Base").Tap("CodexBtn").Run(0.5f);
         studio.Take();
 
         game.Tap("Tab_2").Run(0.3f);
         studio.Take("bosses");
 
-        game.Tap(monster.Template).Run(0.5f);
+        game.Tap($"{monster.Template}Card").Run(0.5f);
         studio.Take("monster");
     }
 

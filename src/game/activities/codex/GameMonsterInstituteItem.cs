@@ -19,8 +19,10 @@ public sealed class GameMonsterInstituteItem : Behaviour, IChildBtnOwner
     {
         var card = Templates.Instantiate<GameMonsterInstituteItem>(TemplatePath, pParent);
         (card.SelfUnit, card.RootPop) = (pUnit, pCodex);
-        card.Node.Name = pUnit.Template;
+        card.Node.Name = $"{pUnit.Template}Card";
         card.NameText.Text = pUnit.LocalName();
+        if (pUnit.Tag != GameKey.UnitTag_Normal)
+            card.Enlarge();
         card.SkeletonUi = pUnit.ShowFigureIn(card.IconImage);
         card.UpdateState();
         return card;
@@ -39,6 +41,13 @@ public sealed class GameMonsterInstituteItem : Behaviour, IChildBtnOwner
             UpdateState();
             RootPop.CheckRedPoint();
         };
+    }
+
+    /// <summary>Elites and bosses are few, and get cards to suit their stature.</summary>
+    void Enlarge()
+    {
+        ((UiNode)Node).Sized(386, 338);
+        ((UiNode)IconImage.Node).Sized(300, 232);
     }
 
     void UpdateState()

@@ -65,7 +65,7 @@ public sealed class GameMonsterInstitutePopup : DrumoPopup
     [Template("_Popup/GameMonsterInstitutePopup")]
     static Node Build()
     {
-        TabUiBtn[] tabs = [Tab(0, "txt_codex_normal"), Tab(1, "txt_codex_elite"), Tab(2, "txt_codex_boss")];
+        TabUiBtn[] tabs = [Tab(0, "txt_codex_normal", 3), Tab(1, "txt_codex_elite", 2), Tab(2, "txt_codex_boss", 2)];
         return Kit.Dialog(
                 "txt_codex_title",
                 out _,
@@ -76,9 +76,9 @@ public sealed class GameMonsterInstitutePopup : DrumoPopup
             .With(new GameMonsterInstitutePopup { TabUis = tabs });
     }
 
-    static TabUiBtn Tab(int pIndex, string pKey)
+    static TabUiBtn Tab(int pIndex, string pKey, int pColumns)
     {
         Kit.Tab($"{TabPrefix}{pIndex}", pKey).Out(out ButtonLook look).Holding(Kit.RedPoint().Out(out var redPoint));
-        return new TabUiBtn(Ui.Scroll(Ui.Grid(3, 16).Pad(0, 16).Out(out var cards)), look, redPoint, cards);
+        return new TabUiBtn(Ui.Scroll(Ui.Grid(pColumns, 16).Pad(0, 16).Out(out var cards)), look, redPoint, cards);
     }
 }

@@ -46,9 +46,7 @@ public sealed partial class GameMixRewardPopup
             ProgressImage.FillAmount = pFill;
             foreach (var (row, chest) in Rows.Zip(ChestList))
             {
-                // A claimed chest stays open when the sign-in bar starts over, since it cannot be earned again.
-                bool locked = !row.IsMet && row.GainState != MixRewardGld.Claimed;
-                chest.UpdateState(locked ? LockedChest : row.GainState, MixRewardGld.Claimed);
+                chest.UpdateState(row.IsMet ? row.GainState : LockedChest, MixRewardGld.Claimed);
                 chest.DesText.SetNumber(pLabelBase + row.TaskNum);
             }
         }

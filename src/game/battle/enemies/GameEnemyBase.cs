@@ -59,8 +59,8 @@ public partial class GameEnemyBase : UnitBase
         SpHolder.Anim.Time = Rng.Cosmetic.Value * SpHolder.Anim.Length;
 
         // Meeting a monster is what enters it in the codex.
-        if (pUnit.State == 0)
-            pUnit.State = 1;
+        if (pUnit.State == UnitGld.Undiscovered)
+            pUnit.State = UnitGld.Discovered;
     }
 
     public override void ProcessDestroy()

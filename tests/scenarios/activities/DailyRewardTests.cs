@@ -1,0 +1,178 @@
+namespace Marvok.Tests;
+
+public sealed class DailyRewardTests
+{
+    const string Points = GameKey.Asset_11;
+
+    static GameDriver AtHome() =>
+        Launch(save =>
+                save.Cleared(4)
+                    .Holding(Gems, 0)
+                    .Holding(Gold, 0)
+                    .Holding(Energy, 30)
+                    .Holding(Tickets, 0)
+                    .With(() => GameData.MixDailyTaskList = [201, 202, 203, 204, 207])
+            )
+            .Run(1.1f);
+
+    [Fact]
+    public void Signing_in_counts_claims_whatever_the_calendar_does()
+    {
+        using var game = AtHome();
+        Assert.True(SpecialBtnId.Task.HasRedPoint());
+        game.Tap("Task").Tap("Day2").DoubleTap("Day1").CloseReceipt();
+        Assert.Equal((1000, 0, 1), (game.Held(Gold), game.Held(Gems), SignIn.Count));
+
+        Assert.False(game.Later(-48).Sees("DailyBonusClaimBtn"));
+        game.Later(42 * 24).Tap("DailyBonusClaimBtn").CloseReceipt();
+        Assert.Equal(60, game.Held(Gems));
+
+        GameKey.SetAsset(Tickets, 5);
+        for (int day = 3; day <= 7; day++)
+            game.Tap("OneMoreDayBtn").CloseReceipt();
+        var page = GameMixRewardPopup.Instance!.DailyBonusUi;
+        Assert.All(page.ItemList, day => Assert.True(day.FinishUi.Active));
+        Assert.Equal((260, false, true), (game.Held(Gems), game.Sees("OneMoreDayBtn"), page.NextDayUi.Active));
+
+        game.Later(15);
+        Assert.DoesNotContain(page.ItemList, day => day.FinishUi.Active);
+        Assert.True(page.ItemList[0].SelectUi.Active);
+    }
+
+    [Fact]
+    public void Tasks_pay_points_for_chests_and_start_over_once_the_popup_is_closed_on_a_new_day()
+    {
+        using var game = AtHome();
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 2);
+        game.Tap("Task").Tap("Tab_1");
+        Assert.False(game.Sees("Goal202/ClaimBtn"));
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 2);
+
+        game.DoubleTap("Goal201/ClaimBtn")
+            .Tap("Goal202/ClaimBtn")
+            .Run(1.1f)
+            .DoubleTap("TasksPage/Chest0")
+            .CloseReceipt();
+        Assert.Equal((50, 600, 0), (game.Held(Points), game.Held(Gold), GameData.MixDailyTaskDic[206].CurNum));
+        Assert.Equal(
+            [2, 0, -1, -1, -1],
+            GameMixRewardPopup.Instance!.DailyTaskUi.Chests.ChestList.Select(chest => chest.State)
+        );
+
+        Assert.Equal(50, game.Later(15).Held(Points));
+        game.Back().Run(1.5f);
+        Assert.Equal(
+            (0, 0, 0),
+            (game.Held(Points), GameData.MixDailyTaskDic[202].CurNum, GameData.MixDailyTaskChestList[0].GainState)
+        );
+    }
+
+    [Fact]
+    public void The_minutes_page_keeps_up_while_shown_and_claimed_videos_sink()
+    {
+        using var game = AtHome();
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline, 2);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixRvSum, 10);
+        GameMixRewardPopup.ForceOpenTab = 2;
+        game.Tap("Task").Run(0.5f);
+        Assert.Equal("2/3", game.Control("Goal401").Require<GameMixDailyTaskItem>().ProgressText.Text);
+
+        game.Run(62)
+            .DoubleTap("Goal401/ClaimBtn")
+            .CloseReceipt()
+            .Tap("Tab_3")
+            .DoubleTap("Goal501/ClaimBtn")
+            .CloseReceipt();
+        var rows = GameMixRewardPopup.Instance!.RvSumUi.ItemRoot.Children;
+        Assert.Equal((300, 50, 0), (game.Held(Gold), game.Held(Gems), game.Held(Tickets)));
+        Assert.Equal(("Goal502", "Goal503", "Goal501"), (rows[0].Name, rows[1].Name, rows[^1].Name));
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(0.9, 0)]
+    [InlineData(2.9, 2)]
+    [InlineData(40 * 24, 24)]
+    public void The_patrol_pays_the_whole_hours_that_it_shows(double hours, int units)
+    {
+        using var game = AtHome().Later(hours);
+        float due = units * GameMapPatrolPopup.AssetsList[Gold];
+        Assert.Equal(units > 0, GameMapFightUi.Instance!.PatrolUi.RedTip.Active);
+        Assert.Equal(due, game.Tap("PatrolBtn").Await<GameMapPatrolPopup>().Node.Shown(Gold));
+
+        Assert.Equal(due, game.DoubleTap("GetAssets").Held(Gold));
+        Assert.False(GameMapPatrolPopup.RedDotTip);
+    }
+
+    [Fact]
+    public void Sweeps_cost_energy_or_a_video_up_to_the_limits_of_the_day()
+    {
+        using var game = AtHome().Tap("PatrolBtn").Tap("GoToSweep");
+        float each = game.Await<GameMapSweepPopup>().Node.Shown(Gold);
+        for (int sweep = 0; sweep < 3; sweep++)
+            game.DoubleTap("GetAssets").CloseReceipt();
+        Assert.Equal("No sweeps left today", game.Tap("GetAssets").NewestToast());
+        game.WatchVideo("RvBtn").CloseReceipt();
+        Assert.Equal((4 * each, 0, false), (game.Held(Gold), game.Held(Energy), game.Sees("RvBtn")));
+        Assert.Equal((4, 1), (GameData.MixDailyTaskDic[203].CurNum, GameData.MixDailyTaskDic[207].CurNum));
+
+        Assert.True(game.Later(15).Run(1).Sees("RvBtn"));
+        GameKey.SetPower(Energy, 9);
+        game.Tap("GetAssets").Await<GameBuyEnergyPopup>();
+        Assert.Equal(4 * each, game.Held(Gold));
+    }
+
+    [Theory]
+    [InlineData("Track1", "1111 0000 0000")]
+    [InlineData("Track3", "1111 0000 1111")]
+    [InlineData("RvBtn", "1111 0100 1111")]
+    public void A_pass_claim_collects_its_track_and_the_lesser_ones_on_every_level_reached(
+        string button,
+        string claimed
+    )
+    {
+        using var game = AtHome();
+        var ladder = GameData.SchedulePassGldList;
+        GameKey.SetAsset(Tickets, 1);
+        Assert.True(SpecialBtnId.Activity_Pass.HasRedPoint());
+        game.Tap("SchedulePass").DoubleTap($"Level2/{button}").CloseReceipt();
+
+        var tracks = Enumerable
+            .Range(1, 3)
+            .Select(track => string.Concat(ladder.Take(4).Select(level => level.AssetsIsGet(track) ? 1 : 0)));
+        Assert.Equal(claimed, string.Join(' ', tracks));
+        Assert.Equal((1100 + 1450, button == "RvBtn" ? 90 : 0), (game.Held(Gold), game.Held(Gems)));
+        Assert.False(game.Sees($"Level2/{button}") || ladder[4].AssetsIsGet(1));
+
+        game.Tap("BoosPass").Run(0.5f);
+        Assert.Equal(GameData.PassName.BoosPass, Assert.Single(game.All<GamePassPopup>()).nowPassName);
+        Assert.False(game.Sees("Track1"));
+    }
+
+    [Fact]
+    public void The_codex_pays_once_for_a_monster_met_and_keeps_the_others_dark()
+    {
+        const string Met = "Boss_Mammoth";
+        using var game = Launch(save =>
+            save.Cleared(5)
+                .Holding(Gems, 0)
+                .With(() => GameData.UnitDic.Values.Last(unit => unit.Template == Met).State = UnitGld.Discovered)
+        );
+        var homeTip = GameMapBaseUi.Instance!.InstituteTip;
+        Assert.True(game.Tap("MapTab_Base").Run(0.5f).CanTap("CodexBtn") && homeTip.Active);
+
+        var codex = game.Tap("CodexBtn").Await<GameMonsterInstitutePopup>();
+        Assert.Equal([false, false, true], codex.TabUis.Select(tab => tab.RedTip.Active));
+        Assert.Equal("???", game.Tap("Monster_GrumbletCard").Await<GameMonsterInfoPopup>().NameText.Text);
+        Assert.False(game.Run(0.5f).Sees("ClaimBtn") || game.Sees("Monster_Building_001Card"));
+
+        game.Back().Tap("Tab_2");
+        float reward = game.Tap(Assert.Single(game.Controls($"{Met}Card")))
+            .Await<GameMonsterInfoPopup>()
+            .Node.Shown(Gems);
+        game.DoubleTap("ClaimBtn").CloseReceipt().Back();
+        Assert.Equal((true, reward), (reward > 0, game.Held(Gems)));
+        Assert.False(homeTip.Active || codex.TabUis[2].RedTip.Active);
+    }
+}
