@@ -64,6 +64,20 @@ public sealed class OutcomeScenarios
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AQuitAtTheResultPaysItOnce(bool claimed)
+    {
+        using var game = Winning();
+        PayPlainRewards();
+        game.Kill(game.Enemies[0]).Await<GameChapterCompletePopup>();
+        game.Run(1).SitThroughSpot();
+        if (claimed)
+            game.Tap("HomeBtn");
+        Assert.Equal(20, game.Restart().Held(Gems));
+    }
+
+    [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     public void RandomBlueprintsBecomeOwnedOnesAndTheBackKeyPaysThem(float promised, int drawn)

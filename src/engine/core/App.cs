@@ -42,6 +42,9 @@ public sealed class App : IDisposable
     /// <summary>Raised with true when the game goes to the background, and with false when it returns.</summary>
     public event Action<bool>? Paused;
 
+    /// <summary>Raised once, ahead of <see cref="Exiting"/>, so that what it changes is still saved.</summary>
+    public event Action? Ending;
+
     /// <summary>Raised once, when the launch ends in good order: the last chance to save.</summary>
     public event Action? Exiting;
 
@@ -99,7 +102,7 @@ public sealed class App : IDisposable
 
         _exited = true;
         MakeCurrent();
-        foreach (var handler in Delegate.EnumerateInvocationList(Exiting))
+        foreach (var handler in Delegate.EnumerateInvocationList(Ending + Exiting))
             Guard(handler);
     }
 

@@ -139,8 +139,7 @@ public sealed class PriceTag : Behaviour
     public void ShowCost(string assetId, float cost)
     {
         Show(assetId, cost);
-        float held = assetId == GameKey.Asset_4 ? GameKey.GetPower(assetId) : GameKey.GetAsset(assetId);
-        Amount.Tint = held < cost ? Palette.RedLight : Color.White;
+        Amount.Tint = GameKey.GetHeld(assetId) < cost ? Palette.RedLight : Color.White;
     }
 
     public void Show(string assetId, float amount)

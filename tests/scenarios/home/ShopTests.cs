@@ -106,6 +106,19 @@ public sealed class ShopTests
         Assert.False(game.Sees("ChestRvBtn") || game.Sees("FreeBtn"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0.5f)]
+    [InlineData(1.1f)]
+    public void AQuitAtAnyPointOfAnOpeningPaysTheChestOnce(float? secondsAfterOpen)
+    {
+        using var game = InShop(save => save.Holding(Gems, 300)).Tap("Chest_Exquisite/CostBtn");
+        if (secondsAfterOpen is { } seconds)
+            game.Tap("OpenBtn").Run(seconds);
+        game.Restart();
+        Assert.Equal((0, 47, 300), (game.Held(Gems), Blueprints(game), GameKey.GetExp(GameKey.Asset_12)));
+    }
+
     [Fact]
     public void PaidChestsRaiseTheChestLevelAndRunningShortQueuesTheGemGift()
     {

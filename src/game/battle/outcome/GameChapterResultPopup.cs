@@ -79,6 +79,9 @@ public abstract partial class GameChapterResultPopup(
         base.ClosePopup();
     }
 
+    // The run is over in the save, so there is no coming back to claim.
+    public override void ProcessQuit() => ClosePopup();
+
     protected override void ProcessStart()
     {
         base.ProcessStart();

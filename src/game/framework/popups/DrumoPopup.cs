@@ -87,6 +87,9 @@ public class DrumoPopup : Behaviour, IDrumoEscapeKey, IChildBtnOwner
         return true;
     }
 
+    /// <summary>The player quits while this is open. A popup that still owes them something pays it here.</summary>
+    public virtual void ProcessQuit() { }
+
     protected virtual void ProcessAwake() { }
 
     protected virtual void ProcessStart() => ShowPopAnim();

@@ -45,6 +45,7 @@ public sealed class DrumoPopupMgr : DrumoServiceBase
         S.Instance = this;
         S.DefaultSortOrder = S.CurSortOrder = canvas.SortOrder;
         S.PopList.Clear();
+        App.Current.Ending += SettleOpenPopups;
     }
 
     /// <summary>The behaviour on the new popup's root; null, despite the type, only for a path without a template.</summary>
@@ -87,6 +88,13 @@ public sealed class DrumoPopupMgr : DrumoServiceBase
         S.PopList.Remove(pPopup);
         CheckPopGrayBg();
         UpdateCurOrder();
+    }
+
+    static void SettleOpenPopups()
+    {
+        RmEmptyPop();
+        foreach (var popup in S.PopList.ToArray())
+            popup.ProcessQuit();
     }
 
     static void RmEmptyPop() => S.PopList.RemoveAll(static popup => !popup.IsAlive);

@@ -34,14 +34,11 @@ public abstract class GameChallengeEntryPopup(ChallengeMode pMode) : DrumoPopup
     {
         bool free = isRv;
         isRv = false;
-        if (!CanAfford())
+        if (!RunCost.CanPay(Cost))
             return;
 
         if (!free)
-        {
-            foreach (var (id, amount) in Cost)
-                GameMgr.AddReward(id, -amount, "MapScene_StartFight", "EnterScene");
-        }
+            RunCost.Pay(Cost);
         GameData.ResetChapter();
         GameData.PetSkillOldCool = 0;
         GameData.ChapterType = pMode.ChapterType;
@@ -60,7 +57,7 @@ public abstract class GameChallengeEntryPopup(ChallengeMode pMode) : DrumoPopup
     // Energy comes back while the popup is open.
     protected override void OnUpdate()
     {
-        bool affordable = CanAfford();
+        bool affordable = RunCost.CanPay(Cost);
         if (affordable == m_Affordable)
             return;
 
@@ -112,16 +109,6 @@ public abstract class GameChallengeEntryPopup(ChallengeMode pMode) : DrumoPopup
                 )
             )
             .AsVideoButton(pName);
-
-    bool CanAfford()
-    {
-        foreach (var (id, amount) in Cost)
-        {
-            if (amount > (id == GameKey.Asset_4 ? GameKey.GetPower(id) : GameKey.GetAsset(id)))
-                return false;
-        }
-        return true;
-    }
 
     void OnRvResult(bool pRes)
     {

@@ -81,8 +81,7 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
         }
         if (pTab == TabPet && !PetsOpen)
         {
-            string tip = GameLocalization.Format("txt_mf_btn_tip_pre", GameData.PetUnlockChapter);
-            AcMgr.Trigger(AcMgr.Key_Tip_Message, tip);
+            ComTipMessage.Toast("txt_mf_btn_tip_pre", GameData.PetUnlockChapter);
             return;
         }
 

@@ -15,8 +15,7 @@ public sealed partial class GameMapSceneMgr
             return;
 
         var fight = GameMapFightUi.Instance!;
-        foreach (var (asset, amount) in fight.CurChapter.Cost)
-            GameMgr.AddReward(asset, -amount, "MapScene_StartFight", "EnterScene");
+        RunCost.Pay(fight.CurChapter.Cost);
 
         GameData.ResetChapter();
         GameData.PetSkillOldCool = 0;
@@ -27,11 +26,6 @@ public sealed partial class GameMapSceneMgr
         GameMgr.EnterScene(SceneId.Bag);
     }
 
-    static bool CanPay(RewardMap pCost) =>
-        pCost.All(cost =>
-            cost.Value <= (cost.Key == GameKey.Asset_4 ? GameKey.GetPower(cost.Key) : GameKey.GetAsset(cost.Key))
-        );
-
     static void AskToFillSlots()
     {
         var popup = DrumoPopupMgr.CreatePopup<GameConfirmPopup>();
@@ -40,7 +34,7 @@ public sealed partial class GameMapSceneMgr
         popup.DestroyStateAc = answer =>
         {
             if (answer == 1)
-                DrumoPopupMgr.CreateNewDialog("_Popup/GameMapWeaponUsePopup");
+                DrumoPopupMgr.CreatePopup<GameMapWeaponUsePopup>();
         };
     }
 
@@ -58,7 +52,7 @@ public sealed partial class GameMapSceneMgr
         {
             AskToFillSlots();
         }
-        else if (!CanPay(tFight.CurChapter.Cost))
+        else if (!RunCost.CanPay(tFight.CurChapter.Cost))
         {
             GameData.VibrateFailure();
             OfferEnergy();

@@ -3,8 +3,6 @@ namespace Marvok.Game;
 /// <summary>The home screen: it joins the five tabs, answers the bars' buttons and celebrates what a run has brought.</summary>
 public sealed partial class GameMapSceneMgr : GameSceneBase
 {
-    const int ShopSectionDaily = 0;
-    const int ShopSectionGold = 3;
     const int MonsterVoices = 3;
 
     sealed class Statics
@@ -48,13 +46,13 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
                 ComTipMessage.Toast("txt_tip_function_not_open");
                 break;
             case GameKey.MapBase_BtnRestaurant:
-                DrumoPopupMgr.CreateNewDialog("_Popup/GameRestaurantPopup");
+                DrumoPopupMgr.CreatePopup<GameRestaurantPopup>();
                 break;
             case "RvTicketBarBtn":
-                GoToShop(ShopSectionDaily);
+                GoToShop(GameMapShopUi.IndexDaily);
                 break;
             case "CoinBarBtn":
-                GoToShop(ShopSectionGold);
+                GoToShop(GameMapShopUi.IndexGold);
                 break;
             case "EnergyBarBtn":
                 OfferEnergy();
@@ -124,11 +122,9 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
 
     static void OfferEnergy()
     {
-        const string Popup = "GameBuyEnergyPopup";
-
         // That popup lifts the top bar above itself, and with it the button that opens it.
-        if (!DrumoPopupMgr.PopList.Any(open => open.Node.Name == Popup))
-            DrumoPopupMgr.CreateNewDialog("_Popup/" + Popup);
+        if (!DrumoPopupMgr.PopList.Any(open => open is GameBuyEnergyPopup))
+            DrumoPopupMgr.CreatePopup<GameBuyEnergyPopup>();
     }
 
     static void GoToShop(int pSection)

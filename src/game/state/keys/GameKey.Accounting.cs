@@ -99,6 +99,9 @@ public static partial class GameKey
             AcMgr.Trigger(GameEvent.Key_AssetBarAdd, pKey, pValue, pDelay);
     }
 
+    /// <summary>What the player can spend of an asset. Energy is kept in its pool, not among the assets.</summary>
+    public static float GetHeld(string pKey) => pKey == Asset_4 ? GetPower(pKey) : GetAsset(pKey);
+
     public static int PowerMax(string pKey) => PowerMaxDic.GetValueOrDefault(pKey, DefaultPowerMax);
 
     /// <summary>A pool starts full, and rewards may fill it beyond its size.</summary>

@@ -34,10 +34,9 @@ public sealed class GameMapContinuePopup : DrumoPopup
     }
 
     [Template("_Popup/GameMapContinuePopup")]
-    static Node Build() =>
-        Kit.Dialog(
-                "txt_map_continue_title",
-                out _,
+    static Node Build()
+    {
+        var dialog = Kit.Dialog("txt_map_continue_title", out var frame,
                 Kit.Inset(
                     Ui.Image("_car/ic_chariot_001").Tall(320).Moving(Motion.Bob),
                     Kit.Body("txt_map_continue_des", 38)
@@ -46,6 +45,11 @@ public sealed class GameMapContinuePopup : DrumoPopup
                     Kit.Button("HomeBtn", Tone.Plain, "txt_map_continue_home"),
                     Kit.Button("ContinueBtn", Tone.Main, "txt_map_continue_go")
                 )
-            )
-            .With(new GameMapContinuePopup());
+            
+        );
+
+        // A cross would read as "later", and would throw the run away.
+        frame.Close.Active = false;
+        return dialog.With(new GameMapContinuePopup());
+    }
 }

@@ -1,6 +1,6 @@
 namespace Marvok.Game;
 
-/// <summary>A chest that is already paid for. The only way out is to open it, so that its contents cannot be lost.</summary>
+/// <summary>A chest that is already paid for. Every way out opens it, so that its contents cannot be lost.</summary>
 public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
 {
     const string OpenState = "Open";
@@ -39,6 +39,8 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
             StartRoutine(ProcessOpen());
     }
 
+    public override void ProcessQuit() => Deliver();
+
     protected override void ProcessStart()
     {
         base.ProcessStart();
@@ -65,7 +67,11 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
         ChestAnim.Play(OpenState);
         DrumoSoundMgr.PlayEffect("_Sounds/chest_open");
         yield return Wait.RealSeconds(OpenTime);
+        Deliver();
+    }
 
+    void Deliver()
+    {
         ClosePopup();
         OpenResAc?.Invoke();
         string reason = $"{SelfGld.TypeEnStr}_{SelfGld.TagEnStr}";
