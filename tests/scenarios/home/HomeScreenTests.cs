@@ -101,6 +101,25 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Midnight_waits_for_the_task_list_to_close_and_then_starts_its_rows_over()
+    {
+        using var game = Launch(save => save.Cleared(4)).Run(1).Tap("Task");
+        MixRewardGld[] rows =
+        [
+            .. GameData.MixDailyTaskDic.Values,
+            .. GameData.MixDailyTaskChestList,
+            .. GameData.MixDailyOnlineList,
+        ];
+        foreach (var row in rows)
+            (row.CurNum, row.GainState) = (row.TaskNum, MixRewardGld.Claimed);
+
+        game.MoveClock(TimeSpan.FromDays(1)).Run(2);
+        Assert.All(rows, row => Assert.Equal(MixRewardGld.Claimed, row.GainState));
+        game.Back().Run(2);
+        Assert.All(rows, row => Assert.Equal((0, MixRewardGld.Open), (row.CurNum, row.GainState)));
+    }
+
+    [Fact]
     public void The_canteen_mark_returns_with_the_next_meal_even_on_another_tab()
     {
         using var game = Launch(save => save.Cleared(5)).Run(1.1f);

@@ -17,7 +17,7 @@ public sealed record AssetSource(string Icon, Action Go)
             GameKey.AssetFrom_ShangChengJinBi => InShop("_shop/gold_ic_002", GameMapShopUi.IndexGold),
             GameKey.AssetFrom_ShiTang => new("_icons/act_canteen", () => Click(GameKey.MapBase_BtnRestaurant)),
             GameKey.AssetFrom_YiShouJiuBa => new("_icons/act_recruit", () => Click(GameKey.MapBase_BtnRecruitPet)),
-            GameKey.AssetFrom_QianDao => InRewards("_icons/act_signin", null),
+            GameKey.AssetFrom_QianDao => InRewards("_icons/act_signin", 0),
             GameKey.AssetFrom_MeiRiRenWu => InRewards("_icons/act_tasks", 1),
             GameKey.AssetFrom_ZaiXianJiangLi => InRewards("_icons/act_online", 2),
             GameKey.AssetFrom_LeiJiJiangLi => InRewards("_icons/asset_ticket", 3),
@@ -44,14 +44,13 @@ public sealed record AssetSource(string Icon, Action Go)
             }
         );
 
-    static AssetSource InRewards(string pIcon, int? pTab) =>
+    static AssetSource InRewards(string pIcon, int pTab) =>
         new(
             pIcon,
             () =>
             {
-                if (pTab is { } tab)
-                    GameMixRewardPopup.ForceOpenTab = tab;
-                DrumoPopupMgr.CreateNewDialog("_Popup/GameMixRewardPopup");
+                GameMixRewardPopup.ForceOpenTab = pTab;
+                DrumoPopupMgr.CreatePopup<GameMixRewardPopup>();
             }
         );
 

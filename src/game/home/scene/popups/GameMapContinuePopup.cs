@@ -36,20 +36,21 @@ public sealed class GameMapContinuePopup : DrumoPopup
     [Template("_Popup/GameMapContinuePopup")]
     static Node Build()
     {
-        var dialog = Kit.Dialog("txt_map_continue_title", out var frame,
-                Kit.Inset(
-                    Ui.Image("_car/ic_chariot_001").Tall(320).Moving(Motion.Bob),
-                    Kit.Body("txt_map_continue_des", 38)
-                ),
-                Kit.Buttons(
-                    Kit.Button("HomeBtn", Tone.Plain, "txt_map_continue_home"),
-                    Kit.Button("ContinueBtn", Tone.Main, "txt_map_continue_go")
-                )
-            
+        var dialog = Kit.Dialog(
+            "txt_map_continue_title",
+            out var frame,
+            Kit.Inset(
+                Ui.Image("_car/ic_chariot_001").Tall(320).Moving(Motion.Bob),
+                Kit.Body("txt_map_continue_des", 38)
+            ),
+            Kit.Buttons(
+                Kit.Button("HomeBtn", Tone.Plain, "txt_map_continue_home"),
+                Kit.Button("ContinueBtn", Tone.Main, "txt_map_continue_go")
+            )
         );
 
         // A cross would read as "later", and would throw the run away.
-        frame.Close.Active = false;
+        frame.CloseBtn.Active = false;
         return dialog.With(new GameMapContinuePopup());
     }
 }
