@@ -150,6 +150,20 @@ public sealed class FightEndingTests
     }
 
     [Fact]
+    public void APauseInTheLastFrameBeforeTheRevivalIsNotBuriedByIt()
+    {
+        using var game = LaunchFight(run => run.Unending());
+        float offerTime = Clock.Now + 1.5f;
+        Lose(game).Until(() => Clock.Now > offerTime - Clock.Step / 2);
+
+        AcMgr.Trigger(GameEvent.Key_Ui_BtnClick, "FT_Pause");
+
+        game.Run(1);
+        Assert.IsType<GamePausePopup>(Assert.Single(DrumoPopupMgr.PopList));
+        game.Tap("ContinueBtn").Await<GameChapterRevivalPopup>();
+    }
+
+    [Fact]
     public void TheFirstClearOfChapterFiveBringsThePetToTheRescueBeforeTheVictory()
     {
         using var game = LaunchFight(run =>

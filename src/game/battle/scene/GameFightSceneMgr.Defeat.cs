@@ -21,11 +21,12 @@ public sealed partial class GameFightSceneMgr
     {
         yield return Wait.NextFrame;
         GameEnd = true;
-        yield return Wait.While(() => DrumoPopupMgr.HasPopup);
+        yield return ClearScreen();
         FightReports.Level("Fail");
         StopItems();
         WreckCar();
         yield return Wait.Seconds(1.5f);
+        yield return ClearScreen();
 
         if (GameData.FightRvRevivalNum < GameData.FightRvRevivalMax)
         {

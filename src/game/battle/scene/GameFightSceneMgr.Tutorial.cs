@@ -29,7 +29,7 @@ public sealed partial class GameFightSceneMgr
         yield return Wait.For(LandPet(tPet));
 
         // No dialog covered the buttons during the landing, and the pause and the speed-up both set the game going.
-        yield return Wait.While(() => DrumoPopupMgr.HasPopup);
+        yield return ClearScreen();
         Clock.Scale = 0;
         yield return Wait.For(PetSays(tPet, "txt_ftue_pet_p1_002"));
         yield return Wait.For(PointAtPetSkill());

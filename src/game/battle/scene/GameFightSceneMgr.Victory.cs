@@ -11,6 +11,12 @@ public sealed partial class GameFightSceneMgr
     /// <summary>The finish marker.</summary>
     public required Node EndMod { get; init; }
 
+    /// <summary>
+    /// Until no popup or video is up. A wait on game time is not enough: a pause takes effect from the next frame on,
+    /// so one opened in the wait's last frame would be buried by the outcome and follow the player out of the fight.
+    /// </summary>
+    static Wait ClearScreen() => Wait.While(() => DrumoPopupMgr.HasPopup || Clock.Holds > 0);
+
     IEnumerable<Wait> ProcessLevelComplete()
     {
         yield return Wait.NextFrame;
@@ -18,7 +24,7 @@ public sealed partial class GameFightSceneMgr
         GameEnd = true;
         Clock.Scale = 1;
 
-        yield return Wait.While(() => DrumoPopupMgr.HasPopup);
+        yield return ClearScreen();
         CarCtrl.ProcessUpdate();
         yield return Wait.While(() => Clock.Now < WaitEffectTime);
         StopItems();
@@ -38,6 +44,7 @@ public sealed partial class GameFightSceneMgr
         GameData.CurLevel = pNextLevel;
         SaveRunForBag(Math.Max(CarCtrl.SelfRole.CurHp, 1));
         yield return Wait.For(DriveOff());
+        yield return ClearScreen();
         GameMgr.EnterScene(SceneId.Bag);
     }
 
@@ -100,6 +107,7 @@ public sealed partial class GameFightSceneMgr
             }
         }
 
+        yield return ClearScreen();
         GameData.FightTotalTime = GameData.FighTime;
         DrumoSoundMgr.PlayEffect(VictorySound);
         var tPopup = OpenOutcome(pWon: true, pWon.Level);
