@@ -73,8 +73,8 @@ public sealed class FloatingNumbers : Drawable
     public int FullSizeLength { get; init; } = MaxLength;
 
     /// <summary>
-    /// A text is left out while a fresh one has appeared nearer than this, in the node's space: heaped up, neither
-    /// could be read, nor what is behind them be seen.
+    /// A text is left out while a fresh one of its colour has appeared nearer than this, in the node's space: heaped
+    /// up, neither could be read, nor what is behind them be seen.
     /// </summary>
     public float Spacing { get; init; }
 
@@ -89,7 +89,7 @@ public sealed class FloatingNumbers : Drawable
     /// <param name="color">In place of <see cref="Color"/>.</param>
     public void Spawn(Vector2 position, ReadOnlySpan<char> text, Color? color = null)
     {
-        if (IsTaken(position))
+        if (IsTaken(position, color ?? Color))
             return;
 
         ref var entry = ref _ring[_spawned++ % Capacity];
@@ -160,7 +160,7 @@ public sealed class FloatingNumbers : Drawable
         }
     }
 
-    bool IsTaken(Vector2 position)
+    bool IsTaken(Vector2 position, Color color)
     {
         float freshSince = Now - Life * SpacingShare;
         for (int i = _spawned - 1; i >= Math.Max(0, _spawned - Capacity); i--)
@@ -168,7 +168,7 @@ public sealed class FloatingNumbers : Drawable
             ref readonly var entry = ref _ring[i % Capacity];
             if (entry.Born < freshSince)
                 break;
-            if (Vector2.DistanceSquared(entry.Position, position) < Spacing * Spacing)
+            if (entry.Color == color && Vector2.DistanceSquared(entry.Position, position) < Spacing * Spacing)
                 return true;
         }
         return false;

@@ -55,6 +55,22 @@ public class EnemyTests
     }
 
     [Fact]
+    public void An_enemy_under_steady_fire_flashes_but_shows_its_own_colours_half_of_the_time()
+    {
+        using var game = LaunchFight(run => run.Wave("110101"));
+        GameData.NotDamage = true;
+        var enemy = game.Await<GameEnemyBase>();
+        int tinted = 0;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            enemy.ReceiveDemage(HurtData.Plain(Car, 1));
+            game.Step();
+            tinted += enemy.SpHolder.Anim.Tint == Color.White ? 0 : 1;
+        }
+        Assert.InRange(tinted, 20, 50);
+    }
+
+    [Fact]
     public void An_enemy_that_burns_to_death_is_not_revived_by_a_stun()
     {
         using var game = Meet(Grumblet, out var enemy);

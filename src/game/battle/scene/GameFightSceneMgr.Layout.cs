@@ -231,6 +231,7 @@ public sealed partial class GameFightSceneMgr
             FontSize = 48,
             OutlineColor = Palette.Ink,
             OutlineWidth = 6,
+            Spacing = 48,
         };
         Ui.Box().At(Anchor.Left).With(pNumbers).Under(health.Node);
         return bars;

@@ -86,7 +86,7 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
                 EndBeams();
                 break;
             case Stage.Firing:
-                Burn(TriggerAt, UniqueIndex, 1);
+                StrikeZone(TriggerAt, UniqueIndex, m_HitTimer, Node);
                 ProcessSideBeams();
                 break;
             case Stage.Ending:
@@ -129,20 +129,10 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
         }
     }
 
-    void Burn(TriggerHolder pZone, string pKey, float pShare)
-    {
-        HurtData? hurt = null;
-        var units = pZone.GetAllUnit();
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (TakeTurn(units[i], pKey, m_HitTimer))
-                Strike(units[i], hurt ??= CreateHurt(pShare), Node);
-        }
-    }
-
     void ProcessSideBeams()
     {
         int count = Math.Min(OwnCount(Feature_SanSheFenLieTanShe), TriggerSanSheHit.Length);
+        float share = SelfFeatureDic[Feature_SanSheFenLieTanShe].Value_02;
         bool jump = count > 0 && SanSheTimer < Clock.Now;
         if (jump)
             SanSheTimer = Clock.Now + SideBeamSeconds;
@@ -153,7 +143,7 @@ public sealed partial class BagWeaponNengLiangGangShu : BagWeaponBase
             if (jump)
                 AimSideBeam(i);
             else
-                Burn(TriggerSanSheHit[i], m_SideKeys[i], SelfFeatureDic[Feature_SanSheFenLieTanShe].Value_02);
+                StrikeZone(TriggerSanSheHit[i], m_SideKeys[i], m_HitTimer, Node, share);
         }
     }
 

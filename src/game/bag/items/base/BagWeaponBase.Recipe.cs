@@ -43,6 +43,26 @@ public partial class BagWeaponBase
         pUnit.ReceiveDemage(pHurt);
     }
 
+    /// <summary>Hurts every unit in a zone whose turn has come, each no more often than the interval allows.</summary>
+    /// <param name="pKey">Zones with different keys keep separate cool-downs on a unit.</param>
+    protected void StrikeZone(TriggerHolder pZone, string pKey, float pInterval, Node pFrom, float pShare = 1)
+    {
+        HurtData? hurt = null;
+        var units = pZone.GetAllUnit();
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (!TakeTurn(units[i], pKey, pInterval))
+                continue;
+
+            hurt ??= CreateHurt(pShare);
+            LeaveMarks(units[i], hurt);
+            Strike(units[i], hurt, pFrom);
+        }
+    }
+
+    /// <summary>Runs just before each hit of <see cref="StrikeZone"/>.</summary>
+    protected virtual void LeaveMarks(UnitBase pUnit, HurtData pHurt) { }
+
     protected void AddFeatureKeys(params ReadOnlySpan<string> pKeys)
     {
         foreach (string key in pKeys)

@@ -46,22 +46,8 @@ public sealed class BagWeaponChangDing : BagWeaponBase
     {
         base.ProcessWork();
         AnimSp.TextureOffset = new Vector2((AnimSp.TextureOffset.X + UvSpeed * Clock.Delta) % 1, 0);
-
-        var units = TriggerHit.GetAllUnit();
-        if (units.Count == 0)
-            return;
-
-        float interval = MathF.Max(Period, 0);
-        HurtData? hurt = null;
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (!TakeTurn(units[i], UniqueIndex, interval))
-                continue;
-
-            Afflict(units[i], Feature_YiSun);
-            Afflict(units[i], Feature_GongJiDiuShi);
-            Strike(units[i], hurt ??= CreateHurt(), Node);
-        }
+        if (TriggerHit.Units.Count > 0)
+            StrikeZone(TriggerHit, UniqueIndex, Period, Node);
     }
 
     public override void AddFeature(FeatureGld pGld)
@@ -96,6 +82,12 @@ public sealed class BagWeaponChangDing : BagWeaponBase
         SetLength(BagLength);
         if (pFight)
             Tween.Value(Node, BagLength, FightLength, ExtendSeconds, SetLength).Then(ShowSparks);
+    }
+
+    protected override void LeaveMarks(UnitBase pUnit, HurtData pHurt)
+    {
+        Afflict(pUnit, Feature_YiSun);
+        Afflict(pUnit, Feature_GongJiDiuShi);
     }
 
     void SetLength(float pLength)

@@ -48,7 +48,10 @@ public sealed class BagWeaponRanLiaoPenSheQi : BagWeaponTurret
         int jets = OwnCount(Feature_ZiDanShuLiangZengJia) + 1;
         Light(jets);
         for (int i = 0; i < jets && i < TriggerHits.Length; i++)
-            Burn(TriggerHits[i].GetAllUnit(), m_JetKeys[i]);
+        {
+            if (TriggerHits[i].Units.Count > 0)
+                StrikeZone(TriggerHits[i], m_JetKeys[i], MathF.Max(Period, ShortestPeriod), RotateRoot);
+        }
     }
 
     public override void StopWork()
@@ -96,25 +99,7 @@ public sealed class BagWeaponRanLiaoPenSheQi : BagWeaponTurret
             SelfAudio.Stop();
     }
 
-    void Burn(List<UnitBase> pUnits, string pKey)
-    {
-        if (pUnits.Count == 0)
-            return;
-
-        float interval = MathF.Max(Period, ShortestPeriod);
-        HurtData? hurt = null;
-        for (int i = 0; i < pUnits.Count; i++)
-        {
-            if (!TakeTurn(pUnits[i], pKey, interval))
-                continue;
-
-            hurt ??= CreateHurt();
-            MarkWithFire(pUnits[i], hurt.Hurt);
-            Strike(pUnits[i], hurt, RotateRoot);
-        }
-    }
-
-    void MarkWithFire(UnitBase pUnit, float pHurt)
+    protected override void LeaveMarks(UnitBase pUnit, HurtData pHurt)
     {
         var fire = SelfFeatureDic[Feature_BiaoJiHuo];
         if (fire.Value_01 <= 0 || pUnit.GetBuff(Feature_BiaoJiHuo) is not { } mark || mark.CoolTime >= Clock.Now)
@@ -126,7 +111,7 @@ public sealed class BagWeaponRanLiaoPenSheQi : BagWeaponTurret
         mark.Max = fire.Value_01;
         mark.Value++;
         if (mark.Hurt <= 0)
-            mark.Hurt = pHurt * fire.Value_02;
+            mark.Hurt = pHurt.Hurt * fire.Value_02;
     }
 
     [Template("_Car/{0}_RanLiaoPenSheQi")]

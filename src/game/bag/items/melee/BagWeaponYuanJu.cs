@@ -102,6 +102,8 @@ public sealed partial class BagWeaponYuanJu : BagWeaponBase
         }
     }
 
+    protected override void LeaveMarks(UnitBase pUnit, HurtData pHurt) => Afflict(pUnit, Feature_YiSun);
+
     void SetUnfolded(bool pUnfolded)
     {
         for (int i = 0; i < ArmTrans.Length; i++)
@@ -131,16 +133,7 @@ public sealed partial class BagWeaponYuanJu : BagWeaponBase
 
         float rim = m_TriggerHitRadius * (1 + Own(Feature_TiJiZengJia));
         HitFx.Position = ScaleRoot.Position + new Vector3(rim - SparkInset, 0, 0);
-        float interval = MathF.Max(Period, 0);
-        HurtData? hurt = null;
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (!TakeTurn(units[i], UniqueIndex, interval))
-                continue;
-
-            Afflict(units[i], Feature_YiSun);
-            Strike(units[i], hurt ??= CreateHurt(), ScaleRoot);
-        }
+        StrikeZone(TriggerHit, UniqueIndex, Period, ScaleRoot);
     }
 
     void SetGrinding(bool pGrinding)

@@ -93,7 +93,7 @@ public sealed class DemageJuFengShouPao : DemageBase
         foreach (var unit in TriggerFeature.GetAllUnit())
         {
             unit.AddBuff(GameKey.Feature_YiSuZengJia, slow.Value_02, 0, slow.Value_01);
-            if (pull.Value_01 > 0)
+            if (pull.Value_01 > 0 && unit is not GameEnemyBuilding)
                 Pull(unit, pull);
             if (stacks <= 0)
                 continue;
