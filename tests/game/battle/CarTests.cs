@@ -12,6 +12,7 @@ public class CarTests
         using var game = LaunchFight(run => run.Unending());
         Assert.Equal([1, 2, 4], [Hit(0.4f), Hit(2.5f), Hit(3.5f)]);
 
+        game.Run(0.5f);
         Car.ReceiveShield(10);
         Assert.Equal((15, 0), (Hit(25), Car.SelfRole.CurShield));
         Assert.Equal("25", game.Fight.DNTemplate_Car.Texts.Last());

@@ -59,6 +59,7 @@ public static partial class GameKey
     public const string Target_ZuiJinDiRen = "ZuiJinDiRen"; // the nearest enemy
     public const string Target_SuiJiDiRen = "SuiJiDiRen"; // a random enemy
     public const string Target_YouXianKongZhong = "YouXianKongZhong"; // flyers first
+    public const string Target_ZhengQianFang = "ZhengQianFang"; // straight ahead
     public const string Target_ZiShen = "ZiShen"; // itself
 
     // Qualities, lowest first.
