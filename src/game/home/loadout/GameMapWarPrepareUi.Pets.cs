@@ -150,7 +150,7 @@ public sealed partial class GameMapWarPrepareUi
         GameData.CurPetId = pPetId;
         PetUi.ItemList.ForEach(card => card.UpdateSelect());
         UpdatePetUis();
-        ShowFigure(WeaponUi.PetRoot, pPetId);
+        UpdatePet();
         GameMgr.UpdateFt();
         if (pPetId != "")
             PetHop();

@@ -183,10 +183,16 @@ public sealed partial class GameMapWarPrepareUi : GameMapUiPanel
     {
         WeaponUi.SlotItems = GameMapWeaponSlotItem.Fill(WeaponUi.WeaponRootSlot, GameMapWeaponSlotItem.TabCard);
         WeaponUi.Shelves.Fill(GameMapWeaponListItem.TabCard, Equipment.Weapons.Where(weapon => weapon.InSlotId < 0));
-        WeaponUi.CarImage.Load($"_car/ic_chariot_{int.Parse(GameData.CurCarId):D3}");
-        ShowFigure(WeaponUi.RoleRoot, GameData.CurPlayerId);
-        ShowFigure(WeaponUi.PetRoot, GameData.CurPetId);
+        UpdateCar();
+        UpdatePlayer();
+        UpdatePet();
     }
+
+    void UpdateCar() => WeaponUi.CarImage.Load($"_car/ic_chariot_{int.Parse(GameData.CurCarId):D3}");
+
+    void UpdatePlayer() => ShowFigure(WeaponUi.RoleRoot, GameData.CurPlayerId);
+
+    void UpdatePet() => ShowFigure(WeaponUi.PetRoot, GameData.CurPetId);
 
     void HideBehind(DrumoPopup pPopup)
     {

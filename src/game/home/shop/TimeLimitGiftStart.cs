@@ -10,27 +10,28 @@ public static class TimeLimitGiftStart
     /// <summary>Opens the gold gift at once, over whatever is open.</summary>
     public static void OfferGold()
     {
-        if (TryStart(GoldType, SpecialBtnId.Activity_TimeLimitGift_Gold))
+        if (TryStart(GoldType))
             DrumoPopupMgr.CreatePopup<GameTimeLimitGiftPopup>().InitPopup(GoldType);
     }
 
     /// <summary>Queues the gem gift, so that it waits for the chest that caused it.</summary>
     public static void OfferGems()
     {
-        if (TryStart(GemType, SpecialBtnId.Activity_TimeLimitGift_Gem))
+        if (TryStart(GemType))
             GameMgr.Instance.AddPop(new DrumoPopupQue(PopupPath, -1) { Index = GemType }, pCanRepeat: true);
     }
 
-    static bool TryStart(int pType, SpecialBtnId pButton)
+    static bool TryStart(int pType)
     {
         var data = GameData.Instance;
         if (data.GetTimeLimitIsStart(pType))
             return false;
 
+        var id = GameData.TimeLimitButton(pType)!.Value;
         data.SetTimeLimitIsStart(pType, true);
         data.SetTimeLimitStartTime(pType, GameData.NowTime);
-        GameKey.SetSpeBtnBuffTime(pButton, GameData.NowTime.AddHours(GameConfig.Instance.Popup_TimeLimitGiftTime));
-        if (GameSpecialBtnView.Find(pButton) is { } button)
+        GameKey.SetSpeBtnBuffTime(id, GameData.NowTime.AddHours(GameConfig.Instance.Popup_TimeLimitGiftTime));
+        if (GameSpecialBtnView.Find(id) is { } button)
         {
             button.CheckBuffTime = 1;
             button.BuffTimeUiRoot?.Active = true;

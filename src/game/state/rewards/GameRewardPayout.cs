@@ -45,8 +45,7 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
                     ProcessRandomReward(asset, amount);
                     break;
                 case GameKey.AssetType_GuangGaoQuanLiBao:
-                    for (int i = 0; i < amount; i++)
-                        m_RandomDic.Increase(GameKey.Asset_6, DrawTickets());
+                    ProcessRandomRvTicket(amount);
                     break;
                 case GameKey.AssetType_WuQiTuZhi:
                     m_RandomDic.Increase(id, amount);
@@ -69,6 +68,12 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
     }
 
     void ProcessRandomReward(AssetGld pAsset, float pAmount) => m_Papers.Draw(pAsset, (int)pAmount, m_RandomDic);
+
+    void ProcessRandomRvTicket(float pPacks)
+    {
+        for (int i = 0; i < pPacks; i++)
+            m_RandomDic.Increase(GameKey.Asset_6, DrawTickets());
+    }
 
     void GrantAndShow(string pId, float pAmount)
     {
