@@ -172,15 +172,27 @@ public sealed class FightEndingTests
         Win(game).Until(() => Clock.Scale == 0);
         Assert.NotEmpty(game.Enemies);
 
-        while (Clock.Scale == 0)
-        {
-            game.Run(0.3f);
-            if (DrumoPopupMgr.HasPopup)
-                game.TapAt(game.Sees("TipBtn") ? game.CenterOf(game.Fight.PetSkillUiRoot) : Device.ScreenSize / 2);
-        }
+        game.FollowHandUntil(() => Clock.Scale > 0);
         game.Await<GameChapterCompletePopup>();
         Assert.Empty(game.Enemies);
         Assert.Equal(1, new FtueData { Type = FtueType.Pet }.Step);
+    }
+
+    [Fact]
+    public void QuittingDuringThePetsRescueOrAtTheVictoryPaysTheChapterOnce()
+    {
+        float[] gold = Array.ConvertAll([true, false], GoldAfterQuitting);
+        Assert.True(gold[0] > 0);
+        Assert.Equal(gold[0], gold[1]);
+
+        static float GoldAfterQuitting(bool inRescue)
+        {
+            using var game = LaunchFight(run =>
+                LastLevelOf(run, 5).With(() => new FtueData { Type = FtueType.Pet }.Step = 0)
+            );
+            Win(game).FollowHandUntil(() => game.Sees(inRescue ? GameDialogPopup.BgBtn : "HomeBtn"));
+            return game.Restart().Held(Gold);
+        }
     }
 
     [Fact]

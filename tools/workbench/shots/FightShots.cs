@@ -132,10 +132,10 @@ static class FightShots
         new FtueData { Type = FtueType.Pet }.Step = 0;
         game.Until(() => game.Fight.CreatorList.Count > 1, 30).Run(2);
         studio.Take("ambush");
-        while (game.Fight.CarCtrl.PetBase is null)
-            game.Run(0.3f).TapAt(Device.ScreenSize / 2);
-        game.Run(1);
+        game.FollowHandUntil(() => game.Fight.CarCtrl.PetBase is not null).Run(1);
         studio.Take("landing");
+        game.FollowHandUntil(() => game.Sees(GameFtueHandPopup.TipBtn)).Run(0.6f);
+        studio.Take("skill");
     }
 
     static GameDriver Start(Studio studio, Action<FightSetup> setup)

@@ -80,7 +80,13 @@ public abstract partial class GameChapterResultPopup(
     }
 
     // The run is over in the save, so there is no coming back to claim.
-    public override void ProcessQuit() => ClosePopup();
+    public override void ProcessQuit()
+    {
+        // It has not started when it is opened only in order to pay.
+        if (RewardDic.Count == 0)
+            InitUi();
+        ClosePopup();
+    }
 
     protected override void ProcessStart()
     {

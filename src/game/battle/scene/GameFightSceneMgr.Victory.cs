@@ -103,7 +103,7 @@ public sealed partial class GameFightSceneMgr
             if (tMeetsPet && tLesson.Step == 0)
             {
                 tLesson.Step = 1;
-                yield return Wait.For(PlayPetTutorial(pWon.Chapter));
+                yield return Wait.For(MeetFirstPet(pWon));
             }
         }
 
