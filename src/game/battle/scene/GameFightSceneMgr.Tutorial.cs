@@ -103,7 +103,7 @@ public sealed partial class GameFightSceneMgr
 
     IEnumerable<Wait> PointAtPetSkill()
     {
-        var tHand = GameFtueHandPopup.Rectangle(PetSkillUiRoot, 110, 110).HandAt(0, -30, -30);
+        var tHand = GameFtueHandPopup.Rectangle(PetSkillUiRoot, 110, 110).HandAt(40, 0, 30);
         yield return Wait.While(() => tHand.IsAlive);
     }
 }
