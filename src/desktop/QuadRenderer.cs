@@ -41,8 +41,7 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Fills the current render target: the list inside <paramref name="fit"/>, and black around it.</summary>
     public void Render(DrawList list, ScreenFit fit)
     {
-        DropReleasedTextures();
-        list.Atlas.Flush(_upload);
+        UpdateTextures(list);
         _device.Clear(Xna.Color.Black);
 
         // The effect expects the viewport's pixels, counted from the top.
@@ -66,12 +65,20 @@ public sealed class QuadRenderer : IDisposable
         _effect.Dispose();
     }
 
+    internal void UpdateTextures(DrawList list)
+    {
+        DropReleasedTextures();
+        list.Atlas.Flush(_upload);
+    }
+
+    internal Texture2D TextureOf(AtlasPage page) => _textures[page];
+
     static Xna.Rectangle Pixels(ScreenFit fit) =>
         new((int)fit.Corner.X, (int)fit.Corner.Y, (int)fit.Size.X, (int)fit.Size.Y);
 
     void Draw(DrawList list, Batch batch)
     {
-        _device.Textures[0] = _textures[batch.Page];
+        _device.Textures[0] = TextureOf(batch.Page);
         for (int done = 0; done < batch.QuadCount; done += MaxQuadsPerCall)
         {
             int quads = Math.Min(batch.QuadCount - done, MaxQuadsPerCall);

@@ -31,7 +31,12 @@ static unsafe partial class Sdl
         : "libSDL2-2.0.so.0";
 
     /// <summary>Connects to the display and returns the size of its desktop.</summary>
-    public static Vector2 OpenDisplay()
+    public static Vector2 OpenDisplay() =>
+        TryOpenDisplay(out var desktop)
+            ? desktop
+            : throw new FatalException("There is no display to open the window on.");
+
+    public static bool TryOpenDisplay(out Vector2 desktop)
     {
         SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -43,15 +48,16 @@ static unsafe partial class Sdl
 
         // Without a display SDL falls back on a driver that shows nothing, and the game would run on unseen.
         int* bounds = stackalloc int[4];
-        if (
-            InitSubSystem(VideoSystem) != 0
-            || Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is "offscreen" or "dummy"
-            || GetDisplayUsableBounds(0, bounds) != 0
-        )
-            throw new FatalException("There is no display to open the window on.");
-
-        return new Vector2(bounds[2], bounds[3]);
+        bool isOpen =
+            InitSubSystem(VideoSystem) == 0
+            && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not ("offscreen" or "dummy")
+            && GetDisplayUsableBounds(0, bounds) == 0;
+        desktop = new Vector2(bounds[2], bounds[3]);
+        return isOpen;
     }
+
+    /// <summary>Waits until the graphics driver has drawn all that it was given. Only measurements need that.</summary>
+    public static void FinishDrawing() => ((delegate* unmanaged<void>)GetGlFunction("glFinish"))();
 
     public static (string? Language, string? Country) PreferredLocale()
     {
@@ -101,6 +107,9 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_CloseAudioDevice")]
     public static partial void CloseAudioDevice(uint device);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetGlFunction(string name);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetError")]
     private static partial nint GetError();

@@ -32,6 +32,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Off for tools that count faults and missing resources instead of stopping at the first.</summary>
     public bool Strict { get; set; } = true;
 
+    /// <summary>How a frame is played; a tool that also draws or times the frames puts its own way here.</summary>
+    public Action<App> Frame { get; set; } = app => app.Step();
+
     /// <summary>The engine with an empty scene: the game's templates and the caller's can be loaded, but nothing boots.</summary>
     public static GameDriver Bare(VirtualHost? host = null, params Assembly[] templates) =>
         new(host, h => new App(h, [.. templates, typeof(MarvokGame).Assembly]));
@@ -44,7 +47,7 @@ public sealed partial class GameDriver : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.WallTime += FrameTime;
-            App.Step();
+            Frame(App);
             ThrowOnTrouble();
         }
         return this;

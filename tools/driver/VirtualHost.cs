@@ -16,6 +16,9 @@ public sealed class VirtualHost : IHost
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
     public bool IsDebug { get; set; }
 
+    /// <summary>Collects when the game asks, as the desktop does. Off, since it would halt every other launch too.</summary>
+    public bool CollectsGarbage { get; set; }
+
     public List<string> LogLines { get; } = [];
     public List<Exception> Faults { get; } = [];
     public List<Uri> OpenedAddresses { get; } = [];
@@ -26,6 +29,12 @@ public sealed class VirtualHost : IHost
     public void ReportFault(Exception fault) => Faults.Add(fault);
 
     public void OpenAddress(Uri address) => OpenedAddresses.Add(address);
+
+    public void ReleaseMemory()
+    {
+        if (CollectsGarbage)
+            GC.Collect();
+    }
 
     public void Quit() => QuitRequested = true;
 

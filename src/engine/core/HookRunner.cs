@@ -21,18 +21,42 @@ sealed class HookRunner(App app)
     readonly List<Behaviour> _lateUpdating = [];
     readonly List<Behaviour> _dying = [];
 
-    /// <summary>The behaviours of the template being built, whose creation hooks wait for its end.</summary>
-    public List<Behaviour>? UnderConstruction { get; set; }
+    /// <summary>Used as a stack, since a creation hook may build another template.</summary>
+    readonly List<Behaviour> _uncreated = [];
+    bool _isBuilding;
+
+    /// <summary>Builds a template, whose creation hooks wait for its end, or for that of the one around it.</summary>
+    public Node Build(Template template, Node? parent)
+    {
+        if (_isBuilding)
+            return template().Under(parent);
+
+        int first = _uncreated.Count;
+        _isBuilding = true;
+        try
+        {
+            var node = template().Under(parent);
+            _isBuilding = false;
+            for (int i = first; i < _uncreated.Count; i++)
+                Create(_uncreated[i]);
+            return node;
+        }
+        finally
+        {
+            _isBuilding = false;
+            _uncreated.RemoveRange(first, _uncreated.Count - first);
+        }
+    }
 
     public void Add(Behaviour behaviour)
     {
-        if (UnderConstruction is { } waiting)
-            waiting.Add(behaviour);
+        if (_isBuilding)
+            _uncreated.Add(behaviour);
         else
             Create(behaviour);
     }
 
-    public void Create(Behaviour behaviour)
+    void Create(Behaviour behaviour)
     {
         if (behaviour.IsAlive)
             app.Guard(static b => b.RunCreate(), behaviour);

@@ -6,11 +6,13 @@ namespace Marvok.Engine;
 /// </summary>
 public static class Preloader
 {
-    public static void Start()
+    public static Thread Start()
     {
         var app = App.Current;
         string[] paths = [.. Assets.List(Sprite.Extension).OrderBy(IsFigure)];
-        new Thread(() => PrepareAll(app, paths)) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
+        var thread = new Thread(() => PrepareAll(app, paths)) { IsBackground = true, Priority = ThreadPriority.Lowest };
+        thread.Start();
+        return thread;
     }
 
     static bool IsFigure(string path) => path.StartsWith(Rig.Folder, StringComparison.Ordinal);

@@ -5,8 +5,9 @@ namespace Marvok.Engine;
 /// <summary>An object of the scene tree: a name, a transform, children and behaviours.</summary>
 public partial class Node
 {
-    readonly List<Node> _children = [];
-    readonly List<Behaviour> _behaviours = [];
+    // Nodes are made by the thousand, and most have no child and one behaviour or none: so no list until it is needed.
+    List<Node>? _children;
+    Behaviour[] _behaviours = [];
 
     /// <summary>A new node is a root of the current scene until it is given a parent.</summary>
     public Node(string name = "", params ReadOnlySpan<Node?> children)
@@ -40,12 +41,12 @@ public partial class Node
     public Node? Parent { get; private set; }
 
     /// <summary>The live list: walk it by index, or copy it, when the loop moves or destroys children.</summary>
-    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Node> Children => ChildList;
 
     /// <summary>The children for per-frame loops that change nothing.</summary>
     public ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(_children);
 
-    public ReadOnlySpan<Behaviour> Behaviours => CollectionsMarshal.AsSpan(_behaviours);
+    public ReadOnlySpan<Behaviour> Behaviours => _behaviours;
 
     public bool IsAlive { get; private set; } = true;
 
@@ -85,7 +86,9 @@ public partial class Node
     /// <summary>The names from the root down, for messages.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
-    List<Node> Siblings => Parent?._children ?? App.Current.RootList;
+    List<Node> ChildList => _children ??= [];
+
+    List<Node> Siblings => Parent?.ChildList ?? App.Current.RootList;
 
     /// <summary>Makes this the last child of <paramref name="parent"/>, or a root.</summary>
     /// <param name="keepWorld">Keep the world transform instead of the local one.</param>
@@ -121,7 +124,7 @@ public partial class Node
             throw new InvalidOperationException($"{typeof(T).Name} already belongs to {behaviour.Node.Path}.");
 
         behaviour.Node = this;
-        _behaviours.Add(behaviour);
+        _behaviours = [.. _behaviours, behaviour];
         if (IsAlive)
             App.Current.Hooks.Add(behaviour);
         else
@@ -147,7 +150,7 @@ public partial class Node
 
     public void DestroyChildren()
     {
-        while (IsAlive && _children.Count > 0)
+        while (IsAlive && _children?.Count > 0)
             _children[^1].Destroy();
     }
 
@@ -158,7 +161,7 @@ public partial class Node
     /// <summary>A child came, left, changed its place in the order, or was switched on or off.</summary>
     protected virtual void OnChildrenChanged() { }
 
-    internal void Detach(Behaviour behaviour) => _behaviours.Remove(behaviour);
+    internal void Detach(Behaviour behaviour) => _behaviours = Array.FindAll(_behaviours, other => other != behaviour);
 
     void LeaveSiblings()
     {
@@ -172,9 +175,9 @@ public partial class Node
     {
         IsAlive = false;
         IsShown = false;
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _behaviours.Length; i++)
             _behaviours[i].MarkDestroyed();
-        for (int i = 0; i < _children.Count; i++)
+        for (int i = 0; i < _children?.Count; i++)
             _children[i].MarkDestroyed();
     }
 
@@ -185,9 +188,9 @@ public partial class Node
             return;
 
         IsShown = shown;
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _behaviours.Length; i++)
             _behaviours[i].RefreshActive();
-        for (int i = 0; i < _children.Count; i++)
+        for (int i = 0; i < _children?.Count; i++)
         {
             var child = _children[i];
             child.RefreshShown();

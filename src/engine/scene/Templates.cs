@@ -50,24 +50,5 @@ public static class Templates
     /// Builds the template, puts it under <paramref name="parent"/> and runs the creation hooks, in the order in
     /// which the behaviours were attached. A template built inside another waits for the outer one.
     /// </summary>
-    public static Node Instantiate(Template template, Node? parent = null)
-    {
-        var hooks = App.Current.Hooks;
-        if (hooks.UnderConstruction is not null)
-            return template().Under(parent);
-
-        List<Behaviour> built = hooks.UnderConstruction = [];
-        Node node;
-        try
-        {
-            node = template().Under(parent);
-        }
-        finally
-        {
-            hooks.UnderConstruction = null;
-        }
-        foreach (var behaviour in built)
-            hooks.Create(behaviour);
-        return node;
-    }
+    public static Node Instantiate(Template template, Node? parent = null) => App.Current.Hooks.Build(template, parent);
 }

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Marvok.Workbench;
 
 /// <summary>Lets shots that play on many threads share the renderer, which belongs to one.</summary>
-sealed class Darkroom
+sealed class Darkroom(string folder, Findings findings) : IPhotographer
 {
     readonly BlockingCollection<Action<OffscreenRenderer>> _orders = [];
 
@@ -19,8 +19,21 @@ sealed class Darkroom
         work.Wait();
     }
 
+    public void Photograph(App app, string name, ScreenFit fit)
+    {
+        app.MakeCurrent();
+        var list = new DrawList();
+        DrawPass.Draw(list, fit.PixelScale);
+
+        using var picture = Develop(app, list, fit);
+        string file = Path.Combine(folder, name + ".png");
+        using (var stream = File.Create(file))
+            picture.Encode(stream, SKEncodedImageFormat.Png, quality: 100);
+        findings.AddPicture(file);
+    }
+
     /// <summary>Waits for its turn and returns the picture. The list's textures are dropped afterwards.</summary>
-    public SKBitmap Develop(App app, DrawList list, ScreenFit fit)
+    SKBitmap Develop(App app, DrawList list, ScreenFit fit)
     {
         var picture = new TaskCompletionSource<SKBitmap>();
         _orders.Add(renderer =>

@@ -5,7 +5,7 @@ using Marvok.Desktop;
 namespace Marvok.Workbench;
 
 /// <param name="Prefixes">A picture is wanted when its name begins with one of these.</param>
-sealed record ShotSettings(string Folder, string Language, Vector2 Size, string[] Prefixes)
+sealed record ShotSettings(string Language, Vector2 Size, string[] Prefixes)
 {
     public bool Wants(string name) => Prefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 }
@@ -34,8 +34,8 @@ static class ShotsCommand
         };
         command.SetAction(given =>
             Run(
+                Directory.CreateDirectory(given.GetRequiredValue(folder)).FullName,
                 new ShotSettings(
-                    Directory.CreateDirectory(given.GetRequiredValue(folder)).FullName,
                     given.GetValue(language) ?? "en",
                     given.GetValue(size) ?? DefaultSize,
                     given.GetValue(only) is [_, ..] prefixes ? prefixes : [""]
@@ -45,7 +45,7 @@ static class ShotsCommand
         return command;
     }
 
-    static int Run(ShotSettings settings)
+    static int Run(string folder, ShotSettings settings)
     {
         Shot[] all = [.. Shot.Declared(), .. ItemShots.All(), .. Sheets.All()];
         var wanted = new ConcurrentQueue<Shot>(all.Where(shot => settings.Prefixes.Any(shot.MayYield)));
@@ -57,7 +57,7 @@ static class ShotsCommand
         }
 
         // Threads of their own: they block on the darkroom, which needs the pool to bake pictures.
-        var darkroom = new Darkroom();
+        var darkroom = new Darkroom(folder, findings);
         var players = Enumerable
             .Range(0, Environment.ProcessorCount)
             .Select(_ => Task.Factory.StartNew(PlayShots, TaskCreationOptions.LongRunning));

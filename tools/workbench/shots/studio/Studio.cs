@@ -3,7 +3,7 @@ using Marvok.Desktop;
 namespace Marvok.Workbench;
 
 /// <summary>What a shot works with: a host in the language and size that were asked for, and the camera.</summary>
-sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Findings findings)
+sealed class Studio(Shot shot, ShotSettings settings, IPhotographer photographer, Findings findings)
 {
     bool _hasTaken;
 
@@ -26,6 +26,7 @@ sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Finding
     {
         // A picture with a hole in it says more than no picture; the hole is reported all the same.
         game.Strict = false;
+        photographer.Follow(game);
         return Driver = game;
     }
 
@@ -81,15 +82,6 @@ sealed class Studio(Shot shot, ShotSettings settings, Darkroom darkroom, Finding
     void Photograph(string name)
     {
         var app = Driver?.App ?? throw new InvalidOperationException("The shot has launched no game.");
-        var fit = ScreenFit.Of(Host.ScreenSize, Size);
-        app.MakeCurrent();
-        var list = new DrawList();
-        DrawPass.Draw(list, fit.PixelScale);
-
-        using var picture = darkroom.Develop(app, list, fit);
-        string file = Path.Combine(settings.Folder, name + ".png");
-        using (var stream = File.Create(file))
-            picture.Encode(stream, SkiaSharp.SKEncodedImageFormat.Png, quality: 100);
-        findings.AddPicture(file);
+        photographer.Photograph(app, name, ScreenFit.Of(Host.ScreenSize, Size));
     }
 }

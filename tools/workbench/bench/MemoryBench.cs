@@ -1,0 +1,52 @@
+namespace Marvok.Workbench;
+
+/// <summary>Goes round the map, the bag and a fight, drawing, and watches what the process holds.</summary>
+static class MemoryBench
+{
+    const int Switches = 100;
+
+    /// <summary>By then every scene has been seen a few times, and all that is cached has been made.</summary>
+    const int SettledAfter = 10;
+
+    const int FramesPerScene = 120;
+
+    /// <summary>Every frame is baked, but rasterising only takes time.</summary>
+    const int FramesPerPicture = 30;
+
+    const double Megabyte = 1 << 20;
+
+    static readonly SceneId[] Round = [SceneId.Bag, SceneId.Fight, SceneId.Map];
+
+    public static void Run(BenchWindow window, ScoreSheet sheet)
+    {
+        var host = new VirtualHost { CollectsGarbage = true };
+        using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
+        Preloader.Start();
+        game.Frame = app =>
+        {
+            app.Step();
+            window.Compose();
+            if (Clock.Frame % FramesPerPicture == 0)
+                window.Show();
+            else
+                window.Bake();
+        };
+
+        Samples early = new(),
+            late = new();
+        long settledHeap = 0;
+        for (int done = 1; done <= Switches; done++)
+        {
+            var scene = Round[done % Round.Length];
+            GameMgr.EnterScene(scene);
+            game.UntilScene(scene).Step(FramesPerScene);
+            host.LogLines.Clear();
+            (done <= Switches / 2 ? early : late).Add(Environment.WorkingSet / Megabyte);
+            if (done == SettledAfter)
+                settledHeap = GC.GetTotalMemory(forceFullCollection: true);
+        }
+        sheet.AtMost("memory_mb", Math.Max(early.Max, late.Max), 300);
+        sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
+        sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
+    }
+}
