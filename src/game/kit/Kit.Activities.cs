@@ -18,5 +18,5 @@ public static partial class Kit
 
     /// <summary>The time until <paramref name="end"/> as whole hours, minutes and seconds; zero once it has passed.</summary>
     public static string TimeUntil(DateTime end) =>
-        GameKey.GetTimeStr(end > GameData.NowTime ? end - GameData.NowTime : TimeSpan.Zero, 6);
+        GameKey.GetCountdownStr(end - GameData.NowTime, GameKey.Time_HourMinSec);
 }

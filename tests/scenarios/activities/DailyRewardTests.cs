@@ -40,6 +40,20 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void The_sign_in_chests_pay_again_on_the_next_round_of_the_bar()
+    {
+        using var game = AtHome();
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyBonus, 9);
+        game.Tap("Task").Tap("SignInPage/Chest0").CloseReceipt();
+        for (int day = 10; day <= 13; day++)
+            game.Tap("DailyBonusClaimBtn").CloseReceipt().Later(24);
+
+        float gems = game.Held(Gems);
+        Assert.Equal("13", game.TextOf("SignInPage/Chest0"));
+        Assert.Equal(gems + 100, game.Tap("SignInPage/Chest0").CloseReceipt().Held(Gems));
+    }
+
+    [Fact]
     public void Tasks_pay_points_for_chests_and_start_over_once_the_popup_is_closed_on_a_new_day()
     {
         using var game = AtHome();
@@ -121,6 +135,10 @@ public sealed class DailyRewardTests
         GameKey.SetPower(Energy, 9);
         game.Tap("GetAssets").Await<GameBuyEnergyPopup>();
         Assert.Equal(4 * each, game.Held(Gold));
+
+        // Short of gems as well: the way to more of them is not left under the sweep and the patrol.
+        game.Tap("CostBtn").Tap("GoBtn").Run(1);
+        Assert.DoesNotContain(DrumoPopupMgr.PopList, popup => popup is GameMapSweepPopup or GameMapPatrolPopup);
     }
 
     [Theory]

@@ -173,6 +173,13 @@ public sealed class TimedOfferTests
         game.Restart().Run(1.1f);
     }
 
+    [Fact]
+    public void The_timer_of_a_home_entry_keeps_its_days_when_the_clock_is_set_back()
+    {
+        using var game = AtHome(() => GemBank.Count(-5000)).Later(-48);
+        Assert.Equal("71:59", GameKey.SpBtnDic[SpecialBtnId.Activity_GoldenPig].BuffTimeText!.Text);
+    }
+
     [Theory]
     [InlineData(Race, "GetAssets", Gems)]
     [InlineData(Bank, "GetGemBtn", Gems)]

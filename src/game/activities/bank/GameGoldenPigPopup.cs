@@ -8,7 +8,6 @@ public sealed partial class GameGoldenPigPopup : DrumoPopup
     const float PourTime = 1;
     const float RestTime = 0.6f;
     const float PouringScale = 1.2f;
-    const int HoursAndMinutes = 4;
 
     public required Image MainFillimage { get; init; }
     public required Label GemSize { get; init; }
@@ -29,7 +28,7 @@ public sealed partial class GameGoldenPigPopup : DrumoPopup
         if (GameSpecialBtnView.Find(SpecialBtnId.Activity_GoldenPig) is not { } button)
             return;
         bool running = GameData.Instance.GoldenPigStartCountDown;
-        button.ShowDeadline(running ? GemBank.Deadline : null, running ? HoursAndMinutes : 0);
+        button.ShowDeadline(running ? GemBank.Deadline : null, running ? GameKey.Time_HourMin : 0);
         button.RedPoint?.Active = running;
     }
 

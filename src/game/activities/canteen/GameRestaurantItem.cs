@@ -36,8 +36,7 @@ public sealed class GameRestaurantItem : Behaviour, IChildBtnOwner
         if (left <= TimeSpan.Zero)
             return IsWaitItem ? StateReached : StateExpired;
 
-        // With the days counted into the hours, or a day and a half would read as twelve hours.
-        string time = GameKey.GetTimeStr(left, 6);
+        string time = GameKey.GetCountdownStr(left, GameKey.Time_HourMinSec);
         TimeText.Text =
             IsWaitItem ? GameLocalization.Format("txt_pop_restrant_finish_tip", time)
             : left.Days > 1 ? GameLocalization.Format("txt_pop_restrant_expired_001", left.Days)

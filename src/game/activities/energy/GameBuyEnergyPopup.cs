@@ -87,10 +87,11 @@ public sealed partial class GameBuyEnergyPopup : DrumoPopup
         Deliver(GemItem, Reason, "SpendGem");
     }
 
-    void OnSourcesClosed(int pResult)
+    static void OnSourcesClosed(int pResult)
     {
+        // Not only this one: a sweep or the canteen beneath it would hide the place that the player asked for.
         if (pResult == GameMapWeaponUpTipPopup.WentToSource)
-            ClosePopup();
+            AcMgr.Trigger(AcMgr.Key_PopCloseAll);
     }
 
     void Deliver(ItemUi pOffer, string pReportedAs, string pPlace)

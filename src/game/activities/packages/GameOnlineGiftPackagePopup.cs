@@ -10,7 +10,6 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
 
     /// <summary>The path takes two rows of two to come round: right, down, left, down.</summary>
     const int Lap = 4;
-    const int WholeHoursAndMinutes = 5;
 
     public required Label TimeText { get; init; }
     public required ScrollView scrollRect { get; init; }
@@ -38,7 +37,7 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         if (GameSpecialBtnView.Find(SpecialBtnId.Activity_OnlineGiftPackage) is not { } button)
             return;
         bool running = Data.OnlineGiftPackageIsStart;
-        button.ShowDeadline(running ? Data.OnlineGiftPackageTime : null, WholeHoursAndMinutes);
+        button.ShowDeadline(running ? Data.OnlineGiftPackageTime : null, GameKey.Time_AllHoursMin);
         button.SetVisible(running, false);
         button.RedPoint?.Active = GiftChain.IsBarFull || GameData.OnlineGiftPackageList.Exists(IsFreeToTake);
     }
@@ -73,11 +72,7 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
     protected override void ProcessStart()
     {
         base.ProcessStart();
-        foreach (
-            var package in GameData.OnlineGiftPackageList.Where(package =>
-                package.GainState != OnlineGiftPackageGld.Claimed
-            )
-        )
+        foreach (var package in GiftChain.Unclaimed)
             items.Add(GameOnlineGiftPackageItem.Create(AddPlace(), package, this));
         AddPlace();
         ShowPath();

@@ -10,6 +10,9 @@ public static class GiftChain
     public static OnlineGitAssetsGld? Bar =>
         GameData.OnlineGitAssetsGldList.ElementAtOrDefault(Data.OnlineGiftScheduleNowId);
 
+    public static IEnumerable<OnlineGiftPackageGld> Unclaimed =>
+        Packages.Where(static package => package.GainState != OnlineGiftPackageGld.Claimed);
+
     public static bool IsBarFull => Data.OnlineGiftSchedule >= Bar?.passSchedule;
 
     /// <summary>Opens a new offer. Points left from the last one stay.</summary>

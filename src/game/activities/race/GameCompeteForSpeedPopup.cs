@@ -5,7 +5,6 @@ public sealed partial class GameCompeteForSpeedPopup : DrumoPopup
 {
     const float RankingDelay = 0.5f;
     const float RankingTime = 0.5f;
-    const int HoursMinutesSeconds = 6;
 
     /// <summary>The places of the board, the first at the top.</summary>
     public required List<UiNode> itemParent { get; init; }
@@ -39,7 +38,7 @@ public sealed partial class GameCompeteForSpeedPopup : DrumoPopup
         EndIfOver();
         bool running = Data.CompeteForSpeedIsStart;
         button.SetVisible(running, false);
-        button.ShowDeadline(EndTime, running ? HoursMinutesSeconds : 0);
+        button.ShowDeadline(EndTime, running ? GameKey.Time_AllHoursMinSec : 0);
         button.RedPoint?.Active = IsWon;
     }
 

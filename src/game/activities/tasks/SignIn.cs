@@ -18,9 +18,12 @@ public static class SignIn
     /// <summary>The day to claim next, from 1; one past the week for the rest of the day that completes it.</summary>
     public static int CurrentDay => Count > 0 && Count % Week == 0 && !IsOpenToday ? Week + 1 : Count % Week + 1;
 
+    /// <summary>Counts a claim. When that starts the bar over, its chests are full again.</summary>
     public static void Record()
     {
         GameKey.SetSpeBtnDailyTime(Counter, GameData.NowTime);
         GameKey.SetSpeBtnWorkedSum(Counter, Count + 1);
+        if (Count % ChestCycle == 0)
+            GameData.MixDailyBonusChestList.ForEach(chest => chest.Reset());
     }
 }

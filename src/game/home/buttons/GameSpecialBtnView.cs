@@ -185,8 +185,7 @@ public partial class GameSpecialBtnView : DrumoUiBtn
         {
             BuffTimeUiRoot.Active = running;
             if (running)
-                BuffTimeText?.Text =
-                    CheckBuffTime == 1 ? GameKey.GetCountdownStr(pLeft) : GameKey.GetTimeStr(pLeft, CheckBuffTime);
+                BuffTimeText?.Text = GameKey.GetCountdownStr(pLeft, CheckBuffTime);
         }
         if (CheckFactor)
             GameKey.SpeBtnFactor[SpBtnId] = running ? BuffFactor : 1;

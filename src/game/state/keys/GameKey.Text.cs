@@ -5,6 +5,14 @@ namespace Marvok.Game;
 // Numbers and times as labels show them.
 public static partial class GameKey
 {
+    // The layouts of a span. The first four drop what is too large for them; the last two count days into the hours.
+    public const int Time_MinSec = 1;
+    public const int Time_HourMinSec = 2;
+    public const int Time_DayHourMinSec = 3;
+    public const int Time_HourMin = 4;
+    public const int Time_AllHoursMin = 5;
+    public const int Time_AllHoursMinSec = 6;
+
     const float ShortFormFrom = 10000;
 
     /// <summary>The suffixes for thousands, millions and each further factor of 1000.</summary>
@@ -42,24 +50,30 @@ public static partial class GameKey
         return $"{pNum[..lead]}.{pNum[lead..kept]}{NumUnit[Math.Min(groups, NumUnit.Count) - 1]}";
     }
 
-    /// <summary>
-    /// A span by layout: 1 mm:ss, 2 hh:mm:ss, 3 dd:hh:mm:ss, 4 hh:mm. These drop what is too large for them;
-    /// 5 (hh:mm) and 6 (hh:mm:ss) count the days into the hours.
-    /// </summary>
-    public static string GetTimeStr(TimeSpan pSpan, int pLayout = 1) =>
+    /// <summary>A span in one of the <c>Time_</c> layouts.</summary>
+    public static string GetTimeStr(TimeSpan pSpan, int pLayout = Time_MinSec) =>
         pLayout switch
         {
-            2 => $"{pSpan.Hours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
-            3 => $"{pSpan.Days:D2}:{pSpan.Hours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
-            4 => $"{pSpan.Hours:D2}:{pSpan.Minutes:D2}",
-            5 => $"{(long)pSpan.TotalHours:D2}:{pSpan.Minutes:D2}",
-            6 => $"{(long)pSpan.TotalHours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
+            Time_HourMinSec => $"{pSpan.Hours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
+            Time_DayHourMinSec => $"{pSpan.Days:D2}:{pSpan.Hours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
+            Time_HourMin => $"{pSpan.Hours:D2}:{pSpan.Minutes:D2}",
+            Time_AllHoursMin => $"{(long)pSpan.TotalHours:D2}:{pSpan.Minutes:D2}",
+            Time_AllHoursMinSec => $"{(long)pSpan.TotalHours:D2}:{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
             _ => $"{pSpan.Minutes:D2}:{pSpan.Seconds:D2}",
         };
 
-    /// <summary>A short countdown as mm:ss, never below zero. Hours show when there are any, as after the clock was set back.</summary>
-    public static string GetCountdownStr(TimeSpan pLeft) =>
-        GetTimeStr(pLeft > TimeSpan.Zero ? pLeft : TimeSpan.Zero, pLeft.TotalHours >= 1 ? 6 : 1);
+    /// <summary>A countdown: never below zero, and in a wider layout when it would not fit, as after the clock was set back.</summary>
+    public static string GetCountdownStr(TimeSpan pLeft, int pLayout = Time_MinSec) =>
+        GetTimeStr(
+            pLeft > TimeSpan.Zero ? pLeft : TimeSpan.Zero,
+            pLayout switch
+            {
+                Time_MinSec when pLeft.TotalHours >= 1 => Time_AllHoursMinSec,
+                Time_HourMinSec => Time_AllHoursMinSec,
+                Time_HourMin => Time_AllHoursMin,
+                _ => pLayout,
+            }
+        );
 
     /// <summary>A number as rich text, with one inline sprite per character.</summary>
     public static string GetBMStr(int pNum) =>

@@ -1,0 +1,64 @@
+namespace Marvok.Tests;
+
+/// <summary>What the rest of the game counts towards the activities.</summary>
+public sealed class ProgressTests
+{
+    const int KillBossTask = 202;
+    const int RoyalChestTask = 206;
+
+    static GameData Data => GameData.Instance;
+
+    [Theory]
+    [InlineData(GameKey.UnitTag_Normal, 0, 0)]
+    [InlineData(GameKey.UnitTag_Elite, 0, 1)]
+    [InlineData(GameKey.UnitTag_Boss, 1, 1)]
+    public void A_monster_enters_the_codex_when_met_and_its_death_counts_by_rank(string rank, int task, int pass)
+    {
+        using var game = LaunchFight(run =>
+            run.NoLevelUps().Wave(FirstOf(rank).Id).Unending().With(() => GameData.MixDailyTaskList = [KillBossTask])
+        );
+        Assert.Equal(UnitGld.Undiscovered, FirstOf(rank).State);
+        game.Until(() => game.Enemies.Count > 0);
+        Assert.Equal(UnitGld.Discovered, FirstOf(rank).State);
+
+        game.Kill(game.Enemies[0]).Run(1);
+        Assert.Equal(
+            (task, pass),
+            (GameData.MixDailyTaskDic[KillBossTask].CurNum, Data.GetPassNowId(GameData.PassName.BoosPass))
+        );
+    }
+
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(2, 0, false)]
+    public void Only_a_new_chapter_moves_the_racer_and_the_third_sends_the_patrol_out(
+        int won,
+        int raced,
+        bool patrolling
+    )
+    {
+        using var game = WithTables(save => save.Cleared(2));
+        GameData.SelectChapter = won;
+        ChapterUnlocks.Grant(GameData.ChapterDic[won]);
+
+        Assert.Equal(raced, Data.GetCompeteForSpeedSchedule(0));
+        Assert.Equal(
+            patrolling ? GameData.NowTime.AddHours(-1) : DateTime.MinValue,
+            GameKey.GetSpeBtnDailyTime(SpecialBtnId.Map_SweepAssets)
+        );
+    }
+
+    [Theory]
+    [InlineData("Chest_Ordinary/FreeBtn", 0)]
+    [InlineData("Chest_Exquisite/CostBtn", 1)]
+    public void Only_the_royal_chest_counts_for_its_task(string button, int counted)
+    {
+        using var game = Launch(save =>
+            save.Cleared(4).Holding(Gems, 1000).With(() => GameData.MixDailyTaskList = [RoyalChestTask])
+        );
+        game.Run(1.1f).Tap("MapTab_Shop").Tap(button).Tap("OpenBtn").Run(2);
+        Assert.Equal(counted, GameData.MixDailyTaskDic[RoyalChestTask].CurNum);
+    }
+
+    static UnitGld FirstOf(string rank) => GameData.UnitDic.Values.First(unit => unit.Tag == rank);
+}
