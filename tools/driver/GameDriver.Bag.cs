@@ -86,7 +86,12 @@ public sealed partial class GameDriver
     public GameDriver TapItem(BagWeaponBase item) => TapAt(GripOn(item));
 
     /// <summary>A screen position where a press picks this item up.</summary>
-    public Vector2 GripOn(BagWeaponBase item)
+    public Vector2 GripOn(BagWeaponBase item) =>
+        TryGripOn(item)
+        ?? throw new DriverException($"Cannot take hold of {item.Node.Path}: it is covered or still moving.");
+
+    /// <inheritdoc cref="GripOn"/>
+    public Vector2? TryGripOn(BagWeaponBase item)
     {
         App.MakeCurrent();
         var points =
@@ -99,7 +104,7 @@ public sealed partial class GameDriver
             if (UiInput.PressTarget(position) == Bag.OpeCtrl.Node)
                 return position;
         }
-        throw new DriverException($"Cannot take hold of {item.Node.Path}: it is covered or still moving.");
+        return null;
     }
 
     /// <summary>Where the pointer must be for a held item to be centred on these cells.</summary>
@@ -113,7 +118,8 @@ public sealed partial class GameDriver
         return this;
     }
 
-    static Vector2 PointerHolding(Vector2 world) => GameMgr.MainCam.WorldToScreen(world - BagWeaponBase.HoldOffset);
+    /// <summary>Where the pointer must be for a held item to be centred on a point of the world.</summary>
+    public static Vector2 PointerHolding(Vector2 world) => GameMgr.MainCam.WorldToScreen(world - BagWeaponBase.HoldOffset);
 
     /// <summary>Only at this tutorial step does a launch resume a run by itself. Returns the step that it replaces.</summary>
     static int DivertToBag()

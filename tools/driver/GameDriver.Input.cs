@@ -143,7 +143,7 @@ public sealed partial class GameDriver
     }
 
     /// <summary>A position where a press would go to the control, or to a button inside it.</summary>
-    Vector2? AimAt(UiNode control)
+    public Vector2? AimAt(UiNode control)
     {
         App.MakeCurrent();
         if (!control.IsShown || !UiInput.Enabled)
@@ -231,7 +231,8 @@ public sealed partial class GameDriver
     GameDriver Click(Vector2 position) =>
         Post(InputKind.PointerDown, position).Post(InputKind.PointerUp, position).Step(FramesAfterTap);
 
-    GameDriver Post(InputKind kind, Vector2 position)
+    /// <summary>Queues one event for the next frame.</summary>
+    public GameDriver Post(InputKind kind, Vector2 position)
     {
         App.Input.Post(new InputEvent(kind, position));
         return this;

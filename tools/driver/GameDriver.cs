@@ -99,10 +99,15 @@ public sealed partial class GameDriver : IDisposable
     public GameDriver Relaunch()
     {
         App.Dispose();
-        ThrowOnTrouble();
-        Host.Seed++;
-        App = _launch(Host);
-        return this;
+        return LaunchAgain();
+    }
+
+    /// <summary>As <see cref="Relaunch"/>, but the launch ends unwarned, with only what its last frame had saved.</summary>
+    public GameDriver Crash()
+    {
+        App.MakeCurrent();
+        DrumoPrefs.ForceSave();
+        return LaunchAgain();
     }
 
     public void Dispose()
@@ -113,6 +118,14 @@ public sealed partial class GameDriver : IDisposable
 
         Directory.Delete(_temporaryFolder, recursive: true);
         Host.DataFolder = "";
+    }
+
+    GameDriver LaunchAgain()
+    {
+        ThrowOnTrouble();
+        Host.Seed++;
+        App = _launch(Host);
+        return this;
     }
 
     void ThrowOnTrouble()

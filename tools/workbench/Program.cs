@@ -7,5 +7,6 @@ var workbench = new RootCommand("Tools for Marvok's developers. The last line of
     CheckCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
+    MonkeyCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

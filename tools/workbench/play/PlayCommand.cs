@@ -67,7 +67,7 @@ static class PlayCommand
         return results;
     }
 
-    static Option<int> Number(string name, int usual, string description)
+    public static Option<int> Number(string name, int usual, string description)
     {
         var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual };
         option.Validators.Add(given =>

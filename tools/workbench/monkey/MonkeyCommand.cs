@@ -1,0 +1,80 @@
+using System.CommandLine;
+
+namespace Marvok.Workbench;
+
+static class MonkeyCommand
+{
+    public static Command Create()
+    {
+        var seed = PlayCommand.Number("--seed", 1, "The first seed; seeds start on a new, mid-game and late save in turn");
+        var seeds = PlayCommand.Number("--seeds", 1, "How many monkeys, on consecutive seeds");
+        var threads = PlayCommand.Number("--threads", Environment.ProcessorCount, "How many to run at once");
+        var minutes = PlayCommand.Number("--minutes", 30, "Game minutes for each");
+        var dataDir = new Option<DirectoryInfo>("--data-dir")
+        {
+            Description = "A folder that keeps the save; one that is there already is played on",
+        };
+        var command = new Command("monkey", "Play at random, with back keys, clock jumps and restarts")
+        {
+            seed,
+            seeds,
+            threads,
+            minutes,
+            dataDir,
+        };
+        command.Validators.Add(given =>
+        {
+            if (given.GetValue(dataDir) is not null && given.GetValue(seeds) > 1)
+                given.AddError("--data-dir is for a single seed.");
+        });
+        command.SetAction(given =>
+            Finish(
+                PlayCommand.InParallel(
+                    Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)),
+                    given.GetValue(threads),
+                    each => Run(each, given.GetValue(minutes), given.GetValue(dataDir))
+                )
+            )
+        );
+        return command;
+    }
+
+    public static void Print(string title, Outing outing) =>
+        Console.Write(string.Concat(outing.Findings.Select(found => $"{title}: {found.What}\n   {found.Detail}\n")));
+
+    public static int Finish(IReadOnlyList<Outing> outings)
+    {
+        var findings = outings.SelectMany(outing => outing.Findings).ToList();
+        var screens = outings.SelectMany(outing => outing.Screens).ToHashSet();
+        var unseen = typeof(DrumoPopup)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(DrumoPopup)) && !type.IsAbstract && !screens.Contains(type.Name));
+        Console.WriteLine($"never opened: {string.Join(", ", unseen.Select(type => type.Name).Order())}");
+        return Report.Finish(
+            new
+            {
+                Runs = outings.Count,
+                Inputs = outings.Sum(outing => outing.Inputs),
+                Screens = screens.Count,
+                Errors = findings.Count(found => found.Kind == FindingKind.Error),
+                Stuck = findings.Count(found => found.Kind == FindingKind.Stuck),
+            },
+            findings.Count == 0
+        );
+    }
+
+    static Outing Run(int seed, int minutes, DirectoryInfo? dataDir)
+    {
+        dataDir?.Create();
+        var host = new VirtualHost { Seed = (ulong)seed, DataFolder = dataDir?.FullName ?? "" };
+        bool hasSave = dataDir?.EnumerateFiles(DrumoFileSystem.DefaultFile).Any() == true;
+        using var game = hasSave ? GameDriver.Boot(host) : Outing.Boot(Outing.StageOf(seed), host);
+        var outing = Outing.Of(game, minutes * 60);
+        Print($"seed {seed}", outing);
+        Console.WriteLine(
+            $"seed {seed}: {outing.Inputs} inputs on {outing.Screens.Count} screens, "
+                + $"ends at chapter {GameData.MaxUnlockedChapter}"
+        );
+        return outing;
+    }
+}
