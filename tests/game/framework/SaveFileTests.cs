@@ -52,6 +52,11 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("""{"n":7}""")]
+    [InlineData("""{"IntDic":[7]}""")]
+    [InlineData("""{"IntDic":{"n":7""")]
+    [InlineData("""{"IntDic":{"n":{"n":7}}}""")]
     [InlineData("""{"IntDic":{"n":""")]
     [InlineData("""{"IntDic":{"n":"five"}}""")]
     [InlineData("""{"IntDic":{"n":1e40}}""")]
@@ -64,6 +69,35 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(5, DrumoPrefs.GetInt("n"));
         Assert.EndsWith($"] Content [{broken}]", Assert.Single(Logged("FileErrorRead [PlayerDatas.data] ex [")));
         Assert.Equal(broken, File.ReadAllText(SavePath + ".broken1"));
+        Assert.Equal(5, SavedNumber(File.ReadAllText(SavePath)));
+    }
+
+    [Theory]
+    [InlineData("""{"IntDic":{"newer":2,"n":7""")]
+    [InlineData("""{"IntDic":{"n":[7],"newer":2},"DoubleDic":3}""")]
+    [InlineData("{\"IntDic\":{\"newer\":2,\0\0\0")]
+    public void TheSoundEntriesOfABrokenSaveGoBeforeTheGoodCopys(string broken)
+    {
+        DrumoPrefs.SetInt("n", 5);
+        DrumoPrefs.SetInt("newer", 1);
+        _game.Relaunch();
+        File.WriteAllText(SavePath, broken);
+        Assert.Equal((5, 2), (DrumoPrefs.GetInt("n"), DrumoPrefs.GetInt("newer")));
+    }
+
+    [Fact]
+    public void OnAFullDiskABrokenSaveStaysUntilItCanBeKeptAside()
+    {
+        const string Broken = """{"IntDic":{"n":5,""";
+        File.WriteAllText(SavePath, Broken);
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        Assert.Equal(5, DrumoPrefs.GetInt("n"));
+        DrumoPrefs.ForceSave();
+        Assert.Equal(Broken, File.ReadAllText(SavePath));
+
+        obstacle.Delete();
+        DrumoPrefs.ForceSave();
+        Assert.Equal(Broken, File.ReadAllText(SavePath + ".broken1"));
         Assert.Equal(5, SavedNumber(File.ReadAllText(SavePath)));
     }
 

@@ -38,6 +38,9 @@ sealed partial class Lookout
     /// <summary>The scenes, tabs and popups that have been in front.</summary>
     public HashSet<string> Screens { get; } = [];
 
+    /// <summary>What was last done to the save. While nothing was, the game must find nothing to mend in it.</summary>
+    public string? Damage { get; set; }
+
     public static string Screen =>
         Hands.TopPopup?.GetType().Name
         ?? GameMapSceneMgr.Instance?.UiPanelDic.Values.FirstOrDefault(panel => panel.IsSelect)?.TabName
@@ -53,7 +56,7 @@ sealed partial class Lookout
     public void Report(FindingKind kind, string what, string detail = "")
     {
         if (!Findings.Exists(known => known.What == what))
-            Findings.Add(new Finding(kind, what, $"{detail}\n   after {string.Join(" | ", _moves)}"));
+            Findings.Add(new Finding(kind, what, $"{detail}\n   after {string.Join(" | ", _moves)}{Damage}"));
     }
 
     public void Look()
@@ -67,6 +70,8 @@ sealed partial class Lookout
         _game.App.Guard(() => DrawPass.Draw(_picture, pixelScale: 0.5f));
         _game.Host.Faults.ForEach(ReportFault);
         _game.Host.Faults.Clear();
+        foreach (string line in _game.Host.LogLines.Where(line => Damage is null && Mending().IsMatch(line)))
+            Report(FindingKind.Error, $"the game's own save was unsound: {line}");
         _game.Host.LogLines.Clear();
         foreach (string path in Assets.Missing)
             Report(FindingKind.Error, $"missing resource {path}");
@@ -90,6 +95,9 @@ sealed partial class Lookout
     /// <summary>A text key, an unfilled placeholder, no number at all, or a countdown below zero.</summary>
     [GeneratedRegex(@"txt_|\{\d\}|NaN|Infinity|-\d+:\d|\d:-\d")]
     private static partial Regex Nonsense();
+
+    [GeneratedRegex("^(SaveRepair|Saved|GameJson) ->|^FileError")]
+    private static partial Regex Mending();
 
     void WatchNewLaunch()
     {

@@ -11,7 +11,11 @@ sealed class Monkey
     /// <summary>The odds of leaving a run, and of setting out on one, against those of an untried control.</summary>
     const float Reluctance = 0.15f;
 
-    static readonly string[] Departures = ["HomeBtn", "BD_Pause", "FT_Pause", "Map_FightBtn"];
+    /// <summary>The share of an eager monkey's moves that are sensible, on top of those that chance gives it.</summary>
+    const float Eagerness = 0.6f;
+
+    static readonly string[] Departures = ["HomeBtn", "YesBtn", "BD_Pause", "FT_Pause", "Map_FightBtn"];
+    static readonly string[] WaysOn = ["ContinueBtn", "FeatureCard", "OpenBtn", "NextBtn", "GoTuLevel"];
 
     static readonly TimeSpan[] ClockJumps =
     [
@@ -29,13 +33,15 @@ sealed class Monkey
     readonly GameDriver _game;
     readonly Lookout _lookout;
     readonly RandomSource _dice;
+    readonly Vandal? _vandal;
     readonly (float Odds, Action Make)[] _moves;
     readonly Dictionary<string, int> _taps = [];
     double _secondsOfEarlierLaunches;
 
-    public Monkey(GameDriver game, Lookout lookout, RandomSource dice)
+    /// <param name="vandal">Gets at the save at every restart.</param>
+    public Monkey(GameDriver game, Lookout lookout, RandomSource dice, Vandal? vandal)
     {
-        (_game, _lookout, _dice) = (game, lookout, dice);
+        (_game, _lookout, _dice, _vandal) = (game, lookout, dice, vandal);
         _moves =
         [
             (100, TapControl),
@@ -50,9 +56,12 @@ sealed class Monkey
             (2, JumpClock),
             (0.5f, WaitForMidnight),
             (0.5f, GoToBackground),
-            (0.7f, Restart),
+            (vandal is null ? 0.7f : 1.4f, Restart),
         ];
     }
+
+    /// <summary>It means to win a chapter, which takes some minutes of not wandering off.</summary>
+    public bool IsEager { get; set; }
 
     public int Inputs { get; private set; }
 
@@ -62,7 +71,10 @@ sealed class Monkey
     public void Move()
     {
         Inputs++;
-        Draw(_moves, move => move.Odds).Make();
+        if (IsEager && GameMgr.InRun && _dice.Value < Eagerness)
+            GetOn();
+        else
+            Draw(_moves, move => move.Odds).Make();
 
         // Mostly quicker than the game's animations, since that is where its faults hide.
         _game.Step(_dice.Value < 0.7f ? _dice.Range(1, 15) : _dice.Range(15, 60));
@@ -83,15 +95,17 @@ sealed class Monkey
         if (_game.Tappables() is not { Count: > 0 } controls)
             return Anywhere();
         string screen = Lookout.Screen;
-        var control = Draw(
-            controls,
-            each => (Departures.Contains(each.Name) ? Reluctance : 1) / MathF.Sqrt(1 + _taps.GetValueOrDefault(Key(each)))
-        );
+        var control = Draw(controls, each => Appeal(each) / MathF.Sqrt(1 + _taps.GetValueOrDefault(Key(each))));
         _taps[Key(control)] = _taps.GetValueOrDefault(Key(control)) + 1;
         _lookout.Remember(control.Name);
         return _game.AimAt(control)!.Value;
 
         string Key(UiNode each) => $"{screen}/{each.Name}";
+
+        float Appeal(UiNode each) =>
+            !Departures.Contains(each.Name) ? 1
+            : IsEager ? Reluctance * Reluctance
+            : Reluctance;
     }
 
     void Click(Vector2 position) => _game.Post(InputKind.PointerDown, position).Post(InputKind.PointerUp, position);
@@ -166,16 +180,21 @@ sealed class Monkey
         if (_game.IsSpotPlaying)
             _game.Run(2);
         else if (Hands.TopPopup is not null)
-            TapControl();
+        {
+            if (!IsEager || !WayHome.TapFirst(_game, WaysOn))
+                TapControl();
+        }
         else if (GameBagSceneMgr.Instance is { IsPacking: true } && _dice.Value < 0.4f)
             WayHome.PackAndFight(_game);
         else if (WayHome.IsFighting)
             DecideFight();
+        else if (IsEager && _dice.Value < 0.3f)
+            WayHome.TapFirst(_game, "Map_FightBtn", GameKey.MapTab_Fight);
     }
 
     void DecideFight()
     {
-        const float OddsOfWreck = 0.01f;
+        const float OddsOfWreck = 0.004f;
         _game.Run(_dice.Range(0.5f, 4));
         if (!WayHome.IsFighting)
             return;
@@ -216,6 +235,8 @@ sealed class Monkey
             _game.Crash();
         else
             _game.Relaunch();
+        if (_vandal is not null)
+            _lookout.Damage = _vandal.Damage(Path.Combine(_game.Host.DataFolder, DrumoFileSystem.DefaultFile));
         if (_dice.Value < 0.3f)
             _game.MoveClock(_dice.Pick(ClockJumps));
         _game.Step(2);

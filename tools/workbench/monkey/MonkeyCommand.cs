@@ -14,6 +14,7 @@ static class MonkeyCommand
         {
             Description = "A folder that keeps the save; one that is there already is played on",
         };
+        var damage = new Option<bool>("--damage") { Description = "Also damage the save at every restart" };
         var command = new Command("monkey", "Play at random, with back keys, clock jumps and restarts")
         {
             seed,
@@ -21,6 +22,7 @@ static class MonkeyCommand
             threads,
             minutes,
             dataDir,
+            damage,
         };
         command.Validators.Add(given =>
         {
@@ -32,17 +34,17 @@ static class MonkeyCommand
                 PlayCommand.InParallel(
                     Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)),
                     given.GetValue(threads),
-                    each => Run(each, given.GetValue(minutes), given.GetValue(dataDir))
+                    each => Run(each, given.GetValue(minutes), given.GetValue(dataDir), given.GetValue(damage))
                 )
             )
         );
         return command;
     }
 
-    public static void Print(string title, Outing outing) =>
+    static void Print(string title, Outing outing) =>
         Console.Write(string.Concat(outing.Findings.Select(found => $"{title}: {found.What}\n   {found.Detail}\n")));
 
-    public static int Finish(IReadOnlyList<Outing> outings)
+    static int Finish(IReadOnlyList<Outing> outings)
     {
         var findings = outings.SelectMany(outing => outing.Findings).ToList();
         var screens = outings.SelectMany(outing => outing.Screens).ToHashSet();
@@ -63,13 +65,13 @@ static class MonkeyCommand
         );
     }
 
-    static Outing Run(int seed, int minutes, DirectoryInfo? dataDir)
+    static Outing Run(int seed, int minutes, DirectoryInfo? dataDir, bool damage)
     {
         dataDir?.Create();
         var host = new VirtualHost { Seed = (ulong)seed, DataFolder = dataDir?.FullName ?? "" };
         bool hasSave = dataDir?.EnumerateFiles(DrumoFileSystem.DefaultFile).Any() == true;
         using var game = hasSave ? GameDriver.Boot(host) : Outing.Boot(Outing.StageOf(seed), host);
-        var outing = Outing.Of(game, minutes * 60);
+        var outing = Outing.Of(game, minutes * 60, damage ? new Vandal(new RandomSource(~host.Seed)) : null);
         Print($"seed {seed}", outing);
         Console.WriteLine(
             $"seed {seed}: {outing.Inputs} inputs on {outing.Screens.Count} screens, "

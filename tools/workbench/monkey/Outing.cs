@@ -11,8 +11,11 @@ enum Stage
 /// <summary>One monkey's time with the game, and what came of it.</summary>
 sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<string> Screens)
 {
+    const float OddsOfEager = 0.35f;
+    const float ChapterSeconds = 400;
+
     /// <summary>The least and the most game seconds between two walks home.</summary>
-    static readonly (float Least, float Most) Leash = (60, 360);
+    static readonly (float Least, float Most) Leash = (60, 240);
 
     /// <summary>Seeds take the stages in turn.</summary>
     public static Stage StageOf(int seed) => (Stage)((seed - 1) % Enum.GetValues<Stage>().Length);
@@ -29,17 +32,19 @@ sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<s
     }
 
     /// <summary>Lets a monkey loose on a game that has just been booted. It ends at home, unless it got stuck.</summary>
-    public static Outing Of(GameDriver game, double seconds)
+    public static Outing Of(GameDriver game, double seconds, Vandal? vandal = null)
     {
         var lookout = new Lookout(game);
         var dice = new RandomSource(game.Host.Seed);
-        var monkey = new Monkey(game, lookout, dice);
+        var monkey = new Monkey(game, lookout, dice, vandal);
         try
         {
             game.Step(2);
             do
             {
-                double walkAt = Math.Min(monkey.Seconds + dice.Range(Leash.Least, Leash.Most), seconds);
+                monkey.IsEager = dice.Value < OddsOfEager;
+                float leash = dice.Range(Leash.Least, Leash.Most) + (monkey.IsEager ? ChapterSeconds : 0);
+                double walkAt = Math.Min(monkey.Seconds + leash, seconds);
                 while (monkey.Seconds < walkAt)
                     monkey.Move();
             } while (WayHome.Walk(game, lookout, finishLevel: dice.Value < 0.5f) && monkey.Seconds < seconds);
@@ -51,13 +56,26 @@ sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<s
         return new Outing(monkey.Inputs, lookout.Findings, lookout.Screens);
     }
 
-    /// <summary>Half of these players are poor, since a price is only tested by someone who can barely pay it.</summary>
+    /// <summary>Most of these players are poor, since a price is only tested by someone who can barely pay it.</summary>
     static void MidGame(SaveSetup save, RandomSource dice)
     {
-        if (dice.Value < 0.5f)
+        if (dice.Value < 0.3f)
             save.LivedIn();
         else
-            save.Cleared(dice.Range(1, 7)).Holding(Currency.Gems, dice.Range(0, 400)).Holding(Currency.Gold, 900);
+            save.Cleared(dice.Range(2, 6)).With(LeaveTutorialsDue).Holding(Currency.Gems, dice.Range(0, 400)).Holding(Currency.Gold, 900);
+    }
+
+    /// <summary>The tutorials that the next victories bring are the likeliest place to get stuck.</summary>
+    static void LeaveTutorialsDue()
+    {
+        (FtueType Type, int Chapter)[] tutorials =
+        [
+            (FtueType.WeaponV1, GameKey.GetUnlockByChapter(GameKey.MapTab_Weapon)),
+            (FtueType.ShopV1, GameKey.GetUnlockByChapter(GameKey.MapTab_Shop)),
+            (FtueType.Pet, GameData.PetUnlockChapter),
+        ];
+        foreach (var (type, _) in tutorials.Where(tutorial => tutorial.Chapter >= GameData.MaxUnlockedChapter))
+            new FtueData { Type = type }.Step = 0;
     }
 
     /// <summary>At the ends of the tables, or a step short of them.</summary>

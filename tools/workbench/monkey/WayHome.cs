@@ -20,10 +20,10 @@ static class WayHome
 
     /// <summary>Goes home, and reports it if there is no way.</summary>
     /// <param name="finishLevel">A level that is being fought is won first, to show that it does end.</param>
-    public static bool Walk(GameDriver game, Lookout lookout, bool finishLevel)
+    public static bool Walk(GameDriver game, Lookout lookout, bool finishLevel, float seconds = LongestWay)
     {
         lookout.Remember("going home");
-        for (float giveUp = Clock.RealNow + LongestWay; Clock.RealNow < giveUp; game.Run(Glance))
+        for (float giveUp = Clock.RealNow + seconds; Clock.RealNow < giveUp; game.Run(Glance))
         {
             lookout.Look();
             if (IsHome(game))
@@ -88,7 +88,10 @@ static class WayHome
             TapFirst(game, GameKey.MapTab_Fight);
         else if (GameMgr.CurSceneId == SceneId.Fight && finishLevel)
         {
-            if (IsFighting)
+            // A damaged save can make any run the first one, even an endless one.
+            if (IsFighting && !CanLeaveRun && GameData.CurChapter.Chapter != 1)
+                game.App.Guard(() => game.WreckCar());
+            else if (IsFighting)
                 ClearRoad(game);
         }
         else if (CanLeaveRun)
@@ -105,7 +108,8 @@ static class WayHome
             game.DragToShelf(item);
     }
 
-    static bool TapFirst(GameDriver game, params string[] names)
+    /// <summary>Taps the first of these controls that is in reach, and says whether one was.</summary>
+    public static bool TapFirst(GameDriver game, params string[] names)
     {
         if (names.SelectMany(game.Controls).Select(game.AimAt).FirstOrDefault(aim => aim is not null) is not { } aim)
             return false;

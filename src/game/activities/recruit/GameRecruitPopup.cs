@@ -13,7 +13,7 @@ public sealed partial class GameRecruitPopup : DrumoPopup
     // Above StateShown, so that the popup refuses to close.
     const int StateOpening = 99;
     const int StatePicking = 100;
-    const int MaxFactor = 3;
+    public const int MaxFactor = 3;
     const int ToMaxFactor = 10000;
     const float PanelFadeTime = 0.3f;
     const float CurtainTime = 0.5f;

@@ -27,6 +27,8 @@ public sealed partial class GameFightSceneMgr
 
     static float RunSpeed => GameData.FightSpeedUp % SpeedUnlocked;
 
+    public static bool IsSpeedState(float pValue) => pValue is SpeedLocked or SpeedOff or SpeedOn;
+
     static bool PetSupportReady =>
         GameData.Instance.PetSupportScheduleSize >= GameConfig.Instance.Popup_PetSupportMaxSchedule;
 

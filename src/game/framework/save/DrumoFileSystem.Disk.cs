@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text;
 
 namespace Marvok.Game;
 
@@ -15,6 +15,8 @@ public sealed partial class DrumoFileSystem
 
     /// <summary>Writes every file, and returns when that is done.</summary>
     public void ForceSave() => WriteAllAndWait(pAsGoodCopy: false);
+
+    public void KeepOriginal(string pFileName) => KeepOriginal(FileOf(pFileName));
 
     /// <summary>Deletes a save file and its good copy from the disk; the tables in memory stay.</summary>
     public void DeleteFromDisk(string pFileName)
@@ -115,41 +117,48 @@ public sealed partial class DrumoFileSystem
             LogFileError("FileErrorWrite", pFile.Name, failure.Reason, failure.Content);
     }
 
-    /// <summary>No file is a new install. A broken one is kept for the player, and the good copy takes its place.</summary>
+    /// <summary>
+    /// No file is a new install. A broken one is kept for the player; its sound entries are used, and the good copy
+    /// supplies the rest.
+    /// </summary>
     static SaveFile OpenFile(string pName)
     {
         var file = new SaveFile(pName);
-        var (path, goodCopy) = (file.Writer.FilePath, file.Writer.GoodCopyPath);
         try
         {
-            if (ReadIfPresent(path) is not { } text)
+            file.Original = ReadIfPresent(file.Writer.FilePath);
+            if (file.Original is not { } content || ReadOrLog(file.Data, pName, content))
                 return file;
-            if (ParseOrLog(pName, text) is { } data)
-            {
-                file.Data = data;
-                return file;
-            }
 
-            // The broken file goes only when its successor is in place, so a kill here cannot look like a new install.
-            var restored = ReadIfPresent(goodCopy) is { } copy ? ParseOrLog(Path.GetFileName(goodCopy), copy) : null;
-            File.Copy(path, AsidePath(path));
-            file.Data = restored ?? file.Data;
+            if (ReadIfPresent(file.Writer.GoodCopyPath) is { } copy)
+            {
+                ReadOrLog(file.Data, Path.GetFileName(file.Writer.GoodCopyPath), copy);
+                file.Data.ReadSoundEntries(content);
+            }
+            KeepOriginal(file);
             file.Writer.Submit(file.Data, pAsGoodCopy: false);
             file.Writer.Flush();
             return file;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new FatalException($"The save {path} cannot be opened: {error.Message}", error);
+            throw new FatalException($"The save {file.Writer.FilePath} cannot be opened: {error.Message}", error);
         }
     }
 
+    static void KeepOriginal(SaveFile pFile)
+    {
+        if (pFile.Original is { } original)
+            pFile.Writer.KeepAside(original);
+        pFile.Original = null;
+    }
+
     /// <summary>Asks by opening, since <see cref="File.Exists"/> also says no when it is not allowed to look.</summary>
-    static string? ReadIfPresent(string pPath)
+    static byte[]? ReadIfPresent(string pPath)
     {
         try
         {
-            return File.ReadAllText(pPath);
+            return File.ReadAllBytes(pPath);
         }
         catch (FileNotFoundException)
         {
@@ -157,22 +166,11 @@ public sealed partial class DrumoFileSystem
         }
     }
 
-    static SaveData? ParseOrLog(string pName, string pText)
+    static bool ReadOrLog(SaveData pInto, string pName, byte[] pContent)
     {
-        try
-        {
-            return SaveData.Parse(pText) ?? throw new JsonException("The file holds nothing.");
-        }
-        catch (JsonException error)
-        {
-            LogFileError("FileErrorRead", pName, error.Message, pText);
-            return null;
-        }
+        if (pInto.ReadSoundEntries(pContent) is not { } fault)
+            return true;
+        LogFileError("FileErrorRead", pName, fault, Encoding.UTF8.GetString(pContent));
+        return false;
     }
-
-    static string AsidePath(string pPath) =>
-        Enumerable
-            .Range(1, int.MaxValue)
-            .Select(pNumber => $"{pPath}.broken{pNumber}")
-            .First(pAside => !Path.Exists(pAside));
 }

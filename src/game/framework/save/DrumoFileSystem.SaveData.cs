@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Marvok.Game;
@@ -7,6 +8,8 @@ public sealed partial class DrumoFileSystem
     /// <summary>The content of one save file. A key may stand in more than one table.</summary>
     public sealed class SaveData
     {
+        const string NoTables = "The text holds none of the tables.";
+
         public readonly Dictionary<string, int> IntDic = [];
         public readonly Dictionary<string, double> DoubleDic = [];
         public readonly Dictionary<string, string> StringDic = [];
@@ -15,24 +18,60 @@ public sealed partial class DrumoFileSystem
         /// <exception cref="JsonException">The text is not of the save-file form.</exception>
         public static SaveData? Parse(string pText)
         {
-            if (string.IsNullOrWhiteSpace(pText))
+            if (pText.AsSpan().Trim() is "" or "null")
                 return null;
-            using var document = JsonDocument.Parse(pText);
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Null)
-                return null;
+            var data = new SaveData();
+            return data.ReadSoundEntries(Encoding.UTF8.GetBytes(pText)) is { } fault and not NoTables
+                ? throw new JsonException(fault)
+                : data;
+        }
+
+        /// <summary>Adds every entry that can be read, up to where the text breaks off or stops being JSON.</summary>
+        /// <returns>The first thing that is wrong with the text, or null.</returns>
+        public string? ReadSoundEntries(ReadOnlySpan<byte> pContent)
+        {
+            // Not a final block, so that a number which was cut short is not taken for a smaller one.
+            var byteOrderMark = Encoding.UTF8.Preamble;
+            var reader = new Utf8JsonReader(
+                pContent.StartsWith(byteOrderMark) ? pContent[byteOrderMark.Length..] : pContent,
+                isFinalBlock: false,
+                default
+            );
+            string? fault = null;
+            var (table, key, hasTables, hasEnded) = ("", "", false, false);
             try
             {
-                var data = new SaveData();
-                ReadTable(root, nameof(IntDic), data.IntDic, pValue => pValue.GetInt32());
-                ReadTable(root, nameof(DoubleDic), data.DoubleDic, pValue => Storable(pValue.GetDouble()));
-                ReadTable(root, nameof(StringDic), data.StringDic, pValue => pValue.GetString() ?? "");
-                return data;
+                while (reader.Read())
+                {
+                    switch (reader.CurrentDepth, reader.TokenType)
+                    {
+                        case (0, JsonTokenType.EndObject):
+                            hasEnded = true;
+                            break;
+                        case (1, JsonTokenType.PropertyName):
+                            table = reader.GetString()!;
+                            break;
+                        case (1, JsonTokenType.StartObject or JsonTokenType.Null) when IsTable(table):
+                            hasTables = true;
+                            break;
+                        case (2, JsonTokenType.PropertyName):
+                            key = reader.GetString()!;
+                            break;
+                        case (2, _) when TryAdd(table, key, ref reader):
+                        case (0, JsonTokenType.StartObject) or (1, JsonTokenType.EndObject):
+                            break;
+                        default:
+                            fault ??= $"Unexpected {reader.TokenType} at byte {reader.TokenStartIndex}.";
+                            table = reader.CurrentDepth < 2 ? "" : table;
+                            break;
+                    }
+                }
             }
-            catch (Exception error) when (error is InvalidOperationException or FormatException)
+            catch (Exception error) when (error is JsonException or InvalidOperationException)
             {
-                throw new JsonException(error.Message, error);
+                return fault ?? error.Message;
             }
+            return fault ?? (!hasEnded ? "The text breaks off." : hasTables ? null : NoTables);
         }
 
         /// <summary>JSON has no NaN or infinity, and one such value must not make the whole file unwritable.</summary>
@@ -59,17 +98,24 @@ public sealed partial class DrumoFileSystem
             pWriter.Flush();
         }
 
-        static void ReadTable<T>(
-            JsonElement pRoot,
-            string pName,
-            Dictionary<string, T> pTable,
-            Func<JsonElement, T> pRead
-        )
+        static bool IsTable(string pName) => pName is nameof(IntDic) or nameof(DoubleDic) or nameof(StringDic);
+
+        bool TryAdd(string pTable, string pKey, ref Utf8JsonReader pValue)
         {
-            if (!pRoot.TryGetProperty(pName, out var table) || table.ValueKind == JsonValueKind.Null)
-                return;
-            foreach (var entry in table.EnumerateObject())
-                pTable[entry.Name] = pRead(entry.Value);
+            switch (pTable, pValue.TokenType)
+            {
+                case (nameof(IntDic), JsonTokenType.Number) when pValue.TryGetInt32(out int number):
+                    IntDic[pKey] = number;
+                    return true;
+                case (nameof(DoubleDic), JsonTokenType.Number) when pValue.TryGetDouble(out double amount):
+                    DoubleDic[pKey] = Storable(amount);
+                    return true;
+                case (nameof(StringDic), JsonTokenType.String or JsonTokenType.Null):
+                    StringDic[pKey] = pValue.GetString() ?? "";
+                    return true;
+                default:
+                    return false;
+            }
         }
     }
 }

@@ -135,6 +135,9 @@ public sealed partial class DrumoFileSystem : Behaviour, IDrumoSave
         public readonly SaveFileWriter Writer = new(Path.Combine(Device.DataFolder, pName));
         public SaveData Data = new();
 
+        /// <summary>The file as this launch found it, until it has been kept aside.</summary>
+        public byte[]? Original;
+
         /// <summary>The unscaled time at which a failed write is tried again.</summary>
         public float RetryAt = float.PositiveInfinity;
     }

@@ -18,6 +18,9 @@ public static class DrumoPrefs
 
     public static void ForceInit(string pJsonStr, string pFileName = "") => CurSave.ForceInit(pJsonStr, pFileName);
 
+    /// <inheritdoc cref="IDrumoSave.KeepOriginal"/>
+    public static void KeepOriginal(string pFileName = "") => CurSave.KeepOriginal(pFileName);
+
     public static string GetJson(string pFileName = "") => CurSave.GetJson(pFileName);
 
     public static void ForceSave() => CurSave.ForceSave();

@@ -10,6 +10,9 @@ public interface IDrumoSave
 
     void ForceSave() { }
 
+    /// <summary>Has a file, as this launch found it, copied aside before it is next written.</summary>
+    void KeepOriginal(string pFileName) { }
+
     string GetJson(string pFileName) => "{}";
 
     bool HasKey(string pKey, string pFileName) => false;

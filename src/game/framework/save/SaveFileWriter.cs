@@ -12,6 +12,7 @@ namespace Marvok.Game;
 sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
 {
     const string GoodCopySuffix = ".good";
+    const string KeptSuffix = ".broken";
     const string TemporarySuffix = ".tmp";
 
     // Whoever needs both takes m_DiskLock first. The main thread never waits for it during play.
@@ -21,6 +22,7 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
     readonly string m_TemporaryPath = pPath + TemporarySuffix;
     ArrayBufferWriter<byte> m_Waiting = new();
     ArrayBufferWriter<byte> m_Writing = new();
+    byte[]? m_ToKeep;
     bool m_IsWaiting;
     bool m_GoodCopyDue;
     bool m_IsFailing;
@@ -47,6 +49,9 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
             m_IsWaiting = true;
         }
     }
+
+    /// <summary>No further write replaces the file until this content is safe in a numbered file beside it.</summary>
+    public void KeepAside(byte[] pContent) => Volatile.Write(ref m_ToKeep, pContent);
 
     /// <summary>Returns once all that was submitted has been written, or has failed.</summary>
     public void Flush()
@@ -90,6 +95,11 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
     {
         try
         {
+            if (Volatile.Read(ref m_ToKeep) is { } original)
+            {
+                Replace(UnusedKeptPath(), original, pSync: true);
+                m_ToKeep = null;
+            }
             Replace(FilePath, pContent, pSync: false);
             if (pAsGoodCopy)
                 Replace(GoodCopyPath, pContent, pSync: true);
@@ -103,6 +113,12 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
             m_IsFailing = true;
         }
     }
+
+    string UnusedKeptPath() =>
+        Enumerable
+            .Range(1, int.MaxValue)
+            .Select(pNumber => $"{FilePath}{KeptSuffix}{pNumber}")
+            .First(pKept => !Path.Exists(pKept));
 
     void Replace(string pTarget, ReadOnlySpan<byte> pContent, bool pSync)
     {

@@ -101,6 +101,8 @@ public static class Saved
             catch (Exception error) when (error is FormatException or System.Text.Json.JsonException)
             {
                 Log.Warning($"Saved -> [{Key}] holds [{pText}], which does not parse; using the default");
+                DrumoPrefs.KeepOriginal();
+                DrumoPrefs.DeleteKey(Key);
                 return Default;
             }
         }

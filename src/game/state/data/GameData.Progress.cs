@@ -3,6 +3,9 @@ namespace Marvok.Game;
 // The player's settings, and the progress that outlasts a run.
 public sealed partial class GameData
 {
+    public const string FirstCarId = "1";
+    public const string FirstPlayerId = "1000";
+
     // csharpier-ignore-start
 
     public static float BgMusicVol { get => m_BgMusicVol.Value; set => m_BgMusicVol.Value = value; }
@@ -46,11 +49,11 @@ public sealed partial class GameData
     static readonly Saved<bool> m_IsElite = Saved.Bool("GameIsElite");
 
     public static string CurCarId { get => m_CurCarId.Value; set => m_CurCarId.Value = value; }
-    static readonly Saved<string> m_CurCarId = Saved.Text("GameCurCarId", "1");
+    static readonly Saved<string> m_CurCarId = Saved.Text("GameCurCarId", FirstCarId);
 
     /// <summary>The hero's unit id.</summary>
     public static string CurPlayerId { get => m_CurPlayerId.Value; set => m_CurPlayerId.Value = value; }
-    static readonly Saved<string> m_CurPlayerId = Saved.Text("GameCurPlayerId", "1000");
+    static readonly Saved<string> m_CurPlayerId = Saved.Text("GameCurPlayerId", FirstPlayerId);
 
     /// <summary>The unit id of the pet taken into fights; empty for none.</summary>
     public static string CurPetId { get => m_CurPetId.Value; set => m_CurPetId.Value = value; }

@@ -74,6 +74,13 @@ public sealed partial class GameData
             m_RaceTop[Top] = value;
     }
 
+    /// <summary>Puts the racers back in their starting order.</summary>
+    public static void ResetRaceBoard()
+    {
+        for (var racer = 0; racer <= RaceRivalCount; racer++)
+            m_RaceTop.Entry(racer).Reset();
+    }
+
     public int GetCompeteForSpeedSchedule(int id) => m_RaceProgress[id];
 
     /// <summary>Whenever the player's progress is set, the rivals take their turn.</summary>

@@ -17,6 +17,9 @@ public sealed partial class GameData
     /// <summary>The silver for re-rolling the bag's offers.</summary>
     public const int BagRefreshCoin = 15;
 
+    /// <summary>The grid that a run starts with, as <see cref="BagCellSaveStr"/> holds it.</summary>
+    public const string FirstOpenCells = "[1,2,3,6,7,8,11,12,13]";
+
     // The values of ChapterType.
     public const int ChapterType_Main = 0;
     public const int ChapterType_Daily = 1;
@@ -39,7 +42,7 @@ public sealed partial class GameData
 
     /// <summary>The open cells of the grid, each row * 5 + column.</summary>
     public static string BagCellSaveStr { get => m_BagCellSaveStr.Value; set => m_BagCellSaveStr.Value = value; }
-    static readonly Saved<string> m_BagCellSaveStr = Saved.Json<List<int>>("BagCellKey", "[1,2,3,6,7,8,11,12,13]");
+    static readonly Saved<string> m_BagCellSaveStr = Saved.Json<List<int>>("BagCellKey", FirstOpenCells);
 
     /// <summary>The items on the grid.</summary>
     public static string BagWeaponSaveStr { get => m_BagWeaponSaveStr.Value; set => m_BagWeaponSaveStr.Value = value; }

@@ -53,6 +53,7 @@ public sealed partial class GameMgr : Behaviour, IDrumoEscapeKey
     {
         EnableAutoPop = false;
         GameData.Instance.InitGame();
+        SaveRepair.Run();
         DrumoEscapeKeyMgr.AddListener(this);
         ListenToBus();
         ListenToDevice();

@@ -1,0 +1,82 @@
+namespace Marvok.Game;
+
+// The run in progress, which goes on with whatever of it is sound.
+public static partial class SaveRepair
+{
+    static void RepairRun()
+    {
+        Ensure(GameData.ChapterType <= GameData.ChapterType_Boss, GameData.ResetChapter);
+        bool hasLastLevel = GameData.ChapterType is GameData.ChapterType_Main or GameData.ChapterType_Daily;
+        Within(
+            GameData.CurLevel,
+            1,
+            hasLastLevel ? FightLevels.ChapterOfRun().LevelList.Count : HighestCount,
+            pSound => GameData.CurLevel = pSound
+        );
+        Ensure(GameFightSceneMgr.IsSpeedState(GameData.FightSpeedUp), () => GameData.FightSpeedUp = 1);
+        RepairGrid();
+        RepairFeatures();
+    }
+
+    static void RepairGrid()
+    {
+        const int Cells = GameKey.BagX * GameKey.BagY;
+
+        SiftJson<int>(
+            GameData.BagCellSaveStr,
+            pCell => pCell is >= 0 and < Cells,
+            pSound => GameData.BagCellSaveStr = pSound
+        );
+        SiftJson<WeaponSave>(GameData.BagRandomStr, IsItem, pSound => GameData.BagRandomStr = pSound);
+
+        HashSet<int> taken = [];
+        SiftJson<WeaponSave>(GameData.BagWeaponSaveStr, TakesPlace, pSound => GameData.BagWeaponSaveStr = pSound);
+
+        var open = GameJson.Read<List<int>>(GameData.BagCellSaveStr);
+        var needed = taken.Union(GameJson.Read<List<int>>(GameData.FirstOpenCells));
+        Ensure(
+            open.Count > 0 && taken.IsSubsetOf(open),
+            () => GameData.BagCellSaveStr = GameJson.Write(open.Union(needed).Order().ToList())
+        );
+
+        static bool IsItem(WeaponSave pItem) => Knows(GameData.WeaponDic, pItem.Id) && pItem.CellList is not null;
+
+        bool TakesPlace(WeaponSave pItem)
+        {
+            if (!IsItem(pItem) || GameData.WeaponDic[pItem.Id].IsCell || pItem.CellList.Count == 0)
+                return false;
+            var shape = new BagShape(GameData.WeaponDic[pItem.Id].Size);
+            var cells = shape.CellsAt(
+                pItem.CellList.Min() / GameKey.BagX,
+                pItem.CellList.Min(pCell => pCell % GameKey.BagX)
+            );
+            if (!cells.Order().SequenceEqual(pItem.CellList.Order()) || cells.Count < shape.Squares.Length || taken.Overlaps(cells))
+                return false;
+            taken.UnionWith(cells);
+            return true;
+        }
+    }
+
+    static void RepairFeatures()
+    {
+        SiftJson<string>(
+            GameData.FeatureSelectSave,
+            IsFeature,
+            pSound => GameData.FeatureSelectSave = pSound
+        );
+
+        Ensure(GameData.FeatureOldLv >= 1, () => GameData.FeatureOldLv = 1);
+
+        var pool = GameJson.Read<Dictionary<string, List<string>?>>(GameData.FeaturePoolSave);
+        Ensure(
+            pool.Values.All(pIds => pIds?.TrueForAll(IsFeature) == true),
+            () =>
+                GameData.FeaturePoolSave = GameJson.Write(
+                    pool.ToDictionary(pGroup => pGroup.Key, pGroup => pGroup.Value?.FindAll(IsFeature) ?? [])
+                ),
+            "the feature pool"
+        );
+
+        static bool IsFeature(string? pId) => Knows(GameData.FeatureGldDic, pId);
+    }
+}
