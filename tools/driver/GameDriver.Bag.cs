@@ -119,7 +119,8 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Where the pointer must be for a held item to be centred on a point of the world.</summary>
-    public static Vector2 PointerHolding(Vector2 world) => GameMgr.MainCam.WorldToScreen(world - BagWeaponBase.HoldOffset);
+    public static Vector2 PointerHolding(Vector2 world) =>
+        GameMgr.MainCam.WorldToScreen(world - BagWeaponBase.HoldOffset);
 
     /// <summary>Only at this tutorial step does a launch resume a run by itself. Returns the step that it replaces.</summary>
     static int DivertToBag()

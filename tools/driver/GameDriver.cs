@@ -16,6 +16,7 @@ public sealed partial class GameDriver : IDisposable
 
     readonly Func<IHost, App> _launch;
     readonly string? _temporaryFolder;
+    long _frames;
 
     GameDriver(VirtualHost? host, Func<IHost, App> launch)
     {
@@ -28,6 +29,9 @@ public sealed partial class GameDriver : IDisposable
 
     public VirtualHost Host { get; }
     public App App { get; private set; }
+
+    /// <summary>The unscaled game time played, over all launches.</summary>
+    public double Seconds => (double)_frames / Clock.FramesPerSecond;
 
     /// <summary>Off for tools that count faults and missing resources instead of stopping at the first.</summary>
     public bool Strict { get; set; } = true;
@@ -48,6 +52,7 @@ public sealed partial class GameDriver : IDisposable
         {
             Host.WallTime += FrameTime;
             Frame(App);
+            _frames++;
             ThrowOnTrouble();
         }
         return this;

@@ -8,5 +8,6 @@ var workbench = new RootCommand("Tools for Marvok's developers. The last line of
     ShotsCommand.Create(),
     PlayCommand.Create(),
     MonkeyCommand.Create(),
+    KillsCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

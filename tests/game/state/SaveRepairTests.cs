@@ -19,7 +19,11 @@ public class SaveRepairTests
     [InlineData("ConsecutiveBossListStr", "130001,gone", null)]
     [InlineData("SpeBtnDailyTime_Map_SweepAssets", "12/31/9999 23:59:59", null)]
     [InlineData("FeatureSelectSave", """["gone",null,"300001"]""", """["300001"]""")]
-    [InlineData("FeaturePoolSave", """{"XiYou":["gone","300001"],"ShiShi":null}""", """{"XiYou":["300001"],"ShiShi":[]}""")]
+    [InlineData(
+        "FeaturePoolSave",
+        """{"XiYou":["gone","300001"],"ShiShi":null}""",
+        """{"XiYou":["300001"],"ShiShi":[]}"""
+    )]
     [InlineData("BagCellKey", "[1,2,", null)]
     [InlineData(
         "BagWeaponKey",

@@ -59,6 +59,10 @@ sealed partial class Lookout
             Findings.Add(new Finding(kind, what, $"{detail}\n   after {string.Join(" | ", _moves)}{Damage}"));
     }
 
+    /// <summary>In one write, since several monkeys share the console.</summary>
+    public void Print(string title) =>
+        Console.Write(string.Concat(Findings.Select(found => $"{title}: {found.What}\n   {found.Detail}\n")));
+
     public void Look()
     {
         _game.App.MakeCurrent();

@@ -36,7 +36,6 @@ sealed class Monkey
     readonly Vandal? _vandal;
     readonly (float Odds, Action Make)[] _moves;
     readonly Dictionary<string, int> _taps = [];
-    double _secondsOfEarlierLaunches;
 
     /// <param name="vandal">Gets at the save at every restart.</param>
     public Monkey(GameDriver game, Lookout lookout, RandomSource dice, Vandal? vandal)
@@ -64,9 +63,6 @@ sealed class Monkey
     public bool IsEager { get; set; }
 
     public int Inputs { get; private set; }
-
-    /// <summary>The game time played, over all launches.</summary>
-    public double Seconds => _secondsOfEarlierLaunches + Clock.RealNow;
 
     public void Move()
     {
@@ -230,7 +226,6 @@ sealed class Monkey
         bool crash = _dice.Value < 0.5f;
         _lookout.Look();
         _lookout.Remember(crash ? "crash" : "restart");
-        _secondsOfEarlierLaunches = Seconds;
         if (crash)
             _game.Crash();
         else

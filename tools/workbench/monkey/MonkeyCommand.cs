@@ -6,7 +6,11 @@ static class MonkeyCommand
 {
     public static Command Create()
     {
-        var seed = PlayCommand.Number("--seed", 1, "The first seed; seeds start on a new, mid-game and late save in turn");
+        var seed = PlayCommand.Number(
+            "--seed",
+            1,
+            "The first seed; seeds start on a new, mid-game and late save in turn"
+        );
         var seeds = PlayCommand.Number("--seeds", 1, "How many monkeys, on consecutive seeds");
         var threads = PlayCommand.Number("--threads", Environment.ProcessorCount, "How many to run at once");
         var minutes = PlayCommand.Number("--minutes", 30, "Game minutes for each");
@@ -41,13 +45,10 @@ static class MonkeyCommand
         return command;
     }
 
-    static void Print(string title, Outing outing) =>
-        Console.Write(string.Concat(outing.Findings.Select(found => $"{title}: {found.What}\n   {found.Detail}\n")));
-
     static int Finish(IReadOnlyList<Outing> outings)
     {
-        var findings = outings.SelectMany(outing => outing.Findings).ToList();
-        var screens = outings.SelectMany(outing => outing.Screens).ToHashSet();
+        var findings = outings.SelectMany(outing => outing.Lookout.Findings).ToList();
+        var screens = outings.SelectMany(outing => outing.Lookout.Screens).ToHashSet();
         var unseen = typeof(DrumoPopup)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(DrumoPopup)) && !type.IsAbstract && !screens.Contains(type.Name));
@@ -72,9 +73,9 @@ static class MonkeyCommand
         bool hasSave = dataDir?.EnumerateFiles(DrumoFileSystem.DefaultFile).Any() == true;
         using var game = hasSave ? GameDriver.Boot(host) : Outing.Boot(Outing.StageOf(seed), host);
         var outing = Outing.Of(game, minutes * 60, damage ? new Vandal(new RandomSource(~host.Seed)) : null);
-        Print($"seed {seed}", outing);
+        outing.Lookout.Print($"seed {seed}");
         Console.WriteLine(
-            $"seed {seed}: {outing.Inputs} inputs on {outing.Screens.Count} screens, "
+            $"seed {seed}: {outing.Inputs} inputs on {outing.Lookout.Screens.Count} screens, "
                 + $"ends at chapter {GameData.MaxUnlockedChapter}"
         );
         return outing;

@@ -9,7 +9,7 @@ enum Stage
 }
 
 /// <summary>One monkey's time with the game, and what came of it.</summary>
-sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<string> Screens)
+sealed record Outing(int Inputs, Lookout Lookout)
 {
     const float OddsOfEager = 0.35f;
     const float ChapterSeconds = 400;
@@ -44,16 +44,16 @@ sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<s
             {
                 monkey.IsEager = dice.Value < OddsOfEager;
                 float leash = dice.Range(Leash.Least, Leash.Most) + (monkey.IsEager ? ChapterSeconds : 0);
-                double walkAt = Math.Min(monkey.Seconds + leash, seconds);
-                while (monkey.Seconds < walkAt)
+                double walkAt = Math.Min(game.Seconds + leash, seconds);
+                while (game.Seconds < walkAt)
                     monkey.Move();
-            } while (WayHome.Walk(game, lookout, finishLevel: dice.Value < 0.5f) && monkey.Seconds < seconds);
+            } while (WayHome.Walk(game, lookout, finishLevel: dice.Value < 0.5f) && game.Seconds < seconds);
         }
         catch (Exception fault)
         {
             lookout.ReportFault(fault);
         }
-        return new Outing(monkey.Inputs, lookout.Findings, lookout.Screens);
+        return new Outing(monkey.Inputs, lookout);
     }
 
     /// <summary>Most of these players are poor, since a price is only tested by someone who can barely pay it.</summary>
@@ -62,7 +62,10 @@ sealed record Outing(int Inputs, IReadOnlyList<Finding> Findings, IReadOnlySet<s
         if (dice.Value < 0.3f)
             save.LivedIn();
         else
-            save.Cleared(dice.Range(2, 6)).With(LeaveTutorialsDue).Holding(Currency.Gems, dice.Range(0, 400)).Holding(Currency.Gold, 900);
+            save.Cleared(dice.Range(2, 6))
+                .With(LeaveTutorialsDue)
+                .Holding(Currency.Gems, dice.Range(0, 400))
+                .Holding(Currency.Gold, 900);
     }
 
     /// <summary>The tutorials that the next victories bring are the likeliest place to get stuck.</summary>

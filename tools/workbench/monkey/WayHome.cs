@@ -81,7 +81,12 @@ static class WayHome
             return;
         if (Hands.TopPopup is { } popup)
         {
-            if (!TapFirst(game, popup is GameConfirmPopup && GameMgr.InRun && CanLeaveRun ? ["YesBtn"] : WaysOutOf(popup)))
+            if (
+                !TapFirst(
+                    game,
+                    popup is GameConfirmPopup && GameMgr.InRun && CanLeaveRun ? ["YesBtn"] : WaysOutOf(popup)
+                )
+            )
                 game.Back();
         }
         else if (GameMgr.CurSceneId == SceneId.Map)

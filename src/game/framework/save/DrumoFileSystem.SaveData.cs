@@ -71,7 +71,12 @@ public sealed partial class DrumoFileSystem
             {
                 return fault ?? error.Message;
             }
-            return fault ?? (!hasEnded ? "The text breaks off." : hasTables ? null : NoTables);
+            return fault
+                ?? (
+                    !hasEnded ? "The text breaks off."
+                    : hasTables ? null
+                    : NoTables
+                );
         }
 
         /// <summary>JSON has no NaN or infinity, and one such value must not make the whole file unwritable.</summary>

@@ -76,7 +76,10 @@ public static partial class SaveRepair
     static void RepairUnits()
     {
         Ensure(IsUnit(GameData.CurCarId, GameKey.UnitTag_Car), () => GameData.CurCarId = GameData.FirstCarId);
-        Ensure(IsUnit(GameData.CurPlayerId, GameKey.UnitTag_Player), () => GameData.CurPlayerId = GameData.FirstPlayerId);
+        Ensure(
+            IsUnit(GameData.CurPlayerId, GameKey.UnitTag_Player),
+            () => GameData.CurPlayerId = GameData.FirstPlayerId
+        );
         Ensure(GameData.CurPetId == "" || Knows(GameData.PetLvDic, GameData.CurPetId), () => GameData.CurPetId = "");
         foreach (var (id, levels) in GameData.PetLvDic)
         {
@@ -88,7 +91,11 @@ public static partial class SaveRepair
     static void RepairActivities()
     {
         Sift(GameData.ShopDailyRandom, GameData.ShopDailyDic.ContainsKey, pSound => GameData.ShopDailyRandom = pSound);
-        Sift(GameData.MixDailyTaskList, GameData.MixDailyTaskDic.ContainsKey, pSound => GameData.MixDailyTaskList = pSound);
+        Sift(
+            GameData.MixDailyTaskList,
+            GameData.MixDailyTaskDic.ContainsKey,
+            pSound => GameData.MixDailyTaskList = pSound
+        );
         Sift(GameData.RestaurantList, pMeal => pMeal.Year <= LastYear, pSound => GameData.RestaurantList = pSound);
         Ensure(
             Knows(GameData.AssetDic, Data.TimeLimitGiftBlueprintType),

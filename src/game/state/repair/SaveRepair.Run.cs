@@ -50,7 +50,11 @@ public static partial class SaveRepair
                 pItem.CellList.Min() / GameKey.BagX,
                 pItem.CellList.Min(pCell => pCell % GameKey.BagX)
             );
-            if (!cells.Order().SequenceEqual(pItem.CellList.Order()) || cells.Count < shape.Squares.Length || taken.Overlaps(cells))
+            if (
+                !cells.Order().SequenceEqual(pItem.CellList.Order())
+                || cells.Count < shape.Squares.Length
+                || taken.Overlaps(cells)
+            )
                 return false;
             taken.UnionWith(cells);
             return true;
@@ -59,11 +63,7 @@ public static partial class SaveRepair
 
     static void RepairFeatures()
     {
-        SiftJson<string>(
-            GameData.FeatureSelectSave,
-            IsFeature,
-            pSound => GameData.FeatureSelectSave = pSound
-        );
+        SiftJson<string>(GameData.FeatureSelectSave, IsFeature, pSound => GameData.FeatureSelectSave = pSound);
 
         Ensure(GameData.FeatureOldLv >= 1, () => GameData.FeatureOldLv = 1);
 

@@ -91,7 +91,8 @@ public static partial class SaveRepair
         [CallerArgumentExpression(nameof(pText))] string pWhat = ""
     ) => Sift(GameJson.Read<List<T>>(pText), pIsSound, pList => pStore(GameJson.Write(pList)), pWhat);
 
-    static bool Knows<T>(OrderedDictionary<string, T> pTable, string? pId) => pId is not null && pTable.ContainsKey(pId);
+    static bool Knows<T>(OrderedDictionary<string, T> pTable, string? pId) =>
+        pId is not null && pTable.ContainsKey(pId);
 
     static bool IsUnit(string pId, string pTag) => GameData.UnitDic.GetValueOrDefault(pId)?.Tag == pTag;
 }

@@ -1,0 +1,93 @@
+using System.CommandLine;
+
+namespace Marvok.Workbench;
+
+/// <summary>
+/// Kills the real game at random moments. Before each launch a monkey moves the save on without a window, so that the
+/// kills fall all over the game; after each, the save has to load as it is, and its run has to go on where it was.
+/// </summary>
+static class KillsCommand
+{
+    const float LongestWander = 60;
+
+    public static Command Create()
+    {
+        var seed = PlayCommand.Number("--seed", 1, "Chooses the save and the moments");
+        var count = PlayCommand.Number("--count", 100, "How many kills");
+        var command = new Command("kills", "Kill the game in its window at random moments; needs X11 and xdotool")
+        {
+            seed,
+            count,
+        };
+        command.SetAction(given => Run(given.GetValue(seed), given.GetValue(count)));
+        return command;
+    }
+
+    static int Run(int seed, int count)
+    {
+        var victim = new Victim(new RandomSource((ulong)seed));
+        using var game = Outing.Boot(Outing.StageOf(seed), new VirtualHost { Seed = (ulong)seed });
+        var lookout = new Lookout(game);
+        var dice = new RandomSource(game.Host.Seed);
+        var monkey = new Monkey(game, lookout, dice, vandal: null) { IsEager = true };
+        int written = 0;
+        Dictionary<string, int> places = [];
+        game.Step(2);
+        for (int kill = 1; kill <= count && lookout.Findings.Count == 0; kill++)
+        {
+            for (double end = game.Seconds + dice.Range(0, LongestWander); game.Seconds < end; )
+                monkey.Move();
+            var (launches, chapter) = (GameData.SessionNum, GameData.MaxUnlockedChapter);
+
+            game.Crash();
+            lookout.Remember($"kill {kill}");
+            if (victim.PlayAndKill(game.Host.DataFolder) is { } trouble)
+                lookout.Report(FindingKind.Error, "the game broke down before it was killed", trouble);
+
+            if (GameData.SessionNum < launches || GameData.MaxUnlockedChapter < chapter)
+                lookout.Report(FindingKind.Error, "progress was lost");
+            written += GameData.SessionNum > launches ? 1 : 0;
+            string place = Resume(game, lookout);
+            places[place] = places.GetValueOrDefault(place) + 1;
+        }
+        WayHome.Walk(game, lookout, finishLevel: true);
+        lookout.Print($"seed {seed}");
+        return Report.Finish(
+            new
+            {
+                Kills = places.Values.Sum(),
+                AfterWriting = written,
+                Resumed = places,
+                Errors = lookout.Findings.Count,
+            },
+            lookout.Findings.Count == 0
+        );
+    }
+
+    /// <returns>The scene that the save was to go on in.</returns>
+    static string Resume(GameDriver game, Lookout lookout)
+    {
+        const float Patience = 60;
+
+        var scene = (SceneId)GameData.LastSceneId is var last and (SceneId.Bag or SceneId.Fight) ? last : SceneId.Map;
+        var saved = RunState();
+        bool arrived = game.Reaches(
+            () =>
+            {
+                if (GameMgr.CurSceneId == SceneId.Map && Hands.TopPopup is not null && !game.FollowHand())
+                    WayHome.TapFirst(game, "ContinueBtn", DrumoPopup.CloseBtn);
+                return GameMgr.CurSceneId != SceneId.Init
+                    && !GameMgr.InLoading
+                    && (scene == SceneId.Map || GameMgr.InRun);
+            },
+            Patience
+        );
+        lookout.Look();
+        if (!arrived || (scene != SceneId.Map && RunState() != saved))
+            lookout.Report(FindingKind.Stuck, $"the run did not resume in {scene}", $"{saved} became {RunState()}");
+        return $"{scene}";
+
+        static (int, int, string, string) RunState() =>
+            (GameData.ChapterType, GameData.CurLevel, GameData.BagWeaponSaveStr, GameData.FeatureSelectSave);
+    }
+}
