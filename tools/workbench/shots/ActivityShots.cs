@@ -62,6 +62,10 @@ static class ActivityShots
             game.Tap($"Tab_{tab}").Run(0.5f);
             studio.Take(name);
         }
+
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyBonus, SignIn.Week - 1);
+        game.Tap("Tab_0").Tap("DailyBonusClaimBtn").Run(1).Back().Run(1);
+        studio.Take("week_done");
     }
 
     [Shot("activity_packages")]
@@ -94,6 +98,9 @@ static class ActivityShots
 
         game.Tap($"{monster.Template}Card").Run(0.5f);
         studio.Take("monster");
+
+        game.Back().Tap("Boss_MammothCard").Run(0.5f);
+        studio.Take("unmet");
     }
 
     [Shot("activity_pass")]

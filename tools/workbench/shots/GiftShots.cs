@@ -34,6 +34,8 @@ static class GiftShots
         studio.Take("meals");
         game.Tap("ClaimBtn").Run(1.2f);
         studio.Take("reward");
+        game.Back().Run(0.5f);
+        studio.Take("eaten");
     }
 
     [Shot("gift_starter")]

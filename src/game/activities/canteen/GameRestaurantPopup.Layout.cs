@@ -20,7 +20,7 @@ public sealed partial class GameRestaurantPopup
                 )
                 .Sized(800, 716)
                 .Backed("_ui/inset"),
-            Kit.Button("ClaimBtn", Tone.Main, "txt_pop_restrant_claim").Wide(440)
+            Kit.Button("ClaimBtn", Tone.Main, "txt_pop_restrant_claim").Wide(440).Out(out ButtonLook claim)
         );
 
         // Clear of the currency bar, which is lifted above the popup.
@@ -52,6 +52,7 @@ public sealed partial class GameRestaurantPopup
                 PrgressText = count,
                 ItemRoot = items,
                 EmptyUi = empty,
+                ClaimBtn = claim,
                 RewardPanel = reward,
                 CloseBtnCanvas = close,
                 ParticleEffect = confetti,

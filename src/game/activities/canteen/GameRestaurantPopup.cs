@@ -6,6 +6,7 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
     public required Label PrgressText { get; init; }
     public required Node ItemRoot { get; init; }
     public required Node EmptyUi { get; init; }
+    public required ButtonLook ClaimBtn { get; init; }
     public required Node RewardPanel { get; init; }
     public required CanvasGroup CloseBtnCanvas { get; init; }
     public required ParticleEmitter ParticleEffect { get; init; }
@@ -169,6 +170,7 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
     {
         PrgressText.SetFraction(TimeList.Count, GameData.RestaurantMaxNum);
         EmptyUi.Active = ItemList.Count == 0;
+        ClaimBtn.Tone = TimeList.Count > 0 ? Tone.Main : Tone.Locked;
     }
 
     IEnumerable<Wait> ShowReward(int pAmount)
