@@ -74,5 +74,6 @@ check "tables, paths and texts" dotnet "$workbench" check
 check "every screen draws whole" dotnet "$workbench" shots "$scratch/shots"
 check "monkeys on a new, a mid-game and a late save" dotnet "$workbench" monkey --seeds 3 --minutes 6
 check "monkeys on damaged saves" dotnet "$workbench" monkey --seed 2 --seeds 2 --minutes 5 --damage
+check "a new install is played through chapter 6" dotnet "$workbench" play --to-chapter 6
 source tests/window/checks.sh
 finish

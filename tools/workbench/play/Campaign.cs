@@ -47,7 +47,7 @@ sealed class Campaign
         catch (DriverException trouble)
         {
             string where = $"day {diary.Day}, chapter {diary.Cleared + 1}, {GameMgr.CurSceneId}";
-            diary.Errors.Add($"{where}: {trouble.Message} {(object?)trouble.InnerException ?? trouble.StackTrace}");
+            diary.Errors.Add($"{where}: {trouble.Message} {trouble.InnerException}");
         }
         diary.GameSeconds = Clock.RealNow;
         if (GameData.WatchedRvCount > diary.Spent(Currency.Tickets))
@@ -110,6 +110,8 @@ sealed class Campaign
     void PrepareToPay(float energy)
     {
         Prepare();
+        if (_hands.Game.Held(Currency.Energy) < energy || _defeatsToday >= DefeatsADay)
+            _errands.Eat();
         if (_defeatsToday < DefeatsADay && _hands.Game.Held(Currency.Energy) >= energy)
             return;
         _errands.Sweep();

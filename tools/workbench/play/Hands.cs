@@ -64,6 +64,8 @@ sealed class Hands(GameDriver game, Diary diary)
     /// <summary>Takes one step past what is in the way, and says whether anything was.</summary>
     public bool Attend(DrumoPopup? keep = null)
     {
+        if (game.FollowHand())
+            return true;
         if (game.IsSpotPlaying)
             game.SitThroughSpot();
         else if (TopPopup is { } popup && popup != keep)
@@ -84,7 +86,7 @@ sealed class Hands(GameDriver game, Diary diary)
 
     void Answer(DrumoPopup popup)
     {
-        if (popup.State == DrumoPopup.StateCreated)
+        if (popup is { State: DrumoPopup.StateCreated } or GameDialogPopup or GameFtueHandPopup)
             return;
         if (WayOn(popup) is { } button)
             Look().Tap(button);

@@ -11,12 +11,19 @@ static class WeaponTrial
     const float Glance = 0.25f;
 
     /// <summary>How long a monster lives beside a deck that is a match for it.</summary>
-    const float MonsterLife = 8;
+    const float MonsterLife = 6;
 
     const float Tolerance = 2;
 
-    static readonly (int Chapter, int Level)[] Waves = [(12, 5), (14, 7), (16, 9), (18, 11), (20, 15)];
-    static readonly (int Tier, int Level)[] Grades = [(1, 1), (4, 10)];
+    static readonly Grade[] Grades =
+    [
+        new(Tier: 1, Level: 1, Waves: [(2, 2), (3, 4), (4, 3), (5, 2), (6, 4), (7, 1)]),
+        new(Tier: 2, Level: 5, Waves: [(8, 3), (9, 4), (10, 5), (11, 4), (12, 7), (13, 2)]),
+        new(Tier: 4, Level: 10, Waves: [(15, 7), (16, 11), (17, 5), (18, 8), (19, 10), (20, 7)]),
+    ];
+
+    /// <param name="Waves">Levels in which a player would bring such a weapon.</param>
+    sealed record Grade(int Tier, int Level, (int Chapter, int Level)[] Waves);
 
     public static int Run(ulong seed, int threads)
     {
@@ -28,7 +35,7 @@ static class WeaponTrial
                 double[] perCell = PlayCommand.InParallel(
                     kinds,
                     threads,
-                    kind => Waves.Average(waves => DamagePerCell(kind, grade, waves, seed))
+                    kind => grade.Waves.Average(waves => DamagePerCell(kind, grade, waves, seed))
                 );
                 double median = perCell.Median(damage => damage);
                 return Array.ConvertAll(perCell, damage => (Damage: damage, Ratio: damage / median));
@@ -60,7 +67,7 @@ static class WeaponTrial
     }
 
     /// <summary>A second, on average.</summary>
-    static double DamagePerCell(string kind, (int Tier, int Level) grade, (int Chapter, int Level) waves, ulong seed)
+    static double DamagePerCell(string kind, Grade grade, (int Chapter, int Level) waves, ulong seed)
     {
         using var game = GameDriver.LaunchFight(
             run =>
@@ -70,9 +77,12 @@ static class WeaponTrial
             },
             new VirtualHost { Seed = seed }
         );
-        GameData.NotDamage = true;
+        game.Fight.CarCtrl.SelfRole.CurHp = game.Fight.CarCtrl.SelfRole.MaxHp = int.MaxValue / 2;
         Dictionary<UnitBase, float> arrivals = [];
-        for (float end = Clock.Now + Seconds; Clock.Now < end && !game.Fight.GameEnd; game.Run(Glance))
+        float start = Clock.Now;
+
+        // An elite's reward would bring perks into it, so the trial ends there.
+        for (; Clock.Now < start + Seconds && !game.Fight.GameEnd && !DrumoPopupMgr.HasPopup; game.Run(Glance))
         {
             foreach (var enemy in game.Enemies.Where(enemy => enemy.SelfUnit.Tag == GameKey.UnitTag_Normal))
             {
@@ -80,6 +90,6 @@ static class WeaponTrial
                     game.Kill(enemy);
             }
         }
-        return game.Fight.HurtDic[kind] / Seconds / game.Fight.CarCtrl.BagWeapons[0].CellList.Count;
+        return game.Fight.HurtDic[kind] / (Clock.Now - start) / game.Fight.CarCtrl.BagWeapons[0].CellList.Count;
     }
 }

@@ -19,7 +19,7 @@ sealed class Workshop(Hands hands)
         {
             hands.Open("UseWeaponBtn");
             foreach (var weapon in Equipped.Except(wanted).Concat(wanted.Except(Equipped)).ToList())
-                hands.Tap($"{nameof(GameMapWeaponUsePopup)}/Weapon_{weapon.Type}/SelectBtn");
+                hands.Tap($"{nameof(GameMapWeaponUsePopup)}/Weapon_{weapon.Type}");
             hands.Settle();
         }
 
@@ -34,7 +34,13 @@ sealed class Workshop(Hands hands)
         {
             if (!hands.Visit(GameKey.MapTab_Talent))
                 break;
-            hands.Tap($"Talent_{talent.Id}").Tap("UnlockBtn");
+            if (hands.Game.Sees("UpAllBtn"))
+                hands.Tap("UpAllBtn");
+            else
+                hands.Tap($"Talent_{talent.Id}").Tap("UnlockBtn");
+
+            // The details stay open over the next talent until a tap goes elsewhere.
+            hands.Tap(GameKey.MapTab_Talent);
         }
 
         while (Equipped.Where(weapon => weapon.CanUpgrade).MinBy(weapon => weapon.Lv) is { } weapon)

@@ -5,13 +5,15 @@ sealed class Packer(Hands hands)
 {
     const float ArmourWorth = 0.7f;
 
-    /// <summary>More drags than any deal takes. Beyond it the drops are not doing what they should.</summary>
-    const int MostMoves = 100;
+    /// <summary>More moves than any visit takes. Beyond it the drops are not doing what they should.</summary>
+    const int MostMoves = 300;
 
     GameDriver Game => hands.Game;
 
-    /// <summary>The offers that need no video.</summary>
-    List<BagWeaponBase> Offers => Game.Shelf.FindAll(item => item.RvTag is null);
+    static bool IsInGarage => GameBagSceneMgr.Instance is { IsPacking: true };
+
+    /// <summary>The offers that need no video and are not buried under others.</summary>
+    List<BagWeaponBase> Offers => Game.Shelf.FindAll(item => item.RvTag is null && CanGrip(item));
 
     /// <summary>What an item adds to the deck, in units of a first-tier weapon's cell at the power of level 1.</summary>
     public static float Worth(BagWeaponBase item)
@@ -29,25 +31,24 @@ sealed class Packer(Hands hands)
 
     public void PackAndLeave()
     {
-        PackDeal();
-        while (Game.Held(Currency.Silver) >= GameBagSceneMgr.RefreshCost)
+        for (int moves = 0; IsFreeToPack(); moves++)
         {
-            hands.Tap("BD_Refresh");
-            PackDeal();
+            if (moves > MostMoves)
+                throw new DriverException("The packing does not come to an end.");
+            if (Extend() || Merge())
+                continue;
+            Arrange();
+            if (IsFreeToPack())
+                hands.Tap(Game.Held(Currency.Silver) >= GameBagSceneMgr.RefreshCost ? "BD_Refresh" : "BD_Fight");
         }
-        hands.Tap("BD_Fight");
     }
 
-    void PackDeal()
+    /// <summary>Does first what a tutorial asks, which may be to drive off.</summary>
+    bool IsFreeToPack()
     {
-        int moves = 0;
-        do
-        {
-            hands.Settle(calm: 0.2f);
-            if (++moves > MostMoves)
-                throw new DriverException("The packing does not come to an end.");
-        } while (Extend() || Merge());
-        Arrange();
+        if (IsInGarage)
+            hands.Settle(calm: 0.3f);
+        return IsInGarage;
     }
 
     bool Extend()
@@ -87,12 +88,16 @@ sealed class Packer(Hands hands)
     {
         var open = Game.Bag.CarCtrl.BagCells.Where(cell => !cell.Lock).Select(cell => cell.SelfIndex);
         var items = Game.Deck.Concat(Offers.Where(item => !item.SelfGld.IsCell));
-        foreach (var (item, cells) in DeckPlan.For(items, open))
+        var moves = DeckPlan.For(items, open);
+        moves.RemoveAll(move => move.Item.CellList.Order().SequenceEqual(move.Cells));
+        while (moves.FindIndex(move => CanGrip(move.Item)) is >= 0 and var next)
         {
-            if (item.CellList.Order().SequenceEqual(cells))
-                continue;
-            Game.DragToCells(item, cells);
-            hands.Settle(calm: 0.1f);
+            Game.DragToCells(moves[next].Item, moves[next].Cells);
+            moves.RemoveAt(next);
+            if (!IsFreeToPack())
+                return;
         }
     }
+
+    bool CanGrip(BagWeaponBase item) => item.IsAlive && Game.TryGripOn(item) is not null;
 }
