@@ -142,15 +142,21 @@ public class PackingTests
     }
 
     [Theory]
-    [InlineData("10023", 1, "Nearest|19.8|4|18")]
-    [InlineData("10055", 0, "Own chariot|2.55%|0.2|136")]
-    [InlineData("10051", 1, "Own chariot|8")]
+    [InlineData("10023", 1, "Nearest|{0:0.##}|{1}|{2:0.##}")]
+    [InlineData("10055", 0, "Own chariot|{0:0.##}%|{1}|{2:0.##}")]
+    [InlineData("10051", 1, "Own chariot|{0:0.##}")]
     public void A_tap_shows_what_an_item_does(string id, int level, string values)
     {
         using var game = LaunchBag(save => save.InRun(4).Packed(id, 1).With(() => GameData.WeaponDic[id].Lv = level));
         var popup = game.TapItem(game.Item(id)).Run(0.5f).Await<GameWeaponInfoPopup>();
+
+        // The tier multiplies all but the attack speed.
+        var item = GameData.WeaponDic[id];
+        var properties = GameData
+            .WeaponLvDic[item.Type][0]
+            .BasePro.Select(each => (object)(each.Value * (each.Key == GameKey.Property_GongSu ? 1 : item.UpFactor)));
         Assert.Equal(
-            values,
+            string.Format(values, [.. properties]),
             string.Join("|", popup.PropertyValues.Where(label => label.IsActive).Select(label => label.Text))
         );
         Assert.Equal(game.Deck[0].Node.Position, game.Deck[0].ArtRoot.Position);

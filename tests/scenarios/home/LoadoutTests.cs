@@ -8,18 +8,24 @@ public sealed class LoadoutTests
     const string Pelican = "2001";
     const string CloseUpgrade = "GameMapWeaponUpPopup/CloseBtn";
 
+    /// <summary>What the glove's next level costs at that level.</summary>
+    static float Price(string asset, int level = 1) => GameData.WeaponLvDic[Glove].AtLevel(level).UpCost[asset];
+
     static GameMapWarPrepareUi Tab => GameMapWarPrepareUi.Instance!;
 
     [Fact]
     public void AnUpgradeIsPaidShowsOnTheCardAndRaisesThePowerOnceEquipped()
     {
-        using var game = InLoadout(save => save.Equipping(Gatling).Holding(Gold, 400).Holding(GlovePlans, 3));
+        const float Change = 5000;
+        using var game = InLoadout(save =>
+            save.Equipping(Gatling).Holding(Gold, Price(Gold) + Change).Holding(GlovePlans, Price(GlovePlans))
+        );
         var card = Tab.WeaponUi.UnlockItems.Single(item => item.SelfGld.Type == Glove);
         int power = GameMgr.CurFt;
         Assert.True(card.RedPointUi!.Active && Tab.TabUis[0].RedTip.Active);
 
         game.Tap(card.Node).Tap("MergeCostBtn").Tap(CloseUpgrade).Run(0.5f);
-        Assert.Equal(("2", 230, 0), (card.LvText!.Text, game.Held(Gold), game.Held(GlovePlans)));
+        Assert.Equal(("2", Change, 0), (card.LvText!.Text, game.Held(Gold), game.Held(GlovePlans)));
         Assert.False(card.RedPointUi.Active || Tab.TabUis[0].RedTip.Active);
         Assert.Single(game.Recorded(LocalTelemetry.FileName, "Equipment_Upgrade_Success"));
 
@@ -28,11 +34,19 @@ public sealed class LoadoutTests
     }
 
     [Theory]
-    [InlineData(169, 3, "Source_ShangChengJinBi/GoBtn", "Offer_1002")]
-    [InlineData(170, 2, "Source_ShangChengBaoXiang/GoBtn", "Chest_Ordinary/FreeBtn")]
-    public void AShortUpgradePaysNothingAndLeadsToWhatIsMissing(int gold, int plans, string source, string goal)
+    [InlineData(1, 0, "Source_ShangChengJinBi/GoBtn", "Offer_1002")]
+    [InlineData(0, 1, "Source_ShangChengBaoXiang/GoBtn", "Chest_Ordinary/FreeBtn")]
+    public void AShortUpgradePaysNothingAndLeadsToWhatIsMissing(
+        int goldShort,
+        int plansShort,
+        string source,
+        string goal
+    )
     {
-        using var game = InLoadout(save => save.Holding(Gold, gold).Holding(GlovePlans, plans));
+        using var game = InLoadout(save =>
+            save.Holding(Gold, Price(Gold) - goldShort).Holding(GlovePlans, Price(GlovePlans) - plansShort)
+        );
+        var (gold, plans) = (game.Held(Gold), game.Held(GlovePlans));
         game.Tap("UseWeaponBtn").Tap($"GameMapWeaponUsePopup/Weapon_{Glove}/DetailBtn").Tap("MergeCostBtn");
         var weapon = game.Await<GameMapWeaponUpPopup>().SelfGld;
         game.Tap("GameMapWeaponUpTipPopup/CloseBtn").Tap("MergeCostBtn").Tap(source).Run(1);
@@ -44,12 +58,12 @@ public sealed class LoadoutTests
     [Fact]
     public void AnUpgradeThatEmptiesThePurseOffersTheGoldGiftOnce()
     {
-        using var game = InLoadout(save => save.Equipping(Glove).Holding(Gold, 170).Holding(GlovePlans, 99));
+        using var game = InLoadout(save => save.Equipping(Glove).Holding(Gold, Price(Gold)).Holding(GlovePlans, 99));
         game.Tap("Slot_0").Tap("MergeCostBtn");
         Assert.Equal(1, game.Await<GameTimeLimitGiftPopup>().type);
 
         game.Run(0.5f).Back();
-        GameMgr.AddReward(Gold, 220, "Test", "Test");
+        GameMgr.AddReward(Gold, Price(Gold, level: 2), "Test", "Test");
         game.Tap("MergeCostBtn").Run(1);
         Assert.Null(game.Find<GameTimeLimitGiftPopup>());
         Assert.Equal("3", Tab.WeaponUi.SlotItems[0].LvText!.Text);

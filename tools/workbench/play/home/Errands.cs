@@ -24,7 +24,8 @@ sealed class Errands(Hands hands)
         if (HasNews(SpecialBtnId.Activity_Pass))
             CollectPasses();
         if (HasNews(SpecialBtnId.Activity_OnlineGiftPackage))
-            ClaimEach(hands.Open("Activity_OnlineGiftPackage"), () => Game.Controls("FreeBtn").Find(Game.CanTap)).Settle();
+            ClaimEach(hands.Open("Activity_OnlineGiftPackage"), () => Game.Controls("FreeBtn").Find(Game.CanTap))
+                .Settle();
         if (GameMonsterInstitutePopup.HasReward && hands.Visit(GameKey.MapTab_Base))
             CollectCodex();
     }
@@ -61,7 +62,13 @@ sealed class Errands(Hands hands)
         {
             hands.Tap($"Tab_{page}");
             ClaimEach(popup, () => Within(popup, "DailyBonusClaimBtn", "ClaimBtn"));
-            ClaimEach(popup, () => Game.All<GameChestItem>().Find(chest => chest.RedPoint.IsShown && chest.Node.IsWithin(popup.Node))?.Node);
+            ClaimEach(
+                popup,
+                () =>
+                    Game.All<GameChestItem>()
+                        .Find(chest => chest.RedPoint.IsShown && chest.Node.IsWithin(popup.Node))
+                        ?.Node
+            );
         }
         hands.Settle();
     }
@@ -74,7 +81,8 @@ sealed class Errands(Hands hands)
         ClaimTracks();
         hands.Settle();
 
-        void ClaimTracks() => ClaimEach(popup, () => Within(popup, $"Track{PassGld.BonusTrack}", $"Track{PassGld.FreeTrack}"));
+        void ClaimTracks() =>
+            ClaimEach(popup, () => Within(popup, $"Track{PassGld.BonusTrack}", $"Track{PassGld.FreeTrack}"));
     }
 
     void CollectCodex()
