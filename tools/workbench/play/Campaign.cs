@@ -104,6 +104,7 @@ sealed class Campaign
             return;
         }
         var run = _runs.Play(mode, GameData.MaxUnlockedChapter);
+        _defeatsToday += run.Won ? 0 : 1;
         run.RewardNodes = _fightTab.ClaimRewardNodes(mode);
     }
 

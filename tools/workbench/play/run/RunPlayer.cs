@@ -11,6 +11,9 @@ sealed class RunPlayer(Hands hands, Diary diary)
 
     GameDriver Game => hands.Game;
 
+    /// <summary>A full deck may never fall in the endless challenge, so the bot leaves there.</summary>
+    static float FarthestEndlessNode => GameData.ChallengeRewardsGldList.Values.Max(row => row.endlessChallengeValue);
+
     public RunRecord Play(Mode mode, int chapter)
     {
         var run = new RunRecord(mode, chapter, diary.Day, GameMgr.CurFt);
@@ -18,6 +21,11 @@ sealed class RunPlayer(Hands hands, Diary diary)
         while (GameMgr.CurSceneId != SceneId.Map)
         {
             Await(() => GameBagSceneMgr.Instance is { IsPacking: true });
+            if (mode == Mode.Endless && run.Levels.Count >= FarthestEndlessNode)
+            {
+                hands.Tap("BD_Pause").Tap("HomeBtn").Tap("YesBtn").Game.UntilScene(SceneId.Map);
+                break;
+            }
             new Packer(hands).PackAndLeave();
             Await(() => GameFightSceneMgr.Instance is { CurStep: GameFightSceneMgr.StepFight });
             var level = Fight();
