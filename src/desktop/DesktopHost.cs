@@ -61,7 +61,7 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
         }
     }
 
-    public void ReleaseMemory() => GC.Collect();
+    public void ReleaseMemory() => Garbage.ReturnToSystem();
 
     /// <summary>May be called from any thread; the window closes after its current frame.</summary>
     public void Quit() => _quitRequested = true;

@@ -12,6 +12,9 @@ public sealed class QuadRenderer : IDisposable
     const int MaxQuadsPerCall = (short.MaxValue + 1) / DrawList.VerticesPerQuad;
     const int TrianglesPerQuad = 2;
 
+    /// <summary>MonoGame takes pixels only from an array, so they pass through one of this size.</summary>
+    const int PixelsPerUpload = 256 * 1024;
+
     static readonly int[] CornersOfTriangles = [0, 1, 2, 0, 2, 3];
     static readonly VertexDeclaration Layout = new(
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -23,8 +26,12 @@ public sealed class QuadRenderer : IDisposable
     readonly SpriteEffect _effect;
     readonly short[] _indices = new short[MaxQuadsPerCall * CornersOfTriangles.Length];
     readonly Vertex[] _staged = new Vertex[MaxQuadsPerCall * DrawList.VerticesPerQuad];
+    readonly uint[] _stagedPixels = new uint[PixelsPerUpload];
     readonly Dictionary<AtlasPage, Texture2D> _textures = [];
-    readonly Action<Bake, uint[]> _upload;
+    readonly Action<Bake, ReadOnlySpan<uint>> _upload;
+
+    /// <summary>The last shared page's texture, for the next: making one of that size takes some drivers several frames.</summary>
+    Texture2D? _spare;
 
     public QuadRenderer(GraphicsDevice device)
     {
@@ -62,6 +69,7 @@ public sealed class QuadRenderer : IDisposable
     {
         foreach (var texture in _textures.Values)
             texture.Dispose();
+        _spare?.Dispose();
         _effect.Dispose();
     }
 
@@ -97,19 +105,34 @@ public sealed class QuadRenderer : IDisposable
         }
     }
 
-    void Upload(Bake bake, uint[] pixels)
+    void Upload(Bake bake, ReadOnlySpan<uint> pixels)
     {
         if (!_textures.TryGetValue(bake.Page, out var texture))
-            _textures[bake.Page] = texture = new Texture2D(_device, bake.Page.Width, bake.Page.Height);
+            _textures[bake.Page] = texture = TextureFor(bake.Page);
 
         var place = bake.Place;
-        texture.SetData(
-            0,
-            new Xna.Rectangle(place.Left, place.Top, place.Width, place.Height),
-            pixels,
-            0,
-            pixels.Length
-        );
+        int rowsAtOnce = PixelsPerUpload / place.Width;
+        for (int row = 0; row < place.Height; row += rowsAtOnce)
+        {
+            var strip = new Xna.Rectangle(
+                place.Left,
+                place.Top + row,
+                place.Width,
+                Math.Min(rowsAtOnce, place.Height - row)
+            );
+            int count = strip.Width * strip.Height;
+            pixels.Slice(row * place.Width, count).CopyTo(_stagedPixels);
+            texture.SetData(0, strip, _stagedPixels, 0, count);
+        }
+    }
+
+    Texture2D TextureFor(AtlasPage page)
+    {
+        if (_spare is not { } spare || (spare.Width, spare.Height) != (page.Width, page.Height))
+            return new Texture2D(_device, page.Width, page.Height);
+
+        _spare = null;
+        return spare;
     }
 
     void DropReleasedTextures()
@@ -119,8 +142,14 @@ public sealed class QuadRenderer : IDisposable
             if (!page.IsReleased)
                 continue;
 
-            texture.Dispose();
             _textures.Remove(page);
+            if (page.IsShared)
+            {
+                _spare?.Dispose();
+                _spare = texture;
+            }
+            else
+                texture.Dispose();
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class VirtualHost : IHost
     public void ReleaseMemory()
     {
         if (CollectsGarbage)
-            GC.Collect();
+            Garbage.ReturnToSystem();
     }
 
     public void Quit() => QuitRequested = true;

@@ -5,11 +5,13 @@ namespace Marvok.Engine;
 /// <summary>
 /// Decides at which resolution each sprite is baked and where on which texture it lies. Drawing only reserves room;
 /// pixels are made when a renderer calls <see cref="Flush"/>, all at once and in parallel, and are not kept here.
+/// When a page is full, what is still shown moves on to the next, a few pictures a frame, until the old one is idle.
+/// So the draw calls stay few and the memory level, without a slow frame for packing everything anew.
 /// </summary>
 public sealed class Atlas
 {
     const int MaxTextureSide = 4096;
-    const int SmallPageSide = 2560;
+    const int SmallPageSide = 2048;
 
     /// <summary>Windows below this scale get small pages and bakes finer than their pixels.</summary>
     const float SmallWindowScale = 0.75f;
@@ -28,22 +30,24 @@ public sealed class Atlas
     /// <summary>A picture that covers more logical pixels than this has a texture of its own.</summary>
     const float BackdropArea = 700 * 700;
 
-    const int BackdropIdleFrames = 180;
+    /// <summary>A full page or a backdrop from which nothing has been drawn for this long is released.</summary>
+    const int IdleFrames = 120;
 
-    /// <summary>Beyond either of these, what is shown lies scattered among what is long gone, and is packed anew.</summary>
-    const int MaxSharedPages = 2,
-        MaxDrawCalls = 30;
-
-    /// <summary>Packing anew costs a slow frame, so it must stay rare.</summary>
-    const int FramesBetweenRepacks = 600;
+    /// <summary>The pixels that may be moved to the open page in one frame; each picture counts as some at least.</summary>
+    const int MovedPerFrame = 40_000,
+        LeastPerMove = 4_000;
 
     readonly Dictionary<Sprite, Bake> _bakes = [];
-    readonly List<AtlasPage> _shared = [];
-    readonly List<Bake> _backdrops = [];
+    readonly List<AtlasPage> _pages = [];
     readonly List<Bake> _pending = [];
+
+    /// <summary>The one shared page that is being filled: what appears together then lies together.</summary>
+    AtlasPage? _open;
     long _frame;
-    long _clearedFrame;
-    int _pagesWhenPacked;
+    int _mayMove;
+
+    /// <summary>The pixels that have been moved to the open page.</summary>
+    int _moved;
 
     /// <summary>Real pixels per logical pixel.</summary>
     public float PixelScale { get; private set; } = 1;
@@ -53,92 +57,72 @@ public sealed class Atlas
     int PageSide => IsSmallWindow ? SmallPageSide : MaxTextureSide;
 
     /// <summary>Starts a frame, dropping what no longer suits the window or is no longer shown.</summary>
-    /// <param name="drawCalls">Those of the frame before.</param>
-    public void BeginFrame(float pixelScale, int drawCalls)
+    public void BeginFrame(float pixelScale)
     {
-        if (_frame++ == _clearedFrame)
-            _pagesWhenPacked = Math.Max(_shared.Count, 1);
-        bool isScattered =
-            _shared.Count > _pagesWhenPacked && (_shared.Count > MaxSharedPages || drawCalls > MaxDrawCalls);
-        if (pixelScale != PixelScale || (isScattered && _frame - _clearedFrame > FramesBetweenRepacks))
+        _frame++;
+        if (pixelScale != PixelScale)
             Clear();
         PixelScale = pixelScale;
-        ReleaseBackdrops(BackdropIdleFrames);
+        // Were more shown than one page holds, moving would fill page after page for ever.
+        _mayMove = _moved < PageSide * PageSide / 2 ? MovedPerFrame : 0;
+        ReleaseIdle();
     }
 
-    /// <summary>
-    /// Drops what the last scene left behind. The shared pages go too once they have spilled over, so that the next
-    /// scene's pictures lie together and are drawn in few calls.
-    /// </summary>
+    /// <summary>Drops what the last scene left behind, so that the next one begins with room on a single page.</summary>
     public void Trim()
     {
-        if (_shared.Count > 1)
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            if (_pages[i] != _open)
+                Release(_pages[i]);
+        }
+        if (_open is { IsHalfFull: true })
             Clear();
-        ReleaseBackdrops(idleFrames: 0);
+    }
+
+    /// <summary>Drops every page; what is drawn next is baked anew.</summary>
+    public void Clear()
+    {
+        while (_pages.Count > 0)
+            Release(_pages[^1]);
+        _open = null;
     }
 
     /// <summary>Paints what was reserved since the last call, and hands each bake's pixels over on this thread.</summary>
-    /// <param name="upload">Receives premultiplied RGBA pixels, top row first.</param>
-    public void Flush(Action<Bake, uint[]> upload)
+    /// <param name="upload">Receives premultiplied RGBA pixels, top row first, which last only for the call.</param>
+    public void Flush(Action<Bake, ReadOnlySpan<uint>> upload)
     {
         if (_pending.Count == 0)
             return;
         var bakes = _pending.ToArray();
         _pending.Clear();
-        var painted = PaintAll(bakes);
-        for (var i = 0; i < bakes.Length; i++)
-        {
-            if (painted[i].Error is { } error)
-                App.Current.Host.ReportFault(new InvalidDataException($"Cannot paint {bakes[i].Sprite}.", error));
-            if (!bakes[i].Page.IsReleased)
-                upload(bakes[i], painted[i].Pixels);
-        }
+        Bakery.PaintAll(bakes, upload);
     }
 
     /// <summary>A bake that suits a sprite shown at <paramref name="zoom"/> logical pixels per sprite pixel.</summary>
     internal Bake Find(Sprite sprite, Vector2 zoom, bool grey)
     {
-        zoom = sprite == Sprite.White ? Vector2.One : Vector2.Clamp(zoom, new Vector2(MinZoom), new Vector2(MaxZoom));
+        zoom =
+            sprite == Sprite.White
+                ? Vector2.One
+                : Vector2.ClampNative(zoom, new Vector2(MinZoom), new Vector2(MaxZoom));
         var shown = zoom * PixelScale;
         _bakes.TryGetValue(sprite, out var first);
         Bake? best = null;
         for (var bake = first; bake != null; bake = bake.Next)
         {
-            var density = bake.Scale / shown;
-            var suits = MathF.Min(density.X, density.Y) >= MinDensity && MathF.Max(density.X, density.Y) <= MaxDensity;
+            bool suits =
+                Vector2.GreaterThanOrEqualAll(bake.Scale, shown * MinDensity)
+                && Vector2.LessThanOrEqualAll(bake.Scale, shown * MaxDensity);
             if (suits && bake.IsGrey == grey && (best == null || bake.Scale.X > best.Scale.X))
                 best = bake;
         }
         if (best == null)
-        {
-            best = _bakes[sprite] = Reserve(sprite, zoom, grey);
-            best.Next = first;
-        }
+            best = Reserve(sprite, zoom, grey);
+        else if (best.Page != _open && best.Page.IsShared && _mayMove > 0)
+            best = Move(best, zoom);
         best.Page.LastDrawnFrame = _frame;
         return best;
-    }
-
-    static (uint[] Pixels, Exception? Error)[] PaintAll(Bake[] bakes)
-    {
-        var painted = new (uint[] Pixels, Exception? Error)[bakes.Length];
-        Parallel.For(
-            0,
-            bakes.Length,
-            i =>
-            {
-                painted[i].Pixels = new uint[bakes[i].Place.Width * bakes[i].Place.Height];
-                try
-                {
-                    bakes[i].Paint(painted[i].Pixels);
-                }
-                catch (Exception error)
-                {
-                    // One broken picture stays blank; it must not take the frame with it.
-                    painted[i].Error = error;
-                }
-            }
-        );
-        return painted;
     }
 
     /// <summary>Rounds up to a power of the square root of two, with a little slack for rounding errors.</summary>
@@ -157,7 +141,7 @@ public sealed class Atlas
 
         int x = 0,
             y = 0;
-        var page = isBackdrop ? new AtlasPage(width, height) : ReserveShared(width, height, out x, out y);
+        var page = isBackdrop ? AddPage(width, height, isShared: false) : ReserveShared(width, height, out x, out y);
         var pageSize = new Vector2(page.Width, page.Height);
         var bake = new Bake
         {
@@ -169,9 +153,10 @@ public sealed class Atlas
             IsGrey = grey,
             UvOrigin = new Vector2(x + Bake.Border, y + height - Bake.Border) / pageSize,
             UvSize = new Vector2(width - 2 * Bake.Border, 2 * Bake.Border - height) / pageSize,
+            Next = _bakes.GetValueOrDefault(sprite),
         };
-        if (isBackdrop)
-            _backdrops.Add(bake);
+        _bakes[sprite] = bake;
+        page.Bakes.Add(bake);
         _pending.Add(bake);
         return bake;
 
@@ -179,28 +164,48 @@ public sealed class Atlas
             Math.Clamp((int)MathF.Ceiling(pixels), 1, MaxTextureSide - 2 * Bake.Border) + 2 * Bake.Border;
     }
 
-    AtlasPage ReserveShared(int width, int height, out int x, out int y)
+    /// <summary>The old pixels stay where they are, for the quads of this frame that already use them.</summary>
+    Bake Move(Bake bake, Vector2 zoom)
     {
-        // Only the newest page is filled: what appears together then lies together.
-        if (_shared.Count > 0 && _shared[^1].TryReserve(width, height, out x, out y))
-            return _shared[^1];
-        _shared.Add(new AtlasPage(PageSide, PageSide));
-        _shared[^1].TryReserve(width, height, out x, out y);
-        return _shared[^1];
+        _moved += bake.Pixels;
+        _mayMove -= Math.Max(bake.Pixels, LeastPerMove);
+        bake.Page.Bakes.Remove(bake);
+        Unlink(bake);
+        return Reserve(bake.Sprite, zoom, bake.IsGrey);
     }
 
-    void ReleaseBackdrops(int idleFrames)
+    AtlasPage ReserveShared(int width, int height, out int x, out int y)
     {
-        for (var i = _backdrops.Count - 1; i >= 0; i--)
+        if (_open is not null && _open.TryReserve(width, height, out x, out y))
+            return _open;
+
+        _moved = 0;
+        _open = AddPage(PageSide, PageSide, isShared: true);
+        _open.TryReserve(width, height, out x, out y);
+        return _open;
+    }
+
+    AtlasPage AddPage(int width, int height, bool isShared)
+    {
+        _pages.Add(new AtlasPage(width, height) { IsShared = isShared });
+        return _pages[^1];
+    }
+
+    void ReleaseIdle()
+    {
+        for (int i = _pages.Count - 1; i >= 0; i--)
         {
-            var bake = _backdrops[i];
-            if (_frame - bake.Page.LastDrawnFrame <= idleFrames)
-                continue;
-            bake.Page.IsReleased = true;
-            _backdrops.RemoveAt(i);
-            _pending.Remove(bake);
-            Unlink(bake);
+            if (_pages[i] != _open && _frame - _pages[i].LastDrawnFrame > IdleFrames)
+                Release(_pages[i]);
         }
+    }
+
+    void Release(AtlasPage page)
+    {
+        page.IsReleased = true;
+        _pages.Remove(page);
+        page.Bakes.ForEach(Unlink);
+        _pending.RemoveAll(bake => bake.Page == page);
     }
 
     void Unlink(Bake bake)
@@ -216,19 +221,5 @@ public sealed class Atlas
             _bakes[bake.Sprite] = bake.Next;
         else
             _bakes.Remove(bake.Sprite);
-    }
-
-    /// <summary>Drops every page; what is drawn next is baked anew.</summary>
-    public void Clear()
-    {
-        foreach (var page in _shared)
-            page.IsReleased = true;
-        foreach (var bake in _backdrops)
-            bake.Page.IsReleased = true;
-        _shared.Clear();
-        _backdrops.Clear();
-        _pending.Clear();
-        _bakes.Clear();
-        _clearedFrame = _frame;
     }
 }

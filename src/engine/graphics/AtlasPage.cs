@@ -18,7 +18,14 @@ public sealed class AtlasPage
     /// <summary>The atlas has dropped the page: its texture can go.</summary>
     public bool IsReleased { get; internal set; }
 
+    /// <summary>Holds many pictures, rather than one backdrop.</summary>
+    public bool IsShared { get; internal init; }
+
+    internal List<Bake> Bakes { get; } = [];
+
     internal long LastDrawnFrame { get; set; }
+
+    internal bool IsHalfFull => _usedHeight > Height / 2;
 
     internal bool TryReserve(int width, int height, out int x, out int y)
     {

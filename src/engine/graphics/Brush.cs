@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Marvok.Engine;
 
 /// <summary>How a sprite is put down.</summary>
@@ -11,10 +13,11 @@ public readonly record struct Brush(Color Tint, bool Additive = false, bool Grey
     /// <summary>The premultiplied vertex colour, red in the lowest byte. Light is colour with no alpha.</summary>
     internal uint Pack(float alpha)
     {
-        var cover = Math.Clamp(Tint.A * alpha, 0, 1) * byte.MaxValue;
-        var colour = Vector3.Clamp(new Vector3(Tint.R, Tint.G, Tint.B), Vector3.Zero, Vector3.One) * cover;
-        return Byte(colour.X) | Byte(colour.Y) << 8 | Byte(colour.Z) << 16 | (Additive ? 0 : Byte(cover) << 24);
-
-        static uint Byte(float value) => (uint)(value + 0.5f);
+        var straight = Vector128.Create(Tint.R, Tint.G, Tint.B, Tint.A * alpha);
+        straight = Vector128.ClampNative(straight, Vector128<float>.Zero, Vector128<float>.One);
+        var colour = straight.WithElement(3, Additive ? 0f : 1f) * (straight[3] * byte.MaxValue);
+        var whole = Vector128.ConvertToInt32Native(colour + Vector128.Create(0.5f)).AsUInt32();
+        var halves = Vector128.Narrow(whole, whole);
+        return Vector128.Narrow(halves, halves).AsUInt32()[0];
     }
 }

@@ -67,7 +67,8 @@ public sealed partial class DrawList
             var corner = start + new Vector2(column, row) * tileSize;
             var opposite = start + new Vector2(column + 1, row + 1) * tileSize;
             var tile = new Rect(Vector2.Max(corner, dest.Min), Vector2.Min(opposite, dest.Max));
-            Add(stamp, tile, new Rect((tile.Min - corner) / tileSize, (tile.Max - corner) / tileSize));
+            if (Shows(tile.Transformed(stamp.ToScreen)))
+                Add(stamp, tile, new Rect((tile.Min - corner) / tileSize, (tile.Max - corner) / tileSize));
         }
     }
 
@@ -133,20 +134,27 @@ public sealed partial class DrawList
         return true;
     }
 
-    void Add(in Stamp stamp, Rect dest, Rect source) =>
-        AddQuad(
-            stamp.Bake.Page,
-            [
-                stamp.Corner(dest.Min, source.Min),
-                stamp.Corner(new(dest.Max.X, dest.Min.Y), new(source.Max.X, source.Min.Y)),
-                stamp.Corner(dest.Max, source.Max),
-                stamp.Corner(new(dest.Min.X, dest.Max.Y), new(source.Min.X, source.Max.Y)),
-            ]
-        );
+    void Add(in Stamp stamp, Rect dest, Rect source)
+    {
+        if (stamp is { Bake.Solid: { } solid, IsOpaque: true })
+            NoteCover(stamp, dest, source, solid);
+
+        // Outside a mask, which is most of the time, a quad goes straight to its place.
+        bool isMasked = _outerClips.Count > 0;
+        var quad = isMasked ? stackalloc Vertex[VerticesPerQuad] : NextQuad(stamp.Bake.Page);
+        quad[0] = stamp.Corner(dest.Min, source.Min);
+        quad[1] = stamp.Corner(new(dest.Max.X, dest.Min.Y), new(source.Max.X, source.Min.Y));
+        quad[2] = stamp.Corner(dest.Max, source.Max);
+        quad[3] = stamp.Corner(new(dest.Min.X, dest.Max.Y), new(source.Min.X, source.Max.Y));
+        if (isMasked)
+            AddQuad(stamp.Bake.Page, quad);
+    }
 
     /// <summary>What the quads of one shape have in common.</summary>
     readonly record struct Stamp(Bake Bake, Matrix3x2 ToScreen, uint Colour)
     {
+        public bool IsOpaque => Colour >> 24 == byte.MaxValue;
+
         public Vertex Corner(Vector2 local, Vector2 inPicture) =>
             new(Vector2.Transform(local, ToScreen), Bake.UvOrigin + inPicture * Bake.UvSize, Colour);
     }

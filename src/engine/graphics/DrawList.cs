@@ -50,8 +50,9 @@ public sealed partial class DrawList
     /// <param name="pixelScale">Real pixels per logical pixel.</param>
     public void Begin(Vector2 screenSize, float pixelScale)
     {
-        Atlas.BeginFrame(pixelScale, _batches.Count);
+        Atlas.BeginFrame(pixelScale);
         _batches.Clear();
+        _covers.Clear();
         _outerClips.Clear();
         _clip = new Rect(Vector2.Zero, screenSize);
         QuadCount = 0;
@@ -86,20 +87,23 @@ public sealed partial class DrawList
     bool Shows(Rect onScreen) =>
         Vector2.LessThanAll(Vector2.Max(onScreen.Min, _clip.Min), Vector2.Min(onScreen.Max, _clip.Max));
 
+    static Rect BoundsOf(ReadOnlySpan<Vertex> quad)
+    {
+        var (a, b, c, d) = (quad[0].Position, quad[1].Position, quad[2].Position, quad[3].Position);
+        return new Rect(
+            Vector2.MinNative(Vector2.MinNative(a, b), Vector2.MinNative(c, d)),
+            Vector2.MaxNative(Vector2.MaxNative(a, b), Vector2.MaxNative(c, d))
+        );
+    }
+
     void AddQuad(AtlasPage page, ReadOnlySpan<Vertex> corners)
     {
-        Vector2 min = corners[0].Position,
-            max = min;
-        foreach (ref readonly var corner in corners[1..])
-        {
-            min = Vector2.MinNative(min, corner.Position);
-            max = Vector2.MaxNative(max, corner.Position);
-        }
-        if (!Shows(new Rect(min, max)))
+        var bounds = BoundsOf(corners);
+        if (!Shows(bounds))
             return;
 
         // The renderer's viewport cuts at the edges of the screen for free.
-        if (_outerClips.Count == 0 || (_clip.Contains(min) && _clip.Contains(max)))
+        if (_outerClips.Count == 0 || (_clip.Contains(bounds.Min) && _clip.Contains(bounds.Max)))
             corners.CopyTo(NextQuad(page));
         else
             AddClipped(page, corners);

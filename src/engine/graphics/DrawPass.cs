@@ -5,27 +5,44 @@ namespace Marvok.Engine;
 /// <summary>Turns the current launch's scene tree into quads: each camera's view of the world, then the UI.</summary>
 public static class DrawPass
 {
-    /// <summary>A drawable or a whole group. Lower orders come first, then what is further away, then the hierarchy.</summary>
-    readonly record struct Entry(int Order, float Z, int Sequence, Behaviour Item) : IComparable<Entry>
+    /// <summary>
+    /// The place of a drawable or a whole group. Lower orders come first, then what is further away, then the
+    /// hierarchy. It holds an index and no reference, which makes sorting a good deal faster.
+    /// </summary>
+    readonly record struct Entry(int Order, float Z, int Item) : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
             Order != other.Order ? Order.CompareTo(other.Order)
-            : Z != other.Z ? other.Z.CompareTo(Z)
-            : Sequence - other.Sequence;
+            : Z > other.Z ? -1
+            : Z < other.Z ? 1
+            : Item - other.Item;
     }
 
     sealed class State
     {
-        /// <summary>Used as a stack: a group's entries lie above those of the level that is being drawn.</summary>
+        // Used as stacks: a group's entries lie above those of the level that is being drawn.
         public readonly List<Entry> Entries = [];
+        public readonly List<Behaviour> Items = [];
         public string Scene = "";
+
+        public void Push(Behaviour item, int order)
+        {
+            Entries.Add(new Entry(order, item.Node.Position.Z, Items.Count));
+            Items.Add(item);
+        }
+
+        public void PopTo(int count)
+        {
+            Entries.RemoveRange(count, Entries.Count - count);
+            Items.RemoveRange(count, Items.Count - count);
+        }
     }
 
     /// <param name="pixelScale">Real pixels per logical pixel.</param>
     public static void Draw(DrawList list, float pixelScale)
     {
         var state = PerLaunch<State>.Value;
-        state.Entries.Clear();
+        state.PopTo(0);
         list.Begin(Device.ScreenSize, pixelScale);
         if (state.Scene != Scenes.Current)
         {
@@ -39,20 +56,21 @@ public static class DrawPass
             DrawWorld(list, camera, camera.ScreenMatrix(list.ScreenSize));
         list.UseUiSpace();
         UiSystem.Current.Draw(list);
+        list.DropHidden();
     }
 
     internal static void DrawWorld(DrawList list, Camera camera, in Matrix3x2 view)
     {
         list.View = view;
         list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
-        var entries = PerLaunch<State>.Value.Entries;
-        int first = entries.Count;
+        var state = PerLaunch<State>.Value;
+        int first = state.Entries.Count;
         foreach (var root in App.Current.RootList)
-            Gather(entries, root, camera.LayerMask);
-        DrawSorted(list, entries, first, camera.LayerMask);
+            Gather(state, root, camera.LayerMask);
+        DrawSorted(list, state, first, camera.LayerMask);
     }
 
-    static void Gather(List<Entry> entries, Node node, int layerMask)
+    static void Gather(State state, Node node, int layerMask)
     {
         if (!node.Active)
             return;
@@ -66,37 +84,38 @@ public static class DrawPass
                 group = found;
         }
         if (group is null)
-            GatherInside(entries, node, layerMask);
+            GatherInside(state, node, layerMask);
         else
-            entries.Add(new Entry(group.SortOrder, node.Position.Z, entries.Count, group));
+            state.Push(group, group.SortOrder);
     }
 
-    static void GatherInside(List<Entry> entries, Node node, int layerMask)
+    static void GatherInside(State state, Node node, int layerMask)
     {
         foreach (var behaviour in node.Behaviours)
         {
             if (behaviour is Drawable { IsActive: true } drawable && (layerMask >> node.Layer & 1) != 0)
-                entries.Add(new Entry(drawable.SortOrder, node.Position.Z, entries.Count, drawable));
+                state.Push(drawable, drawable.SortOrder);
         }
         foreach (var child in node.ChildSpan)
-            Gather(entries, child, layerMask);
+            Gather(state, child, layerMask);
     }
 
     /// <summary>Draws the entries from <paramref name="first"/> on and takes them off the stack.</summary>
-    static void DrawSorted(DrawList list, List<Entry> entries, int first, int layerMask)
+    static void DrawSorted(DrawList list, State state, int first, int layerMask)
     {
-        int end = entries.Count;
-        CollectionsMarshal.AsSpan(entries)[first..].Sort();
+        int end = state.Entries.Count;
+        CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
         for (int i = first; i < end; i++)
         {
-            if (entries[i].Item is Drawable drawable)
+            var item = state.Items[state.Entries[i].Item];
+            if (item is Drawable drawable)
             {
                 drawable.Draw(list);
                 continue;
             }
-            GatherInside(entries, entries[i].Item.Node, layerMask);
-            DrawSorted(list, entries, end, layerMask);
+            GatherInside(state, item.Node, layerMask);
+            DrawSorted(list, state, end, layerMask);
         }
-        entries.RemoveRange(first, end - first);
+        state.PopTo(first);
     }
 }

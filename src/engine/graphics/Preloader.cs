@@ -33,7 +33,7 @@ public static class Preloader
         }
 
         // Parsing leaves tens of megabytes of garbage, and play allocates too little ever to have it collected.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Garbage.ReturnToSystem();
     }
 
     static void Prepare(string path)

@@ -70,7 +70,7 @@ public sealed class Sprite
 
     /// <summary>A picture painted by code, whose point (0, 0) is the pivot.</summary>
     /// <param name="area">What the painter covers, y down.</param>
-    /// <param name="paint">Called once per bake, on any thread.</param>
+    /// <param name="paint">Called for each bake, on any thread and on several at once.</param>
     public static Sprite FromPainter(string name, SKRect area, Action<SKCanvas> paint) =>
         new(name, area, Vector2.Zero, default, () => new Artwork(area, paint));
 

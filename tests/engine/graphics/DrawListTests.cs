@@ -134,16 +134,55 @@ public sealed class DrawListTests
             _list.Draw(picture, Here, Color.White);
         }
 
+        AtlasPage? oldPage = null;
         List<int> drawCalls = [];
-        for (int frame = 0; frame < 700; frame++)
+        for (int frame = 0; frame < 200; frame++)
         {
             Begin();
-            for (int i = 0; i < 40; i++)
-                _list.Draw(i % 2 == 0 ? pictures[0] : pictures[^1], Here, Color.White);
+            foreach (var picture in pictures[..4])
+            {
+                _list.Draw(picture, Here, Color.White);
+                _list.Draw(pictures[^1], Here, Color.White);
+            }
+            oldPage ??= _list.Batches[^2].Page;
             drawCalls.Add(_list.Batches.Length);
         }
 
-        Assert.Equal((40, 1), (drawCalls[0], drawCalls[^1]));
+        // One picture of this size moves in a frame.
+        Assert.Equal([7, 5, 3, 1, 1], drawCalls[..5]);
+        Assert.True(oldPage!.IsReleased);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0.9f, 0, false)]
+    [InlineData(1, 0.1f, false)]
+    public void OnlyWhatLiesBehindTheOpaquePartOfAPictureIsLeftOut(float alpha, float turn, bool hides)
+    {
+        // Its upper half is transparent, and it is painted in several bands.
+        var ground = Sprite.FromPainter(
+            "ground",
+            new SKRect(-400, -400, 400, 400),
+            canvas => canvas.DrawRect(-400, 0, 800, 400, new SKPaint())
+        );
+        Compose();
+        float whole = CoveredArea();
+        Flush();
+        Begin();
+        Compose();
+
+        const float Hidden = 800 * 400 + 100 * 100;
+        Assert.InRange(whole - CoveredArea(), hides ? 0.98f * Hidden : 0, hides ? Hidden : 0);
+        Assert.Equal(!hides, _list.Vertices.ToArray().Any(corner => corner.Position == new Vector2(540, 760)));
+
+        void Compose()
+        {
+            _list.Draw(Panel, Here, Rect.Around(Vector2.Zero, new Vector2(1000)), Color.White.WithAlpha(0.5f));
+            _list.Draw(Panel, Here, new Rect(0, -200, 100, 100), Color.White);
+            _list.Draw(ground, Matrix3x2.CreateRotation(turn), Color.White.WithAlpha(alpha));
+            _list.Draw(Panel, Here, new Rect(-200, -300, 100, 100), Color.White);
+            _list.DropHidden();
+        }
     }
 
     void Begin(float pixelScale = 1) => _list.Begin(new Vector2(1080, 1920), pixelScale);
@@ -151,7 +190,7 @@ public sealed class DrawListTests
     List<(Bake Bake, uint[] Pixels)> Flush()
     {
         List<(Bake, uint[])> uploads = [];
-        _list.Atlas.Flush((bake, pixels) => uploads.Add((bake, pixels)));
+        _list.Atlas.Flush((bake, pixels) => uploads.Add((bake, pixels.ToArray())));
         return uploads;
     }
 
