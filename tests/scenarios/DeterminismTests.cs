@@ -1,11 +1,11 @@
 namespace Marvok.Tests;
 
-public class DeterminismTests
+public sealed class DeterminismTests
 {
     const int FightSeconds = 20;
 
     [Fact]
-    public void One_seed_and_one_input_give_one_game_whether_or_not_it_is_drawn()
+    public void OneSeedAndOneInputGiveOneGameWhetherOrNotItIsDrawn()
     {
         var first = Play(seed: 7, drawn: false);
 

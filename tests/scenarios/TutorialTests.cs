@@ -2,14 +2,14 @@ using static Marvok.Game.GameFtueControl;
 
 namespace Marvok.Tests;
 
-public class TutorialTests
+public sealed class TutorialTests
 {
     const string Missiles = "10026";
 
     static readonly Vector2 TallScreen = new(1080, 2400);
 
     [Fact]
-    public void Following_the_hand_packs_every_offer_and_wins_the_first_chapter()
+    public void FollowingTheHandPacksEveryOfferAndWinsTheFirstChapter()
     {
         using var game = Launch();
         PlayUntil(game, () => CurFtueStep == StepInFight);
@@ -24,7 +24,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_first_run_goes_on_after_quitting_at_every_step()
+    public void TheFirstRunGoesOnAfterQuittingAtEveryStep()
     {
         using var game = Launch();
         foreach (int step in (int[])[100, 200, 300, 400, 500, 600, 700])
@@ -39,7 +39,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_deck_that_leaves_an_offer_no_room_does_not_hold_up_the_fight()
+    public void ADeckThatLeavesAnOfferNoRoomDoesNotHoldUpTheFight()
     {
         using var game = Launch();
         UntilDragging(game, StepPlace).DragToCells(game.Item(Missiles), 2, 7);
@@ -54,7 +54,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_merge_step_without_twins_is_passed_over()
+    public void AMergeStepWithoutTwinsIsPassedOver()
     {
         using var game = Launch(save =>
             save.Packed("10022", cell: 1).Offered([Missiles]).With(() => CurFtueStep = StepMerge)
@@ -63,7 +63,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void After_losing_the_first_fight_a_new_launch_goes_home_and_the_next_run_takes_the_lesson_up()
+    public void AfterLosingTheFirstFightANewLaunchGoesHomeAndTheNextRunTakesTheLessonUp()
     {
         using var game = Launch();
         PlayUntil(game, () => GameFightSceneMgr.Instance?.CurStep == GameFightSceneMgr.StepFight);
@@ -81,7 +81,7 @@ public class TutorialTests
     [InlineData(FtueType.ShopV1, 4, true)]
     [InlineData(FtueType.Pet, 5, false)]
     [InlineData(FtueType.Pet, 5, true)]
-    public void Every_hand_at_home_lights_a_button_however_often_the_back_key_is_pressed(
+    public void EveryHandAtHomeLightsAButtonHoweverOftenTheBackKeyIsPressed(
         FtueType type,
         int chapter,
         bool tall
@@ -115,7 +115,7 @@ public class TutorialTests
     [InlineData(FtueType.WeaponV1, 3)]
     [InlineData(FtueType.ShopV1, 4)]
     [InlineData(FtueType.Pet, 5)]
-    public void Quitting_the_moment_that_a_step_is_saved_repeats_nothing(FtueType type, int chapter)
+    public void QuittingTheMomentThatAStepIsSavedRepeatsNothing(FtueType type, int chapter)
     {
         using var game = Launch(save => save.DueFor(type, chapter));
         while (!IsOver(type))
@@ -130,7 +130,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_tab_whose_announcement_was_missed_is_still_taught()
+    public void ATabWhoseAnnouncementWasMissedIsStillTaught()
     {
         using var game = Launch(save => save.Cleared(3).With(() => new FtueData { Type = FtueType.WeaponV1 }.Step = 0));
 
@@ -140,7 +140,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_dialog_takes_two_taps_a_line_while_the_game_is_paused_and_reports_its_first_key()
+    public void ADialogTakesTwoTapsALineWhileTheGameIsPausedAndReportsItsFirstKey()
     {
         using var game = Launch(save => save.Cleared(0));
         List<string> reports = [];
@@ -159,7 +159,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_spotlight_counts_only_the_taps_on_its_hole()
+    public void ASpotlightCountsOnlyTheTapsOnItsHole()
     {
         using var game = Launch(save => save.Cleared(0));
         int taps = 0;

@@ -3,14 +3,14 @@ using static Marvok.Tests.BagItems;
 
 namespace Marvok.Tests;
 
-public class WholeChapterTests
+public sealed class WholeChapterTests
 {
     const float LongestFight = 300;
 
     static readonly string[] WaysOn = ["FeatureCard", "NextBtn"];
 
     [Fact]
-    public void The_first_chapter_is_won_by_packing_what_is_offered_and_is_recorded()
+    public void TheFirstChapterIsWonByPackingWhatIsOfferedAndIsRecorded()
     {
         using var game = Launch(save => save.Cleared(chapter: 0));
         float gold = game.Held(Gold);

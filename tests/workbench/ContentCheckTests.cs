@@ -3,7 +3,7 @@ using Marvok.Workbench;
 namespace Marvok.Tests;
 
 /// <summary>Each case breaks the real content in one place, in memory, and expects the check to point there.</summary>
-public class ContentCheckTests
+public sealed class ContentCheckTests
 {
     const string English = "resources/language_en.txt";
 

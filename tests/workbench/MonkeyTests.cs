@@ -3,7 +3,7 @@ using Marvok.Workbench;
 namespace Marvok.Tests;
 
 /// <summary>A monkey that finds nothing proves nothing, unless it does find what is there.</summary>
-public class MonkeyTests
+public sealed class MonkeyTests
 {
     public static TheoryData<string, Action> Faults =>
         new()

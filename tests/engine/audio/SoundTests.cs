@@ -70,6 +70,9 @@ public sealed class SoundTests : IDisposable
     [InlineData("at 0 sine pich=440 decay=1", "no setting 'pich'")]
     [InlineData("instrument i saw\ntrack i 1 H4", "'H4' is neither")]
     [InlineData("loop 4 beats\ninstrument i saw\ntrack i 1 x x x", "has 3 steps, but the loop has 4")]
+    [InlineData("at -1 noise decay=1", "'-1' must lie between 0")]
+    [InlineData("at 0 noise decay=1 pan=2", "'2' must lie between -1 and 1")]
+    [InlineData("peak 0", "between -60 and -4")]
     [InlineData("peak -6", "nothing to play")]
     public void ABrokenRecipeSaysWhatIsWrong(string text, string message) =>
         Assert.Contains(message, Assert.Throws<FormatException>(() => SoundRecipe.Parse("broken", text)).Message);

@@ -2,7 +2,7 @@ using static Marvok.Tests.BagItems;
 
 namespace Marvok.Tests;
 
-public class ItemBaseTests
+public sealed class ItemBaseTests
 {
     static void AssertFactors(BagWeaponBase item, params double[] expected) =>
         Assert.Equal(
@@ -18,7 +18,7 @@ public class ItemBaseTests
         );
 
     [Fact]
-    public void Weapon_bonuses_pass_armour_by_and_the_factors_keep_their_bounds()
+    public void WeaponBonusesPassArmourByAndTheFactorsKeepTheirBounds()
     {
         using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 1).Packed(Spike, 6).Packed(Toolbox, 3));
         var (weapon, armour, car) = (game.Item(Gatling), game.Item(Toolbox), game.Bag.CarCtrl);

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class OfferTests
+public sealed class OfferTests
 {
     const int Rolls = 300;
 
@@ -24,7 +24,7 @@ public class OfferTests
     [InlineData(1, 3, 0, "10039 10022 10004*")]
     [InlineData(1, 4, 0, "10068* 10038 10000")]
     [InlineData(2, 1, 1, "10068* 10042 10042")]
-    public void A_new_player_is_dealt_the_script(int chapter, int level, int deal, string expected)
+    public void ANewPlayerIsDealtTheScript(int chapter, int level, int deal, string expected)
     {
         using var game = WithTables(save => save.InRun(chapter, level));
         GameData.BagRandomNum = deal;
@@ -33,7 +33,7 @@ public class OfferTests
     }
 
     [Fact]
-    public void Random_deals_bring_equipped_weapons_and_at_most_one_tag()
+    public void RandomDealsBringEquippedWeaponsAndAtMostOneTag()
     {
         using var game = WithTables(save => save.InRun(4).Equipping("JiaTeLin", "GongJuXiang"));
         var deals = Deals();
@@ -61,7 +61,7 @@ public class OfferTests
     [InlineData(3, 0.4)]
     [InlineData(4, 1)]
     [InlineData(5, 0.1)]
-    public void The_third_tier_comes_more_often_with_each_paid_reroll(int rerolls, double chance)
+    public void TheThirdTierComesMoreOftenWithEachPaidReroll(int rerolls, double chance)
     {
         using var game = WithTables(save => save.InRun(4));
         var deals = Deals(before: () => GameData.BagRefreshNumLv3 = rerolls);
@@ -73,7 +73,7 @@ public class OfferTests
     }
 
     [Fact]
-    public void A_video_deal_has_a_second_tier_item_and_never_a_third()
+    public void AVideoDealHasASecondTierItemAndNeverAThird()
     {
         using var game = WithTables(save => save.InRun(4));
         GameData.BagRefreshNumLv3 = 4;
@@ -84,7 +84,7 @@ public class OfferTests
     }
 
     [Fact]
-    public void A_revival_leads_the_deal_with_a_large_piece_and_a_strong_weapon()
+    public void ARevivalLeadsTheDealWithALargePieceAndAStrongWeapon()
     {
         using var game = WithTables(save => save.InRun(4));
         foreach (var offers in Deals(first: true, before: () => GameData.FightRevival = true))
@@ -105,7 +105,7 @@ public class OfferTests
     [Theory]
     [InlineData("JiaTeLin")]
     [InlineData("GongJuXiang")]
-    public void A_large_first_deal_is_full_even_without_a_weapon_equipped(string equipped)
+    public void ALargeFirstDealIsFullEvenWithoutAWeaponEquipped(string equipped)
     {
         using var game = WithTables(save => save.InRun(4).Equipping(equipped));
         GameKey.Feature_WuQiShuaXinZengJia = 3;

@@ -1,13 +1,13 @@
 namespace Marvok.Tests;
 
-public class CarTests
+public sealed class CarTests
 {
     const string Sludge = "110320";
 
     static GameCarControl Car => GameCarControl.Instance;
 
     [Fact]
-    public void A_hit_is_rounded_to_even_costs_at_least_one_and_takes_the_shield_first()
+    public void AHitIsRoundedToEvenCostsAtLeastOneAndTakesTheShieldFirst()
     {
         using var game = LaunchFight(run => run.Unending());
         Assert.Equal([1, 2, 4], [Hit(0.4f), Hit(2.5f), Hit(3.5f)]);
@@ -23,7 +23,7 @@ public class CarTests
     }
 
     [Fact]
-    public void First_aid_comes_once_a_fight_and_defeat_is_announced_once()
+    public void FirstAidComesOnceAFightAndDefeatIsAnnouncedOnce()
     {
         using var game = LaunchFight(run => run.Unending());
         int defeats = 0;
@@ -40,7 +40,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Cores_reflect_to_the_attacker_and_refract_to_enemies_in_range()
+    public void CoresReflectToTheAttackerAndRefractToEnemiesInRange()
     {
         const string Core = GameKey.Weapon_FanSheHeXin;
         using var game = LaunchFight(run => run.Item(Core).Item(Core).Perks("101502").Wave(Sludge));
@@ -57,7 +57,7 @@ public class CarTests
     }
 
     [Fact]
-    public void Saved_perks_reach_the_run_the_hero_and_the_items_but_one_time_perks_do_not_pay_again()
+    public void SavedPerksReachTheRunTheHeroAndTheItemsButOneTimePerksDoNotPayAgain()
     {
         using var game = LaunchFight(run =>
             run.Item(GameKey.Weapon_NengLiangZengFuQi)
@@ -75,7 +75,7 @@ public class CarTests
     }
 
     [Fact]
-    public void A_weapon_beside_two_cores_is_boosted_twice_only_when_boosts_add_up()
+    public void AWeaponBesideTwoCoresIsBoostedTwiceOnlyWhenBoostsAddUp()
     {
         using var game = LaunchFight(run =>
             run.Item(GameKey.Weapon_WuJinShouLei, 1, row: 1, column: 1)
@@ -91,7 +91,7 @@ public class CarTests
     }
 
     [Fact]
-    public void The_hero_takes_flyers_first_and_fires_one_burst_per_attack()
+    public void TheHeroTakesFlyersFirstAndFiresOneBurstPerAttack()
     {
         using var game = LaunchFight(run => run.Perks("200001").Wave(Sludge).Wave("111122"));
         game.Until(() => Car.PlayerBase.TriggerAt.GetAllUnit().Count == 2);
@@ -115,7 +115,7 @@ public class CarTests
     }
 
     [Fact]
-    public void The_hero_and_the_items_follow_the_effects_switch_and_not_the_music()
+    public void TheHeroAndTheItemsFollowTheEffectsSwitchAndNotTheMusic()
     {
         using var game = LaunchFight(run => run.Item(GameKey.Weapon_JiaTeLin).Unending());
         var (sound, car) = (DrumoSoundMgr.Instance, GameCarControl.Instance);

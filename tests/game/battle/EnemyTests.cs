@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class EnemyTests
+public sealed class EnemyTests
 {
     const string Grumblet = "110115";
 
@@ -10,7 +10,7 @@ public class EnemyTests
     static GameCarControl Car => GameCarControl.Instance;
 
     [Fact]
-    public void A_hit_is_weighed_by_armour_marks_and_criticals_and_counts_for_what_it_took()
+    public void AHitIsWeighedByArmourMarksAndCriticalsAndCountsForWhatItTook()
     {
         using var game = Meet(Canhead, out var enemy);
         Assert.Equal(75, Loss(enemy, HurtData.Plain(Car, 100)));
@@ -39,7 +39,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void Boss_battles_weigh_two_weapons_and_show_huge_numbers_without_overflowing()
+    public void BossBattlesWeighTwoWeaponsAndShowHugeNumbersWithoutOverflowing()
     {
         using var game = LaunchFight(run => run.Challenge(GameData.ChapterType_Boss).Wave(Grumblet));
         var enemy = game.Await<GameEnemyBase>();
@@ -55,7 +55,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void An_enemy_under_steady_fire_flashes_but_shows_its_own_colours_half_of_the_time()
+    public void AnEnemyUnderSteadyFireFlashesButShowsItsOwnColoursHalfOfTheTime()
     {
         using var game = LaunchFight(run => run.Wave("110101"));
         GameData.NotDamage = true;
@@ -71,7 +71,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void An_enemy_that_burns_to_death_is_not_revived_by_a_stun()
+    public void AnEnemyThatBurnsToDeathIsNotRevivedByAStun()
     {
         using var game = Meet(Grumblet, out var enemy);
         int deaths = 0;
@@ -87,7 +87,7 @@ public class EnemyTests
     [Theory]
     [InlineData(GameKey.Feature_BiaoJiBing)]
     [InlineData(GameKey.Feature_XuanYun)]
-    public void Ice_and_stuns_hold_an_enemy_for_their_time_and_leave_nothing_behind(string mark)
+    public void IceAndStunsHoldAnEnemyForTheirTimeAndLeaveNothingBehind(string mark)
     {
         using var game = Meet(Grumblet, out var enemy);
         float x = enemy.Node.X;
@@ -103,7 +103,7 @@ public class EnemyTests
     [Theory]
     [InlineData(2, 0)]
     [InlineData(5, 3)]
-    public void A_knock_back_carries_it_by_the_cells_that_it_cannot_shrug_off(float cells, float expected)
+    public void AKnockBackCarriesItByTheCellsThatItCannotShrugOff(float cells, float expected)
     {
         using var game = Meet(Canhead, out var enemy);
         float x = enemy.Node.X;
@@ -113,7 +113,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void Blasts_from_one_side_keep_the_stronger_and_from_opposite_sides_cancel()
+    public void BlastsFromOneSideKeepTheStrongerAndFromOppositeSidesCancel()
     {
         using var game = Meet(Grumblet, out var enemy);
         enemy.ProcessExplosion(enemy.BodyCenter - Vector3.UnitX, 5);
@@ -127,7 +127,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void A_missed_attack_only_says_so()
+    public void AMissedAttackOnlySaysSo()
     {
         using var game = Meet(Grumblet, out _);
         Car.SelfFeatureDic[GameKey.Feature_GongJiDiuShi].Value_01 = 1.1f;

@@ -1,13 +1,13 @@
 namespace Marvok.Tests;
 
-public class SpecialButtonTests
+public sealed class SpecialButtonTests
 {
     const SpecialBtnId Wheel = SpecialBtnId.SpinWheel;
 
     static GameSpecialBtnView Add(GameSpecialBtnView button) => Ui.Box(Ui.Box()).Add(button);
 
     [Fact]
-    public void Used_up_it_hides_until_the_next_calendar_day_refills_it()
+    public void UsedUpItHidesUntilTheNextCalendarDayRefillsIt()
     {
         using var game = Launch(save => save.Cleared(1));
         var button = Add(
@@ -33,7 +33,7 @@ public class SpecialButtonTests
     }
 
     [Fact]
-    public void The_countdown_and_the_factor_last_as_long_as_the_buff()
+    public void TheCountdownAndTheFactorLastAsLongAsTheBuff()
     {
         using var game = Launch(save => save.Cleared(1));
         var button = GameKey.SpBtnDic[SpecialBtnId.Task];
@@ -50,7 +50,7 @@ public class SpecialButtonTests
     }
 
     [Fact]
-    public void It_comes_and_goes_by_itself_only_after_the_tutorial()
+    public void ItComesAndGoesByItselfOnlyAfterTheTutorial()
     {
         using var game = Launch(save => save.Cleared(1));
         GameFtueControl.FtueIndex = 1000;

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Marvok.Tests;
 
-public class SaveRepairTests
+public sealed class SaveRepairTests
 {
     /// <summary>Each case spoils one key of a run that is waiting to be resumed. Null stands for any sound value.</summary>
     [Theory]

@@ -1,7 +1,7 @@
 namespace Marvok.Tests;
 
 // The driver's day begins at 09:30.
-public class CanteenTests
+public sealed class CanteenTests
 {
     const int Full = 30;
 

@@ -16,7 +16,7 @@ public sealed class DailyRewardTests
             .Run(1.1f);
 
     [Fact]
-    public void Signing_in_counts_claims_whatever_the_calendar_does()
+    public void SigningInCountsClaimsWhateverTheCalendarDoes()
     {
         using var game = AtHome();
         Assert.True(SpecialBtnId.Task.HasRedPoint());
@@ -40,7 +40,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void The_sign_in_chests_pay_again_on_the_next_round_of_the_bar()
+    public void TheSignInChestsPayAgainOnTheNextRoundOfTheBar()
     {
         using var game = AtHome();
         GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyBonus, 9);
@@ -54,7 +54,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void Tasks_pay_points_for_chests_and_start_over_once_the_popup_is_closed_on_a_new_day()
+    public void TasksPayPointsForChestsAndStartOverOnceThePopupIsClosedOnANewDay()
     {
         using var game = AtHome();
         GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
@@ -83,7 +83,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void The_minutes_page_keeps_up_while_shown_and_claimed_videos_sink()
+    public void TheMinutesPageKeepsUpWhileShownAndClaimedVideosSink()
     {
         using var game = AtHome();
         GameKey.SetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline, 2);
@@ -108,7 +108,7 @@ public sealed class DailyRewardTests
     [InlineData(0.9, 0)]
     [InlineData(2.9, 2)]
     [InlineData(40 * 24, 24)]
-    public void The_patrol_pays_the_whole_hours_that_it_shows(double hours, int units)
+    public void ThePatrolPaysTheWholeHoursThatItShows(double hours, int units)
     {
         using var game = AtHome().Later(hours);
         float due = units * GameMapPatrolPopup.AssetsList[Gold];
@@ -120,7 +120,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void Sweeps_cost_energy_or_a_video_up_to_the_limits_of_the_day()
+    public void SweepsCostEnergyOrAVideoUpToTheLimitsOfTheDay()
     {
         using var game = AtHome().Tap("PatrolBtn").Tap("GoToSweep");
         float each = game.Await<GameMapSweepPopup>().Node.Shown(Gold);
@@ -145,7 +145,7 @@ public sealed class DailyRewardTests
     [InlineData("Track1", "1111 0000 0000")]
     [InlineData("Track3", "1111 0000 1111")]
     [InlineData("RvBtn", "1111 0100 1111")]
-    public void A_pass_claim_collects_its_track_and_the_lesser_ones_on_every_level_reached(
+    public void APassClaimCollectsItsTrackAndTheLesserOnesOnEveryLevelReached(
         string button,
         string claimed
     )
@@ -169,7 +169,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void The_codex_pays_once_for_a_monster_met_and_keeps_the_others_dark()
+    public void TheCodexPaysOnceForAMonsterMetAndKeepsTheOthersDark()
     {
         const string Met = "Boss_Mammoth";
         using var game = Launch(save =>

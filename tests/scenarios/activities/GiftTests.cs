@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class GiftTests
+public sealed class GiftTests
 {
     static WeaponGld Beam => GameKey.GetWeaponByPaper(GameKey.Asset_114)!;
 

@@ -12,7 +12,7 @@ public sealed class ProgressTests
     [InlineData(GameKey.UnitTag_Normal, 0, 0)]
     [InlineData(GameKey.UnitTag_Elite, 0, 1)]
     [InlineData(GameKey.UnitTag_Boss, 1, 1)]
-    public void A_monster_enters_the_codex_when_met_and_its_death_counts_by_rank(string rank, int task, int pass)
+    public void AMonsterEntersTheCodexWhenMetAndItsDeathCountsByRank(string rank, int task, int pass)
     {
         using var game = LaunchFight(run =>
             run.NoLevelUps().Wave(FirstOf(rank).Id).Unending().With(() => GameData.MixDailyTaskList = [KillBossTask])
@@ -31,7 +31,7 @@ public sealed class ProgressTests
     [Theory]
     [InlineData(3, 1, true)]
     [InlineData(2, 0, false)]
-    public void Only_a_new_chapter_moves_the_racer_and_the_third_sends_the_patrol_out(
+    public void OnlyANewChapterMovesTheRacerAndTheThirdSendsThePatrolOut(
         int won,
         int raced,
         bool patrolling
@@ -51,7 +51,7 @@ public sealed class ProgressTests
     [Theory]
     [InlineData("Chest_Ordinary/FreeBtn", 0)]
     [InlineData("Chest_Exquisite/CostBtn", 1)]
-    public void Only_the_royal_chest_counts_for_its_task(string button, int counted)
+    public void OnlyTheRoyalChestCountsForItsTask(string button, int counted)
     {
         using var game = Launch(save =>
             save.Cleared(4).Holding(Gems, 1000).With(() => GameData.MixDailyTaskList = [RoyalChestTask])

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class RecruitTests
+public sealed class RecruitTests
 {
     const SpecialBtnId Pets = SpecialBtnId.Map_RecruitPet;
     const string Sparky = "2003";

@@ -21,7 +21,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void A_won_race_pays_its_prize_once_and_the_next_presents_itself_after_the_cool_down()
+    public void AWonRacePaysItsPrizeOnceAndTheNextPresentsItselfAfterTheCoolDown()
     {
         using var game = AtHome(WinRace);
         Assert.True(SpecialBtnId.Activity_CompeteForSpeed.HasRedPoint());
@@ -38,7 +38,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void The_board_ranks_by_progress_and_a_race_that_runs_out_under_it_pays_nothing()
+    public void TheBoardRanksByProgressAndARaceThatRunsOutUnderItPaysNothing()
     {
         using var game = AtHome(() =>
         {
@@ -58,7 +58,7 @@ public sealed class TimedOfferTests
     [InlineData(1000, 0)]
     [InlineData(1500, 500)]
     [InlineData(2000, 1000)]
-    public void A_full_bank_pays_one_bank_and_keeps_the_rest(int banked, int left)
+    public void AFullBankPaysOneBankAndKeepsTheRest(int banked, int left)
     {
         using var game = AtHome(() => GemBank.Count(-5 * banked));
         Assert.True(SpecialBtnId.Activity_GoldenPig.HasRedPoint());
@@ -76,7 +76,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void A_bank_that_expires_under_its_popup_is_redrawn_and_pays_nothing()
+    public void ABankThatExpiresUnderItsPopupIsRedrawnAndPaysNothing()
     {
         using var game = AtHome(() => GemBank.Count(-7000));
         var popup = game.Tap(Bank).Later(23.5).Await<GameGoldenPigPopup>();
@@ -88,7 +88,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void The_whole_chain_pays_what_it_shows_in_order_and_then_cools_down()
+    public void TheWholeChainPaysWhatItShowsInOrderAndThenCoolsDown()
     {
         using var game = AtHome().Tap(Packages).Run(0.5f);
         var popup = game.Find<GameOnlineGiftPackagePopup>()!;
@@ -114,7 +114,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void Leaving_in_mid_animation_keeps_the_claim_and_the_path_stays_joined()
+    public void LeavingInMidAnimationKeepsTheClaimAndThePathStaysJoined()
     {
         using var game = AtHome().Tap(Packages).Tap("Package0/FreeBtn").CloseReceipt().Run(0.1f).Back();
         var items = game.Tap(Packages).Run(0.5f).Await<GameOnlineGiftPackagePopup>().items;
@@ -130,7 +130,7 @@ public sealed class TimedOfferTests
     [Theory]
     [InlineData(0, 95, 85, "15/70")]
     [InlineData(7, 400, 205, "All gems collected")]
-    public void Full_bars_convert_together_and_the_bar_shows_what_is_left(int bar, int points, int gems, string after)
+    public void FullBarsConvertTogetherAndTheBarShowsWhatIsLeft(int bar, int points, int gems, string after)
     {
         using var game = AtHome();
         (Data.OnlineGiftScheduleNowId, Data.OnlineGiftSchedule) = (bar, points);
@@ -144,7 +144,7 @@ public sealed class TimedOfferTests
     [InlineData(15, "00:00", "8h 59m", "08:59", "15h 0m")]
     [InlineData(40 * 24, "00:00", null, "00:00", "24h 0m")]
     [InlineData(-48, "52:59", "71h 59m", "71:59", "0h 0m")]
-    public void Countdowns_follow_a_clock_that_jumps_under_their_popups(
+    public void CountdownsFollowAClockThatJumpsUnderTheirPopups(
         double hours,
         string race,
         string? bank,
@@ -174,7 +174,7 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
-    public void The_timer_of_a_home_entry_keeps_its_days_when_the_clock_is_set_back()
+    public void TheTimerOfAHomeEntryKeepsItsDaysWhenTheClockIsSetBack()
     {
         using var game = AtHome(() => GemBank.Count(-5000)).Later(-48);
         Assert.Equal("71:59", GameKey.SpBtnDic[SpecialBtnId.Activity_GoldenPig].BuffTimeText!.Text);
@@ -188,7 +188,7 @@ public sealed class TimedOfferTests
     [InlineData("SchedulePass", "Level1/Track1", Gold)]
     [InlineData("Task", "DailyBonusClaimBtn", Gold)]
     [InlineData("Task", "Chest0", Gold)]
-    public void Quitting_at_the_click_neither_loses_a_claim_nor_offers_it_again(
+    public void QuittingAtTheClickNeitherLosesAClaimNorOffersItAgain(
         string entry,
         string claim,
         string asset

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class ChapterChoiceTests
+public sealed class ChapterChoiceTests
 {
     static readonly Vector2 Island = new(540, 1100);
 
@@ -10,7 +10,7 @@ public class ChapterChoiceTests
         Fight.ChapterItems.Single(card => Math.Abs(((UiNode)card.Node).WorldCenter.X) < 1).SelfChapter.Chapter;
 
     [Fact]
-    public void The_carousel_follows_swipes_wheel_and_arrows_up_to_two_locked_chapters()
+    public void TheCarouselFollowsSwipesWheelAndArrowsUpToTwoLockedChapters()
     {
         using var game = Launch(save => save.Cleared(2));
         Assert.Equal(
@@ -36,7 +36,7 @@ public class ChapterChoiceTests
     }
 
     [Fact]
-    public void The_chest_guide_leads_across_modes_and_a_chest_pays_once()
+    public void TheChestGuideLeadsAcrossModesAndAChestPaysOnce()
     {
         const int EliteTwo = ChapterGld.EliteOffset + 2;
         using var game = Launch(save =>

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class HomeScreenTests
+public sealed class HomeScreenTests
 {
     static IEnumerable<GameMapUiPanel> Panels => GameMapSceneMgr.Instance!.UiPanelDic.Values;
 
@@ -9,7 +9,7 @@ public class HomeScreenTests
     [InlineData(3, "MapTab_Shop", 4)]
     [InlineData(3, "MapTab_Talent", 4)]
     [InlineData(4, "MapTab_Base", 5)]
-    public void A_tab_is_grey_and_refuses_until_its_chapter_is_cleared(int cleared, string tab, int needed)
+    public void ATabIsGreyAndRefusesUntilItsChapterIsCleared(int cleared, string tab, int needed)
     {
         using var game = Launch(save => save.Cleared(cleared));
         game.Tap(tab);
@@ -27,7 +27,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void Levels_are_paid_in_turn_and_a_quit_at_the_popup_does_not_pay_twice()
+    public void LevelsArePaidInTurnAndAQuitAtThePopupDoesNotPayTwice()
     {
         using var game = Launch(save => save.Cleared(1).AtLevel(1));
         var levels = GameKey.GetExpLvGld(GameKey.Asset_10);
@@ -51,7 +51,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void Clearing_chapter_four_announces_the_shop_and_then_the_talents()
+    public void ClearingChapterFourAnnouncesTheShopAndThenTheTalents()
     {
         using var game = Launch(save => save.Cleared(4));
         GameMapSceneMgr.NewFinishChapter = 4;
@@ -70,7 +70,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void Midnight_resets_the_day_once_and_keeps_the_drawn_tasks()
+    public void MidnightResetsTheDayOnceAndKeepsTheDrawnTasks()
     {
         using var game = Launch(save => save.Cleared(4)).Run(1);
         var tasks = GameData.MixDailyTaskList;
@@ -101,7 +101,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void Midnight_waits_for_the_task_list_to_close_and_then_starts_its_rows_over()
+    public void MidnightWaitsForTheTaskListToCloseAndThenStartsItsRowsOver()
     {
         using var game = Launch(save => save.Cleared(4)).Run(1).Tap("Task");
         MixRewardGld[] rows =
@@ -120,7 +120,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void The_canteen_mark_returns_with_the_next_meal_even_on_another_tab()
+    public void TheCanteenMarkReturnsWithTheNextMealEvenOnAnotherTab()
     {
         using var game = Launch(save => save.Cleared(5)).Run(1.1f);
         var village = GameMapBaseUi.Instance!;
@@ -140,7 +140,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void A_random_blueprint_lists_owned_weapons_first_with_their_chance()
+    public void ARandomBlueprintListsOwnedWeaponsFirstWithTheirChance()
     {
         using var game = Launch(save => save.Cleared(3));
         var popup = DrumoPopupMgr.CreatePopup<GameRandomPaperInfoPopup>();
@@ -153,7 +153,7 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void The_settings_open_from_home_without_a_way_to_leave_a_run()
+    public void TheSettingsOpenFromHomeWithoutAWayToLeaveARun()
     {
         using var game = Launch(save => save.Cleared(1)).Tap("SettingsBtn").Run(0.5f);
         Assert.IsType<GamePausePopup>(Assert.Single(DrumoPopupMgr.PopList));
@@ -163,7 +163,7 @@ public class HomeScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Only_a_debug_build_shows_the_way_to_the_developer_panel(bool debug)
+    public void OnlyADebugBuildShowsTheWayToTheDeveloperPanel(bool debug)
     {
         using var game = Launch(save => save.Cleared(1), new VirtualHost { IsDebug = debug });
         Assert.Equal(debug, game.Sees("DebugBtn"));

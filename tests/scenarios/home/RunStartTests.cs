@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class RunStartTests
+public sealed class RunStartTests
 {
     static GameDriver UntilInTheBag(GameDriver game) =>
         game.Until(() =>
@@ -8,7 +8,7 @@ public class RunStartTests
         );
 
     [Fact]
-    public void A_run_is_paid_once_and_can_be_continued_or_given_up_after_a_quit()
+    public void ARunIsPaidOnceAndCanBeContinuedOrGivenUpAfterAQuit()
     {
         using var game = Launch(save => save.Cleared(3));
         float left = game.Held(Energy) - GameData.ChapterDic[4].Cost[Energy];
@@ -23,7 +23,7 @@ public class RunStartTests
     }
 
     [Fact]
-    public void An_old_chapter_brings_a_reminder_until_it_is_switched_off()
+    public void AnOldChapterBringsAReminderUntilItIsSwitchedOff()
     {
         using var game = Launch(save => save.Cleared(4));
         game.Tap("ChapterLeftBtn").Tap("ChapterLeftBtn").Tap("Map_FightBtn").Tap("TipToggle").Tap("YesBtn").Run(0.5f);
@@ -35,7 +35,7 @@ public class RunStartTests
     }
 
     [Fact]
-    public void An_empty_slot_stops_the_start_and_costs_nothing()
+    public void AnEmptySlotStopsTheStartAndCostsNothing()
     {
         using var game = Launch(save => save.Cleared(3));
         GameData.WeaponSlotList[0].Weapon = "";

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class TalentTests
+public sealed class TalentTests
 {
     const string Manuals = GameKey.Asset_20;
 
@@ -10,7 +10,7 @@ public class TalentTests
         [.. GameData.TalentDic.Values.Where(talent => talent.LockState == 1).Select(talent => talent.Id)];
 
     [Fact]
-    public void A_talent_is_bought_after_its_prerequisite_and_makes_the_car_stronger_for_good()
+    public void ATalentIsBoughtAfterItsPrerequisiteAndMakesTheCarStrongerForGood()
     {
         using var game = Launch(save => save.Cleared(4).AtLevel(2).Holding(Manuals, 3));
         int power = GameMgr.CurFt;
@@ -39,7 +39,7 @@ public class TalentTests
     [Theory]
     [InlineData(Manuals)]
     [InlineData(Gold)]
-    public void Unlock_all_buys_in_order_what_the_player_can_pay_and_refreshes_whatever_it_costs(string asset)
+    public void UnlockAllBuysInOrderWhatThePlayerCanPayAndRefreshesWhateverItCosts(string asset)
     {
         using var game = Launch(save => save.Cleared(4).AtLevel(2).Holding(asset, 5));
         foreach (var talent in GameData.TalentDic.Values)

@@ -4,7 +4,7 @@ using static Marvok.Tests.FiringRange;
 namespace Marvok.Tests;
 
 /// <summary>A zone or a template left unset makes an item do nothing, without any error: these tests notice.</summary>
-public class ItemKindTests
+public sealed class ItemKindTests
 {
     public static TheoryData<string> Kinds()
     {
@@ -14,7 +14,7 @@ public class ItemKindTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_alone_in_a_fight_does_its_job(string kind)
+    public void EachKindAloneInAFightDoesItsJob(string kind)
     {
         using var game = LaunchFight(fight => fight.NoLevelUps().Item(kind).Wave(Walker, count: 6));
         Car.PlayerBase.SelfUnit.At = 0;
@@ -48,7 +48,7 @@ public class ItemKindTests
     }
 
     [Fact]
-    public void Every_item_row_has_a_template_of_its_own_kind()
+    public void EveryItemRowHasATemplateOfItsOwnKind()
     {
         using var game = LaunchFight(fight => fight.Unending());
         foreach (var row in GameData.WeaponDic.Values.Where(row => !row.IsCell))
@@ -60,7 +60,7 @@ public class ItemKindTests
     }
 
     [Fact]
-    public void Boosters_find_only_the_weapons_that_they_are_meant_for()
+    public void BoostersFindOnlyTheWeaponsThatTheyAreMeantFor()
     {
         using var game = LaunchFight(fight =>
             fight
@@ -78,7 +78,7 @@ public class ItemKindTests
     }
 
     [Fact]
-    public void A_flamers_jets_share_no_cool_down_with_an_item_on_another_cell()
+    public void AFlamersJetsShareNoCoolDownWithAnItemOnAnotherCell()
     {
         using var range = new FiringRange(
             Walker,
@@ -93,7 +93,7 @@ public class ItemKindTests
     }
 
     [Fact]
-    public void The_gloves_sure_critical_hit_gains_the_whole_of_its_perk()
+    public void TheGlovesSureCriticalHitGainsTheWholeOfItsPerk()
     {
         using var range = new FiringRange(Walker, 1, fight => fight.Item(Weapon_QuanTao));
         float plain = range.Watch(seconds: 5).HardestHit;
@@ -104,7 +104,7 @@ public class ItemKindTests
     }
 
     [Fact]
-    public void Flames_beams_and_their_sounds_end_when_the_work_stops()
+    public void FlamesBeamsAndTheirSoundsEndWhenTheWorkStops()
     {
         using var range = new FiringRange(
             Walker,

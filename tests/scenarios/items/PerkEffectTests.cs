@@ -4,7 +4,7 @@ using static Marvok.Tests.FiringRange;
 namespace Marvok.Tests;
 
 /// <summary>Each perk is taken in the middle of a fight, and what its card promises is compared before and after.</summary>
-public class PerkEffectTests
+public sealed class PerkEffectTests
 {
     /// <summary>More than chance moves any of the measures by.</summary>
     const float Margin = 1.05f;
@@ -142,7 +142,7 @@ public class PerkEffectTests
 
     [Theory]
     [MemberData(nameof(Perks))]
-    public void Each_perk_changes_what_it_says_it_changes(string perk)
+    public void EachPerkChangesWhatItSaysItChanges(string perk)
     {
         var promise = Assert.Single(Promises, promise => promise.Perks.Contains(perk));
         using var range = new FiringRange(

@@ -3,12 +3,12 @@ using static Marvok.Tests.FiringRange;
 
 namespace Marvok.Tests;
 
-public class ShotTests
+public sealed class ShotTests
 {
     static Template HeroShot => Templates.Load("_Prefab/DemagePlayer")!;
 
     [Fact]
-    public void A_pool_grows_when_it_must_and_steps_a_shot_that_is_lent_again_only_once()
+    public void APoolGrowsWhenItMustAndStepsAShotThatIsLentAgainOnlyOnce()
     {
         using var game = LaunchFight(fight => fight.Unending());
         var pool = DemageHolder.Create("Pool", HeroShot);
@@ -28,7 +28,7 @@ public class ShotTests
     }
 
     [Fact]
-    public void A_dead_shooters_last_shot_still_lands_and_then_its_pool_goes()
+    public void ADeadShootersLastShotStillLandsAndThenItsPoolGoes()
     {
         using var range = new FiringRange(Shooter, 1, _ => { });
         var shooter = (GameEnemyBase)range.Monsters.Single();
@@ -43,7 +43,7 @@ public class ShotTests
     }
 
     [Fact]
-    public void A_splash_is_critical_exactly_when_its_bullet_is()
+    public void ASplashIsCriticalExactlyWhenItsBulletIs()
     {
         using var range = new FiringRange(Walker, 2, fight => fight.Item(Weapon_JiaTeLin).Perks("100204", "100205"));
         var line = range.Monsters.ToList();
@@ -62,7 +62,7 @@ public class ShotTests
     }
 
     [Fact]
-    public void The_axe_strikes_a_monster_tall_enough_to_reach_its_rift_once_for_each_fall()
+    public void TheAxeStrikesAMonsterTallEnoughToReachItsRiftOnceForEachFall()
     {
         using var range = new FiringRange("130001", 1, fight => fight.Item(Weapon_XuWuJuFu));
 

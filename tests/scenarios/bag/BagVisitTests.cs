@@ -2,7 +2,7 @@ using static Marvok.Tests.BagItems;
 
 namespace Marvok.Tests;
 
-public class BagVisitTests
+public sealed class BagVisitTests
 {
     const string Haggler = "300043"; // re-rolls cost 20 % less
     const string DeepPockets = "300001"; // 4 more from each money bag
@@ -18,7 +18,7 @@ public class BagVisitTests
     }
 
     [Fact]
-    public void The_first_reroll_is_free_and_a_video_pays_for_later_ones()
+    public void TheFirstRerollIsFreeAndAVideoPaysForLaterOnes()
     {
         using var game = LaunchBag(save => save.InRun(4).WithPerks(Haggler).Holding(Silver, 11));
         Assert.False(game.Sees("GetSilverBtnRv"));
@@ -40,7 +40,7 @@ public class BagVisitTests
     }
 
     [Fact]
-    public void A_run_has_three_free_grid_pieces_and_an_emptied_shelf_stays_empty()
+    public void ARunHasThreeFreeGridPiecesAndAnEmptiedShelfStaysEmpty()
     {
         using var game = LaunchBag(save => save.InRun(4).Offered([]));
         for (int left = 3; left > 0; left--)
@@ -54,7 +54,7 @@ public class BagVisitTests
     }
 
     [Fact]
-    public void A_tagged_offer_stays_put_until_its_video_is_watched()
+    public void ATaggedOfferStaysPutUntilItsVideoIsWatched()
     {
         using var game = LaunchBag(save => save.InRun(4).Offered([Toolbox, Tier(Spike, 3)], tagged: Tier(Spike, 3)));
         game.DragToCells(game.Shelf[1], 1, 2).CloseSpot().Run(1);
@@ -66,7 +66,7 @@ public class BagVisitTests
     }
 
     [Fact]
-    public void The_fight_needs_a_weapon_and_keeps_the_starting_silver()
+    public void TheFightNeedsAWeaponAndKeepsTheStartingSilver()
     {
         using var game = LaunchBag(save =>
             save.InRun(4).Holding(Silver, 30).Packed(Toolbox, 13).Offered([Gatling, MoneyBag])
@@ -83,7 +83,7 @@ public class BagVisitTests
     [Theory]
     [InlineData(0)]
     [InlineData(100)]
-    public void Only_a_return_from_the_fight_pays_money_bags_the_wave_and_interest(int silver)
+    public void OnlyAReturnFromTheFightPaysMoneyBagsTheWaveAndInterest(int silver)
     {
         using var game = LaunchBag(save =>
             save.InRun(4)
@@ -101,7 +101,7 @@ public class BagVisitTests
     }
 
     [Fact]
-    public void Earned_upgrades_raise_each_item_at_most_once()
+    public void EarnedUpgradesRaiseEachItemAtMostOnce()
     {
         using var game = LaunchBag(save =>
             save.InRun(4).Packed(Gatling, 1).Packed(Toolbox, 3).Packed(Tier(Spike, 4), 6)
@@ -119,7 +119,7 @@ public class BagVisitTests
     [InlineData(GameData.ChapterType_Daily, 5, 4)]
     [InlineData(GameData.ChapterType_Endless, 5, 5)]
     [InlineData(GameData.ChapterType_Boss, 5, GameData.ConsecutiveBossChapter)]
-    public void A_challenge_plays_its_own_chapter(int type, int unlocked, int chapter)
+    public void AChallengePlaysItsOwnChapter(int type, int unlocked, int chapter)
     {
         using var game = LaunchBag(save =>
             save.InRun(unlocked)
@@ -135,7 +135,7 @@ public class BagVisitTests
     [Theory]
     [InlineData(0, Missiles, 1)]
     [InlineData(500, TallPiece, 17)]
-    public void The_pointing_hand_shows_the_way_and_leaves_when_its_step_is_done(int step, string item, int cell)
+    public void ThePointingHandShowsTheWayAndLeavesWhenItsStepIsDone(int step, string item, int cell)
     {
         using var game = LaunchBag(save => save.InRun(4).Offered([item]));
         GameFtueControl.CurFtueStep = GameFtueControl.FtueIndex = step;

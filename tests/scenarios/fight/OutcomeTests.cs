@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public sealed class OutcomeScenarios
+public sealed class OutcomeTests
 {
     const string Monster = "110101";
 

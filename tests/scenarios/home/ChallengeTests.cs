@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public sealed class ChallengeScenarios
+public sealed class ChallengeTests
 {
     static GameDriver AtHub(int energy = 20, int tickets = 0) =>
         Launch(save => save.Cleared(chapter: 4).Holding(Energy, energy).Holding(Tickets, tickets).Holding(Gold, 0))

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class PetScenarios
+public sealed class PetTests
 {
     const string SkillBtn = "PetSkillBtn";
 
@@ -13,7 +13,7 @@ public class PetScenarios
 
     [Theory]
     [MemberData(nameof(Pets))]
-    public void Every_pet_has_its_effect_from_the_car(string pet)
+    public void EveryPetHasItsEffectFromTheCar(string pet)
     {
         using var game = FightSlugs(run => run.Pet(pet));
         if (pet == GamePetBase.Rebirth)
@@ -27,7 +27,7 @@ public class PetScenarios
 
     [Theory]
     [MemberData(nameof(Pets))]
-    public void Every_pet_has_its_effect_as_support_far_down_the_road(string pet)
+    public void EveryPetHasItsEffectAsSupportFarDownTheRoad(string pet)
     {
         using var game = FightSlugs(_ => { }, carX: 80);
         Car.SelfRole.CurHp = 1;
@@ -40,7 +40,7 @@ public class PetScenarios
     }
 
     [Fact]
-    public void The_reels_hold_the_fight_until_they_show_the_pet_which_leaves_the_cool_down_alone()
+    public void TheReelsHoldTheFightUntilTheyShowThePetWhichLeavesTheCoolDownAlone()
     {
         using var game = LaunchFight(run => run.Pet(GamePetBase.Barrage).Unending());
         GameData.PetSkillCool = 25;
@@ -59,7 +59,7 @@ public class PetScenarios
     }
 
     [Fact]
-    public void A_skill_fires_once_however_often_it_is_tapped_and_again_when_it_has_cooled()
+    public void ASkillFiresOnceHoweverOftenItIsTappedAndAgainWhenItHasCooled()
     {
         using var game = LaunchFight(run => run.Pet(GamePetBase.Nuke).Unending());
         game.Tap(SkillBtn).Tap(SkillBtn).Run(1.5f).Tap(SkillBtn).Run(1.5f);
@@ -74,7 +74,7 @@ public class PetScenarios
     }
 
     [Fact]
-    public void Rebirth_saves_the_car_once_even_from_two_blows_in_one_frame()
+    public void RebirthSavesTheCarOnceEvenFromTwoBlowsInOneFrame()
     {
         using var game = LaunchFight(run => run.Pet(GamePetBase.Rebirth).Unending());
         Hit(10_000);

@@ -1,6 +1,6 @@
 namespace Marvok.Tests;
 
-public class EnemyScenarios
+public sealed class EnemyFightTests
 {
     const string Grumblet = "110101";
     const string Hopper = "110501";
@@ -22,7 +22,7 @@ public class EnemyScenarios
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_kind_hurts_the_car_is_shot_dead_and_enters_the_codex(string kind, string id)
+    public void EveryKindHurtsTheCarIsShotDeadAndEntersTheCodex(string kind, string id)
     {
         using var game = LaunchFight(run => run.NoLevelUps().Wave(id).Unending());
         Assert.Equal(0, GameData.UnitDic[id].State);
@@ -36,7 +36,7 @@ public class EnemyScenarios
     }
 
     [Fact]
-    public void Jumpers_pile_up_within_the_screen_and_bite_more_than_one_alone()
+    public void JumpersPileUpWithinTheScreenAndBiteMoreThanOneAlone()
     {
         using var game = LaunchFight(run => run.NoLevelUps().Wave(Hopper, count: 14, batch: 2, interval: 0.4f));
         Car.ShouldMove = false;
@@ -57,7 +57,7 @@ public class EnemyScenarios
     [Theory]
     [InlineData(Flapper, 0)]
     [InlineData(Grumblet, 6)]
-    public void The_car_never_leaves_behind_what_flies_over_it_or_was_frozen_in_its_way(string id, float freeze)
+    public void TheCarNeverLeavesBehindWhatFliesOverItOrWasFrozenInItsWay(string id, float freeze)
     {
         using var game = LaunchFight(run => run.Wave(id));
         GameData.NotDamage = true;
@@ -70,7 +70,7 @@ public class EnemyScenarios
     }
 
     [Fact]
-    public void A_den_stops_the_car_and_can_be_hurt_only_once_its_pack_is_beaten()
+    public void ADenStopsTheCarAndCanBeHurtOnlyOnceItsPackIsBeaten()
     {
         using var game = LaunchFight(run => run.NoLevelUps().Wave(Den, pack: "306"));
         var den = game.Await<GameEnemyBuilding>();

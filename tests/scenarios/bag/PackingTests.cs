@@ -27,7 +27,7 @@ static class BagItems
         );
 }
 
-public class PackingTests
+public sealed class PackingTests
 {
     static string OpenCells(GameDriver game) =>
         string.Join(",", game.Bag.CarCtrl.BagCells.Where(cell => !cell.Lock).Select(cell => cell.SelfIndex));
@@ -36,7 +36,7 @@ public class PackingTests
         $"{OpenCells(game)} | {Text(game.Deck)} | {Text(game.Shelf)} | {game.TextOf("HpBar")}";
 
     [Fact]
-    public void Items_are_placed_pushed_aside_and_put_back()
+    public void ItemsArePlacedPushedAsideAndPutBack()
     {
         using var game = LaunchBag(save => save.InRun(4).Offered([Toolbox, MoneyBag, Gatling]));
         Assert.Equal([-1.84, -0.46, 1.38], game.Shelf.Select(item => Math.Round(item.Node.LocalX, 2)));
@@ -57,7 +57,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void A_held_item_follows_at_once_with_hints_and_is_dropped_outside_the_window()
+    public void AHeldItemFollowsAtOnceWithHintsAndIsDroppedOutsideTheWindow()
     {
         using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 11).Offered([Gatling, Gatling]));
         var (held, cells) = (game.Shelf[0], game.Bag.CarCtrl.BagCells);
@@ -81,7 +81,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void Squares_on_the_lines_between_cells_still_land_side_by_side()
+    public void SquaresOnTheLinesBetweenCellsStillLandSideBySide()
     {
         var shape = new BagShape("1-1,1-2,2-1");
         foreach (int cell in (int[])[6, 7, 8, 11, 12, 13, 17, 22])
@@ -92,7 +92,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void Twins_merge_on_the_shelf_and_on_the_grid_up_to_the_top_tier()
+    public void TwinsMergeOnTheShelfAndOnTheGridUpToTheTopTier()
     {
         using var game = LaunchBag(save =>
             save.InRun(4).Packed(Tier(Gatling, 3), 2).Offered([Gatling, Gatling, Tier(Gatling, 2), Tier(Gatling, 4)])
@@ -114,7 +114,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void A_grid_piece_opens_locked_cells_that_touch_the_deck()
+    public void AGridPieceOpensLockedCellsThatTouchTheDeck()
     {
         using var game = LaunchBag(save => save.InRun(4).Offered([WidePiece, TallPiece]));
 
@@ -131,7 +131,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void Taking_an_item_off_a_wreck_does_not_heal_it()
+    public void TakingAnItemOffAWreckDoesNotHealIt()
     {
         // Armour that is most of the car's health, which a proportional loss would round away.
         using var game = LaunchBag(save =>
@@ -145,7 +145,7 @@ public class PackingTests
     [InlineData("10023", 1, "Nearest|{0:0.##}|{1}|{2:0.##}")]
     [InlineData("10055", 0, "Own chariot|{0:0.##}%|{1}|{2:0.##}")]
     [InlineData("10051", 1, "Own chariot|{0:0.##}")]
-    public void A_tap_shows_what_an_item_does(string id, int level, string values)
+    public void ATapShowsWhatAnItemDoes(string id, int level, string values)
     {
         using var game = LaunchBag(save => save.InRun(4).Packed(id, 1).With(() => GameData.WeaponDic[id].Lv = level));
         var popup = game.TapItem(game.Item(id)).Run(0.5f).Await<GameWeaponInfoPopup>();
@@ -166,7 +166,7 @@ public class PackingTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Random_drags_lose_nothing_and_a_restart_shows_the_same(ulong seed)
+    public void RandomDragsLoseNothingAndARestartShowsTheSame(ulong seed)
     {
         string[] offers =
         [
