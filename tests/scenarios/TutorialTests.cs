@@ -81,11 +81,7 @@ public sealed class TutorialTests
     [InlineData(FtueType.ShopV1, 4, true)]
     [InlineData(FtueType.Pet, 5, false)]
     [InlineData(FtueType.Pet, 5, true)]
-    public void EveryHandAtHomeLightsAButtonHoweverOftenTheBackKeyIsPressed(
-        FtueType type,
-        int chapter,
-        bool tall
-    )
+    public void EveryHandAtHomeLightsAButtonHoweverOftenTheBackKeyIsPressed(FtueType type, int chapter, bool tall)
     {
         using var game = Launch(save => save.DueFor(type, chapter), tall ? new() { ScreenSize = TallScreen } : null);
         int hands = 0;

@@ -117,9 +117,6 @@ public sealed partial class GameDriver
     /// <summary>The screen position of a control's middle.</summary>
     public Vector2 CenterOf(UiNode control) => UiCamera.UiToScreen(control.WorldCenter);
 
-    /// <summary>The shown labels that are cut, or shrunk until they are hard to read.</summary>
-    public List<Label> OverflowingLabels() => All<Label>().FindAll(label => label.IsActive && label.Overflows);
-
     static bool IsBeneath(Node? node, ReadOnlySpan<string> names) =>
         names.IsEmpty || (node is not null && IsBeneath(node.Parent, node.Name == names[^1] ? names[..^1] : names));
 

@@ -90,13 +90,6 @@ public sealed class SaveSetup
 
     public SaveSetup OwningWeapon(string type, int level = 1) => With(() => Weapon(type).Lv = level);
 
-    public SaveSetup OwningAllWeapons(int level = 1)
-    {
-        foreach (var weapon in WeaponTypes)
-            weapon.Lv = level;
-        return this;
-    }
-
     /// <summary>Exactly these weapon types, owned and in the slots from the first on.</summary>
     public SaveSetup Equipping(params string[] types)
     {

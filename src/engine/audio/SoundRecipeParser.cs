@@ -6,6 +6,9 @@ sealed class SoundRecipeParser
     const string Rest = ".";
     const string Tie = "-";
     const float SoftVelocity = 0.5f;
+    const float QuietestPeak = -60;
+    const float LoudestPeak = -4;
+    const float LatestStart = 600;
 
     /// <summary>The share of its steps that a note is held, which leaves a breath before the next one.</summary>
     const float Legato = 0.92f;
@@ -34,7 +37,7 @@ sealed class SoundRecipeParser
         switch (words)
         {
             case ["peak", var level]:
-                _recipe.Peak = DataLines.Number(level);
+                _recipe.Peak = Within(level, QuietestPeak, LoudestPeak);
                 break;
             case ["voices", var count]:
                 _recipe.Voices = (int)Positive(count);
@@ -43,7 +46,7 @@ sealed class SoundRecipeParser
                 _beat = 60 / Positive(beatsPerMinute);
                 break;
             case ["swing", var share]:
-                _swing = DataLines.Number(share);
+                _swing = Within(share, 0, 1);
                 break;
             case ["loop", var amount, var unit and ("beats" or "seconds")]:
                 _recipe.Loops = true;
@@ -74,7 +77,7 @@ sealed class SoundRecipeParser
         if (patch.Wave != Wave.Noise && !patch.Pitch.IsSet)
             throw new FormatException("needs a pitch");
         foreach (var time in times.Split(','))
-            _recipe.Notes.Add(new Note(patch, DataLines.Number(time), patch.Gate(0), 0, 1));
+            _recipe.Notes.Add(new Note(patch, Within(time, 0, LatestStart), patch.Gate(0), 0, 1));
     }
 
     void AddTrack(string instrument, float stepTime, List<Step> steps)
@@ -170,7 +173,7 @@ sealed class SoundRecipeParser
                 "tremolo" => patch.Tremolo = ReadModulation(value),
                 "drive" => patch.Drive = Positive(value),
                 "gain" => patch.Gain = Positive(value),
-                "pan" => patch.Pan = DataLines.Number(value),
+                "pan" => patch.Pan = Within(value, -1, 1),
                 "room" => (object)(patch.Room = Positive(value)),
                 _ => throw new FormatException($"no setting '{key}'"),
             };
@@ -188,6 +191,11 @@ sealed class SoundRecipeParser
         text.Split(':') is [var rate, var depth]
             ? new Modulation(Positive(rate), Positive(depth))
             : throw new FormatException($"'{text}' is not rate:depth");
+
+    static float Within(string text, float least, float most) =>
+        DataLines.Number(text) is var value && value >= least && value <= most
+            ? value
+            : throw new FormatException($"'{text}' must lie between {least} and {most}");
 
     static float Positive(string text) =>
         DataLines.Number(text) is > 0 and var value ? value : throw new FormatException($"'{text}' must be above 0");

@@ -100,7 +100,7 @@ static class Synthesiser
         var loudest = 1e-9f;
         foreach (var sample in samples)
             loudest = MathF.Max(loudest, MathF.Abs(sample));
-        var scale = MathF.Pow(10, MathF.Min(peakDecibels, 0) / 20) * short.MaxValue / loudest;
+        var scale = MathF.Pow(10, peakDecibels / 20) * short.MaxValue / loudest;
         var result = new short[samples.Length];
         for (var i = 0; i < result.Length; i++)
             result[i] = (short)MathF.Round(samples[i] * scale);

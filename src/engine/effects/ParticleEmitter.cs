@@ -18,8 +18,6 @@ public sealed class ParticleEmitter(ParticleStyle style) : Drawable, IAnimated
     int _released;
     uint _seed;
 
-    public ParticleStyle Style => style;
-
     /// <summary>Starts afresh each time it is shown. Switch it off for an emitter that waits for <see cref="Play"/>.</summary>
     public bool PlaysWhenShown { get; set; } = true;
 

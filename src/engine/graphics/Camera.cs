@@ -40,9 +40,7 @@ public sealed class Camera : Behaviour
         Node.Position.XY + (screen - Device.ScreenSize / 2) / Zoom(Device.ScreenSize);
 
     /// <summary>The point of UI space that lies over a point of the world.</summary>
-    public Vector2 WorldToUi(Vector2 world) => WorldToScreen(world) - Device.ScreenSize / 2;
-
-    public Vector2 UiToWorld(Vector2 ui) => ScreenToWorld(ui + Device.ScreenSize / 2);
+    public Vector2 WorldToUi(Vector2 world) => UiCamera.ScreenToUi(WorldToScreen(world));
 
     /// <summary>From the world to a picture of that size, whose origin is its bottom left.</summary>
     internal Matrix3x2 ScreenMatrix(Vector2 size) =>

@@ -15,10 +15,6 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
 
-    /// <summary>Touching counts.</summary>
-    public bool Overlaps(Rect other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
-
     /// <summary>The common part; its size is negative when there is none.</summary>
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 

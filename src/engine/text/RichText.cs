@@ -64,10 +64,8 @@ static class RichText
 
     static void AddPicture(string path, List<Letter> letters)
     {
-        if (Sprite.Load(path) is { } sprite)
-            letters.Add(
-                new Letter(PictureCharacter, PictureHeight * sprite.Size.X / sprite.Size.Y, null, sprite, null)
-            );
+        var sprite = Sprite.Load(path);
+        letters.Add(new Letter(PictureCharacter, PictureHeight * sprite.Size.X / sprite.Size.Y, null, sprite, null));
     }
 
     static void AddCharacter(Rune rune, Font font, Color? color, List<Letter> letters)

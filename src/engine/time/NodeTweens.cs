@@ -23,9 +23,6 @@ public static class NodeTweens
         public Tween MoveXTo(float worldX, float seconds) =>
             Toward(node, () => node.X, value => node.X = value, worldX, seconds);
 
-        public Tween MoveYTo(float worldY, float seconds) =>
-            Toward(node, () => node.Y, value => node.Y = value, worldY, seconds);
-
         public Tween MoveLocalTo(Vector3 local, float seconds) =>
             Toward(node, () => node.LocalPosition, value => node.LocalPosition = value, local, seconds);
 

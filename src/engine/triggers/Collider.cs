@@ -91,12 +91,6 @@ public abstract class Collider : Behaviour
 
     private protected virtual int PieceCount => 1;
 
-    public bool Contains(Vector2 point)
-    {
-        Refresh();
-        return Holds(point);
-    }
-
     /// <summary>The nearest point of the area: <paramref name="point"/> itself when it is inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {

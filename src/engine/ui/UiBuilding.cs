@@ -93,13 +93,6 @@ public static class UiBuilding
             return node;
         }
 
-        /// <summary>Sets the point that the node turns about and scales from.</summary>
-        public UiNode Pivoted(Anchor pivot)
-        {
-            node.Pivot = pivot.Fraction();
-            return node;
-        }
-
         public UiNode Pad(float all) => node.Pad(all, all, all, all);
 
         public UiNode Pad(float sides, float topAndBottom) => node.Pad(sides, topAndBottom, sides, topAndBottom);

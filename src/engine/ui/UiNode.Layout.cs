@@ -87,9 +87,6 @@ public partial class UiNode
     IUiContent? Content => Get<Label>() as IUiContent ?? Get<Image>();
     bool HasContent => _layout != null || Content != null;
 
-    /// <summary>Brings positions up to date now instead of at the end of the step. Reading a size does so too.</summary>
-    public void ForceLayout() => UiSystem.Current.UpdateLayout();
-
     /// <summary>Notes that the content changed, for this node and for every layout that holds it.</summary>
     internal void InvalidateLayout()
     {

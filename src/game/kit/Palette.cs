@@ -30,16 +30,13 @@ public static class Palette
     public static readonly Color Gold = Color.Hex(0xFFC233);
     public static readonly Color GoldLight = Color.Hex(0xFFE48A);
     public static readonly Color Green = Color.Hex(0x7ACB3F);
-    public static readonly Color GreenShade = Color.Hex(0x4A9430);
     public static readonly Color GreenLight = Color.Hex(0xB6EC7A);
     public static readonly Color Blue = Color.Hex(0x3FA9F0);
-    public static readonly Color BlueShade = Color.Hex(0x2571C4);
     public static readonly Color BlueLight = Color.Hex(0x93D6FF);
     public static readonly Color Red = Color.Hex(0xF05A48);
     public static readonly Color RedShade = Color.Hex(0xB5332F);
     public static readonly Color RedLight = Color.Hex(0xFF9C85);
     public static readonly Color Plum = Color.Hex(0x6B4F7A);
-    public static readonly Color PlumShade = Color.Hex(0x4A3457);
     public static readonly Color PlumLight = Color.Hex(0x8E70A0);
     public static readonly Color Night = Color.Hex(0x3A2845);
     public static readonly Color Paper = Color.Hex(0xFFF4DC);

@@ -35,6 +35,7 @@ public sealed partial class GameFtueControl
         light.TipRoot.Position = GameMgr.MainCam.WorldToUi(pBag.Node.Position.XY).WithZ(0);
         light.HandRoot.SetScale(0);
         var dialog = GameDialogPopup.Open("txt_ftue_dialog_1004");
+        dialog.DialogPlace = "Ftue_BagTipSilverV1";
         dialog.BackdropColor = Color.Black.WithAlpha(1 / 255f);
         dialog.CloseAc += _ => light.ClosePopup();
     }

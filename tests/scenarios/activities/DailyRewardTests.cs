@@ -145,10 +145,7 @@ public sealed class DailyRewardTests
     [InlineData("Track1", "1111 0000 0000")]
     [InlineData("Track3", "1111 0000 1111")]
     [InlineData("RvBtn", "1111 0100 1111")]
-    public void APassClaimCollectsItsTrackAndTheLesserOnesOnEveryLevelReached(
-        string button,
-        string claimed
-    )
+    public void APassClaimCollectsItsTrackAndTheLesserOnesOnEveryLevelReached(string button, string claimed)
     {
         using var game = AtHome();
         var ladder = GameData.SchedulePassGldList;

@@ -31,11 +31,7 @@ public sealed class ProgressTests
     [Theory]
     [InlineData(3, 1, true)]
     [InlineData(2, 0, false)]
-    public void OnlyANewChapterMovesTheRacerAndTheThirdSendsThePatrolOut(
-        int won,
-        int raced,
-        bool patrolling
-    )
+    public void OnlyANewChapterMovesTheRacerAndTheThirdSendsThePatrolOut(int won, int raced, bool patrolling)
     {
         using var game = WithTables(save => save.Cleared(2));
         GameData.SelectChapter = won;

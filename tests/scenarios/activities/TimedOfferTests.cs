@@ -188,11 +188,7 @@ public sealed class TimedOfferTests
     [InlineData("SchedulePass", "Level1/Track1", Gold)]
     [InlineData("Task", "DailyBonusClaimBtn", Gold)]
     [InlineData("Task", "Chest0", Gold)]
-    public void QuittingAtTheClickNeitherLosesAClaimNorOffersItAgain(
-        string entry,
-        string claim,
-        string asset
-    )
+    public void QuittingAtTheClickNeitherLosesAClaimNorOffersItAgain(string entry, string claim, string asset)
     {
         using var game = AtHome(() =>
         {

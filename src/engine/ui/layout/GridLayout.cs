@@ -47,15 +47,7 @@ public sealed class GridLayout(int columns, Vector2 gap, Vector2? cell = null) :
 
     static float Span(int count, float size, float between) => Math.Max(0, count * (size + between) - between);
 
-    float NaturalCellWidth()
-    {
-        if (cell is { } given)
-            return given.X;
-        float width = 0;
-        foreach (var item in Items)
-            width = Math.Max(width, item.MeasureWidth());
-        return width;
-    }
+    float NaturalCellWidth() => cell?.X ?? WidestItem();
 
     Vector2 CellIn(float gridWidth)
     {

@@ -28,6 +28,14 @@ public abstract class Layout
     internal abstract float MeasureHeight(float width);
     internal abstract void Arrange(Rect area);
 
+    private protected float WidestItem()
+    {
+        float width = 0;
+        foreach (var item in Items)
+            width = Math.Max(width, item.MeasureWidth());
+        return width;
+    }
+
     private protected static float WidthIn(UiNode item, float room) =>
         item.FixedWidth ?? (item.FillsWidth ? Math.Min(room, item.MaxSize.X) : Math.Min(item.MeasureWidth(), room));
 
@@ -80,13 +88,7 @@ public abstract class Layout
 /// <summary>Children on top of each other, the last in front. It is as large as the largest.</summary>
 public sealed class StackLayout : Layout
 {
-    internal override float MeasureWidth()
-    {
-        float width = 0;
-        foreach (var item in Items)
-            width = Math.Max(width, item.MeasureWidth());
-        return width;
-    }
+    internal override float MeasureWidth() => WidestItem();
 
     internal override float MeasureHeight(float width)
     {

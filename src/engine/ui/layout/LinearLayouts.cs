@@ -120,13 +120,7 @@ public sealed class ColumnLayout(float gap) : LinearLayout(gap)
         }
     }
 
-    internal override float MeasureWidth()
-    {
-        float width = 0;
-        foreach (var item in Items)
-            width = Math.Max(width, item.MeasureWidth());
-        return width;
-    }
+    internal override float MeasureWidth() => WidestItem();
 
     internal override float MeasureHeight(float width)
     {

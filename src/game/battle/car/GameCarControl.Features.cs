@@ -29,6 +29,9 @@ public sealed partial class GameCarControl
         _ => new FeatureData()
     );
 
+    /// <summary>A column of light round the hero. It runs on game time, so it is seen once the perk is chosen.</summary>
+    public void ShowLevelUp() => FigureFx.Once("Fx_LevelUp").Under(RoleRoot).Placed(0, 0).Scaled(0.7f);
+
     /// <summary>A feature was taken just now. Those that pay out at once do so here, and never in a replay.</summary>
     public void OnFeatureGetEvent(FeatureGld pGld)
     {

@@ -26,6 +26,8 @@ public sealed partial class GameCarControl
     /// <summary>First aid has been used in this fight.</summary>
     public bool TriggerJiJiu;
 
+    readonly Throttle m_BlowSound = new(0.25f);
+
     /// <summary>Shows a text at the end of the car's health bar.</summary>
     /// <param name="pState">One of the <c>Number</c> kinds.</param>
     public static void CreateDamageNumber(int pState, ReadOnlySpan<char> pStr)
@@ -114,6 +116,8 @@ public sealed partial class GameCarControl
             return;
         }
 
+        if (pHurt.JinZhan && m_BlowSound.TryPass())
+            DrumoSoundMgr.PlayEffect("_Sounds/hit_metal");
         Soften(pHurt);
         Reflect(pHurt);
         LoseHp(DamageOf(pHurt));

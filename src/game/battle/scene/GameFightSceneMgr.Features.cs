@@ -76,6 +76,7 @@ public sealed partial class GameFightSceneMgr
         else if (GameData.FeatureExp >= need)
         {
             GameData.FeatureExp -= need;
+            GameCarControl.Instance.ShowLevelUp();
             StartRoutine(ShowFeatureSelect(++GameData.FeatureLv));
         }
     }

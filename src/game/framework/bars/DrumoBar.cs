@@ -11,7 +11,9 @@ public abstract class DrumoBar<TBar> : Behaviour
     public required Node IconTrans { get; init; }
     public required Label ValueText { get; init; }
 
-    public static TBar? GetBar(string pName) => PerLaunch<Registry>.Value.GetValueOrDefault(pName);
+    static Registry ExistDic => PerLaunch<Registry>.Value;
+
+    public static TBar? GetBar(string pName) => ExistDic.GetValueOrDefault(pName);
 
     public void ShakeIcon()
     {
@@ -23,7 +25,7 @@ public abstract class DrumoBar<TBar> : Behaviour
     /// <summary>False, with that line in the log, when the name is taken; the bar then stays passive.</summary>
     protected bool Register(string pTakenMessage)
     {
-        var registry = PerLaunch<Registry>.Value;
+        var registry = ExistDic;
         if (!registry.TryAdd(SelfName, (TBar)this))
         {
             Log.Error(pTakenMessage);

@@ -18,7 +18,7 @@ public sealed class DrumoBarExp : DrumoBar<DrumoBarExp>
     public Node? ProgressParticle;
     public float ParticleStartEulr = 165.5f;
 
-    readonly Queue<EffectData> m_EffectList = new();
+    readonly Queue<EffectData> EffectList = new();
     int m_CurValue;
     int m_CurLv;
     float m_TimeCount;
@@ -59,13 +59,13 @@ public sealed class DrumoBarExp : DrumoBar<DrumoBarExp>
         int total = Math.Max(0, from + pValue);
         for (; m_CurLv < Levels.Count - 1 && total >= NeedAt(m_CurLv); m_CurLv++, from = 0)
         {
-            m_EffectList.Enqueue(new EffectData(m_CurLv, m_CurLv + 1, from, NeedAt(m_CurLv)));
+            EffectList.Enqueue(new EffectData(m_CurLv, m_CurLv + 1, from, NeedAt(m_CurLv)));
             total -= NeedAt(m_CurLv);
         }
 
         m_CurValue = Math.Min(total, NeedAt(m_CurLv));
         if (from != NeedAt(m_CurLv) || m_CurValue != from)
-            m_EffectList.Enqueue(new EffectData(m_CurLv, m_CurLv, from, m_CurValue));
+            EffectList.Enqueue(new EffectData(m_CurLv, m_CurLv, from, m_CurValue));
     }
 
     protected override void OnCreate()
@@ -80,17 +80,17 @@ public sealed class DrumoBarExp : DrumoBar<DrumoBarExp>
 
     protected override void OnUpdate()
     {
-        if (m_EffectList.Count == 0 || m_Filling is { IsRunning: true } || Clock.Now <= m_TimeCount)
+        if (EffectList.Count == 0 || m_Filling is { IsRunning: true } || Clock.Now <= m_TimeCount)
             return;
 
         if (UseNumberScroll)
         {
-            Fill(m_EffectList.Dequeue());
+            Fill(EffectList.Dequeue());
             return;
         }
 
-        var last = m_EffectList.Last();
-        m_EffectList.Clear();
+        var last = EffectList.Last();
+        EffectList.Clear();
         Arrive(last);
     }
 

@@ -51,6 +51,7 @@ public class DrumoUiBtn : Behaviour, IPressHandler
     public bool UseUnscaleTime = true;
 
     bool m_Press;
+    float m_LoopTimer;
     Routine? m_Repeat;
 
     float Now => UseUnscaleTime ? Clock.RealNow : Clock.Now;
@@ -143,12 +144,12 @@ public class DrumoUiBtn : Behaviour, IPressHandler
 
     IEnumerable<Wait> RepeatWhileHeld(PointerData pData)
     {
-        float tNext = Now + ClickInterval + RepeatMargin;
+        m_LoopTimer = Now + ClickInterval + RepeatMargin;
         while (m_Press && IsActive && GameEvent.UiTouchEnable)
         {
-            if (Now > tNext)
+            if (Now > m_LoopTimer)
             {
-                tNext = Now + ClickInterval + RepeatMargin;
+                m_LoopTimer = Now + ClickInterval + RepeatMargin;
                 OnPointerClick(pData);
             }
             yield return Wait.NextFrame;

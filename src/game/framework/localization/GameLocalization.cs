@@ -65,6 +65,12 @@ public static class GameLocalization
             if (lang == LanguageId.Chinese)
                 lang = LanguageId.ChineseSimplified;
         }
+        if (!Font.CanDraw(LanguageId.ToCode(lang)))
+        {
+            // Every text would be a row of empty boxes.
+            Log.Error($"This system has no font for {LanguageId.ToCode(lang)}; using English.");
+            lang = LanguageId.English;
+        }
         ForceSetLanguage(lang, pIsSelect: false);
     }
 

@@ -13,7 +13,7 @@ public sealed class DrumoEscapeKeyMgr : Behaviour
     {
         public bool EnableEscKey = true;
         public IDrumoEscapeKey? Exclusive;
-        public readonly List<IDrumoEscapeKey> Listeners = [];
+        public readonly List<IDrumoEscapeKey> m_Listeners = [];
     }
 
     static Statics S => PerLaunch<Statics>.Value;
@@ -23,13 +23,13 @@ public sealed class DrumoEscapeKeyMgr : Behaviour
     /// <summary>While set, it alone hears the key: for what covers the whole game.</summary>
     public static ref IDrumoEscapeKey? Exclusive => ref S.Exclusive;
 
-    public static void AddListener(IDrumoEscapeKey pListener) => S.Listeners.Add(pListener);
+    public static void AddListener(IDrumoEscapeKey pListener) => S.m_Listeners.Add(pListener);
 
-    public static void RemoveListener(IDrumoEscapeKey pListener) => S.Listeners.Remove(pListener);
+    public static void RemoveListener(IDrumoEscapeKey pListener) => S.m_Listeners.Remove(pListener);
 
     public static void ProcessEscapeKey()
     {
-        foreach (var listener in Enumerable.Reverse(S.Listeners))
+        foreach (var listener in Enumerable.Reverse(S.m_Listeners))
         {
             if (listener.ProcessEscapeKey())
                 return;

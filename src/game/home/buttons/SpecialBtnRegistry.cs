@@ -21,9 +21,3 @@ public static partial class GameEvent
         public Action<GameSpecialBtnView>? SpBtnClickByBtnAc;
     }
 }
-
-public sealed partial class GameData
-{
-    static partial void ShowRaceButton() =>
-        GameSpecialBtnView.Find(SpecialBtnId.Activity_CompeteForSpeed)?.SetVisible(true, false);
-}

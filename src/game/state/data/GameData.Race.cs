@@ -101,9 +101,6 @@ public sealed partial class GameData
             SetCompeteForSpeedSchedule(0, progress + 1);
     }
 
-    /// <summary>Shows the race's button on the home screen, if that is open.</summary>
-    static partial void ShowRaceButton();
-
     static void AdvanceRivals()
     {
         for (var rival = 1; rival <= RaceRivalCount; rival++)
@@ -122,7 +119,7 @@ public sealed partial class GameData
     {
         CompeteForSpeedStartTime = NowTime;
         SetCompeteForSpeedName();
-        ShowRaceButton();
+        GameSpecialBtnView.Find(SpecialBtnId.Activity_CompeteForSpeed)?.SetVisible(true, false);
         // The player comes first, because that moves the rivals.
         for (var racer = 0; racer <= RaceRivalCount; racer++)
             SetCompeteForSpeedSchedule(racer, 0);

@@ -8,7 +8,7 @@ public sealed partial class GameMgr
     readonly List<DrumoPopupQue> m_PopQue = [];
     float m_TimeCount;
     int m_SecondSum;
-    float m_RealTimer;
+    float RealTimer;
 
     /// <summary>The queue opens popups only while this is set. Every scene switch clears it; the map sets it.</summary>
     public static ref bool EnableAutoPop => ref S.EnableAutoPop;
@@ -94,10 +94,10 @@ public sealed partial class GameMgr
 
     void TickFightClock()
     {
-        if (Clock.RealNow <= m_RealTimer)
+        if (Clock.RealNow <= RealTimer)
             return;
 
-        m_RealTimer = Clock.RealNow + 1;
+        RealTimer = Clock.RealNow + 1;
         bool running = !InLoading && InRun;
         if (running)
             GameData.FighTime++;

@@ -7,7 +7,7 @@ public sealed partial class GameMgr
     const float TapEffectTime = 3;
     const float LongestTap = 5;
 
-    Vector2 m_TapStartVec;
+    Vector2 TapStartVec;
 
     public required GameTipPanel ChestTip { get; init; }
     public required GameTipPanel AssetTip { get; init; }
@@ -72,8 +72,8 @@ public sealed partial class GameMgr
     void OnInput(InputEvent pInput)
     {
         if (pInput.Kind == InputKind.PointerDown)
-            m_TapStartVec = pInput.Position;
-        else if (pInput.Kind == InputKind.PointerUp && Vector2.Distance(m_TapStartVec, pInput.Position) < LongestTap)
+            TapStartVec = pInput.Position;
+        else if (pInput.Kind == InputKind.PointerUp && Vector2.Distance(TapStartVec, pInput.Position) < LongestTap)
             ShowTapEffect(pInput.Position);
         else if (pInput.Character is 'y' or 'Y')
             FlySilverToItsBar();

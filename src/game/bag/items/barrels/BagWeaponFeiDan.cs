@@ -13,7 +13,7 @@ public sealed class BagWeaponFeiDan : BagWeaponBase
     public int ShootIndex;
     public required ItemRecoil Recoil;
 
-    AudioSource m_ComAs = null!;
+    AudioSource ComAs = null!;
 
     /// <summary>The enemy on which all launchers are locked. One from an earlier fight reads as dead.</summary>
     public static ref UnitBase? SuoDingEnemy => ref PerLaunch<Statics>.Value.SuoDingEnemy;
@@ -27,7 +27,7 @@ public sealed class BagWeaponFeiDan : BagWeaponBase
     public override void PrepareWork()
     {
         base.PrepareWork();
-        m_ComAs = ShareSound("_Sounds/Gun_FeiDan_001");
+        ComAs = ShareSound("_Sounds/Gun_FeiDan_001");
         SuoDingEnemy = null;
     }
 
@@ -104,7 +104,7 @@ public sealed class BagWeaponFeiDan : BagWeaponBase
 
         GameFx.Play(GameFx.Muzzle, muzzle);
         Recoil.Kick();
-        PlayIfSilent(m_ComAs);
+        PlayIfSilent(ComAs);
     }
 
     [Template("_Car/{0}_FeiDan")]

@@ -16,7 +16,7 @@ public sealed class BagWeaponJiaTeLin : BagWeaponBase
     public float ShootOffset = 0.2f;
     public required ItemRecoil Recoil;
 
-    AudioSource m_ComAS = null!;
+    AudioSource ComAS = null!;
 
     GameSkeletonHolder Gun => SpHolder!;
 
@@ -30,7 +30,7 @@ public sealed class BagWeaponJiaTeLin : BagWeaponBase
     public override void PrepareWork()
     {
         base.PrepareWork();
-        m_ComAS = ShareSound("_Sounds/Gun_JiaTeLin_001");
+        ComAS = ShareSound("_Sounds/Gun_JiaTeLin_001");
     }
 
     public override void ProcessWork()
@@ -88,7 +88,7 @@ public sealed class BagWeaponJiaTeLin : BagWeaponBase
         float flash = FlashScales[ShootIndex++ % FlashScales.Length];
         GameFx.Play(GameFx.Muzzle, Gun.GetBonePos(Gun.ExtraBone), flash, bullet.Node.Rotation);
         Recoil.Kick();
-        if (m_ComAS == SelfAudio)
+        if (ComAS == SelfAudio)
             SelfAudio.PlayOneShot(SelfAudio.Clip);
     }
 

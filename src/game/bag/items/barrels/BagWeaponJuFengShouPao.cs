@@ -7,7 +7,7 @@ public sealed class BagWeaponJuFengShouPao : BagWeaponTurret
 {
     public required ItemRecoil Recoil;
 
-    AudioSource m_ComAS = null!;
+    AudioSource ComAS = null!;
 
     public override void Init(string pId, List<int> pCellList)
     {
@@ -24,7 +24,7 @@ public sealed class BagWeaponJuFengShouPao : BagWeaponTurret
     public override void PrepareWork()
     {
         base.PrepareWork();
-        m_ComAS = ShareSound("_Sounds/Gun_JuFengShouPao_001");
+        ComAS = ShareSound("_Sounds/Gun_JuFengShouPao_001");
     }
 
     public override void ProcessWork()
@@ -77,7 +77,7 @@ public sealed class BagWeaponJuFengShouPao : BagWeaponTurret
 
         GameFx.Play(GameFx.Muzzle, muzzle, pRotation: RotateRoot.Rotation);
         Recoil.Kick();
-        PlayIfSilent(m_ComAS);
+        PlayIfSilent(ComAS);
     }
 
     [Template("_Car/{0}_JuFengShouPao")]

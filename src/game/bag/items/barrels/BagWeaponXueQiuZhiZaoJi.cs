@@ -9,7 +9,7 @@ public sealed class BagWeaponXueQiuZhiZaoJi : BagWeaponTurret
 
     public required ItemRecoil Recoil;
 
-    AudioSource m_ComAs = null!;
+    AudioSource ComAs = null!;
 
     public override void Init(string pId, List<int> pCellList)
     {
@@ -26,7 +26,7 @@ public sealed class BagWeaponXueQiuZhiZaoJi : BagWeaponTurret
     public override void PrepareWork()
     {
         base.PrepareWork();
-        m_ComAs = ShareSound("_Sounds/Gun_XueQiuZhiZaoJi_001");
+        ComAs = ShareSound("_Sounds/Gun_XueQiuZhiZaoJi_001");
     }
 
     public override void ProcessWork()
@@ -40,7 +40,7 @@ public sealed class BagWeaponXueQiuZhiZaoJi : BagWeaponTurret
             KeepOrDrawTarget();
             WorkTimer = Clock.Now + MathF.Max(Period, ShortestPeriod);
             StartRoutine(Volley(CreateHurt(), ShootPoints[0].Position, ShotDirection));
-            PlayIfSilent(m_ComAs);
+            PlayIfSilent(ComAs);
         }
         AimBarrel();
     }

@@ -33,7 +33,7 @@ public sealed partial class BagWeaponYuanJu : BagWeaponBase
 
     float m_TriggerAtRadius;
     float m_TriggerHitRadius;
-    AudioSource m_ComAS = null!;
+    AudioSource ComAS = null!;
 
     /// <summary>The sources of the saws that are grinding. The shared sound plays while there is one.</summary>
     static List<AudioSource> AsList => PerLaunch<Statics>.Value.AsList;
@@ -54,7 +54,7 @@ public sealed partial class BagWeaponYuanJu : BagWeaponBase
     {
         base.PrepareWork();
         SetUnfolded(true);
-        m_ComAS = ShareSound("_Sounds/Gun_YuanJu_001", pLoop: true);
+        ComAS = ShareSound("_Sounds/Gun_YuanJu_001", pLoop: true);
         AsList.Clear();
     }
 
@@ -145,11 +145,11 @@ public sealed partial class BagWeaponYuanJu : BagWeaponBase
         if (pGrinding)
         {
             AsList.Add(SelfAudio);
-            PlayIfSilent(m_ComAS);
+            PlayIfSilent(ComAS);
         }
         else if (AsList.Remove(SelfAudio) && AsList.Count == 0)
         {
-            m_ComAS.Stop();
+            ComAS.Stop();
         }
     }
 }
