@@ -53,24 +53,22 @@ public static class DrawPass
         if (Camera.Main is { } main && main.Background != Color.Black)
             list.Draw(Sprite.White, Matrix3x2.Identity, Rect.Around(Vector2.Zero, list.ScreenSize), main.Background);
         foreach (var camera in Camera.OnScreen)
-            DrawWorld(list, camera, camera.ScreenMatrix(list.ScreenSize));
+            DrawWorld(list, state, camera);
         list.UseUiSpace();
         UiSystem.Current.Draw(list);
         list.DropHidden();
     }
 
-    internal static void DrawWorld(DrawList list, Camera camera, in Matrix3x2 view)
+    static void DrawWorld(DrawList list, State state, Camera camera)
     {
-        list.View = view;
+        list.View = camera.ScreenMatrix;
         list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
-        var state = PerLaunch<State>.Value;
-        int first = state.Entries.Count;
         foreach (var root in App.Current.RootList)
-            Gather(state, root, camera.LayerMask);
-        DrawSorted(list, state, first, camera.LayerMask);
+            Gather(state, root);
+        DrawSorted(list, state, first: 0);
     }
 
-    static void Gather(State state, Node node, int layerMask)
+    static void Gather(State state, Node node)
     {
         if (!node.Active)
             return;
@@ -84,24 +82,24 @@ public static class DrawPass
                 group = found;
         }
         if (group is null)
-            GatherInside(state, node, layerMask);
+            GatherInside(state, node);
         else
             state.Push(group, group.SortOrder);
     }
 
-    static void GatherInside(State state, Node node, int layerMask)
+    static void GatherInside(State state, Node node)
     {
         foreach (var behaviour in node.Behaviours)
         {
-            if (behaviour is Drawable { IsActive: true } drawable && (layerMask >> node.Layer & 1) != 0)
+            if (behaviour is Drawable { IsActive: true } drawable)
                 state.Push(drawable, drawable.SortOrder);
         }
         foreach (var child in node.ChildSpan)
-            Gather(state, child, layerMask);
+            Gather(state, child);
     }
 
     /// <summary>Draws the entries from <paramref name="first"/> on and takes them off the stack.</summary>
-    static void DrawSorted(DrawList list, State state, int first, int layerMask)
+    static void DrawSorted(DrawList list, State state, int first)
     {
         int end = state.Entries.Count;
         CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
@@ -113,8 +111,8 @@ public static class DrawPass
                 drawable.Draw(list);
                 continue;
             }
-            GatherInside(state, item.Node, layerMask);
-            DrawSorted(list, state, end, layerMask);
+            GatherInside(state, item.Node);
+            DrawSorted(list, state, end);
         }
         state.PopTo(first);
     }

@@ -65,9 +65,6 @@ public sealed class Sprite
     /// <summary>The picture at a resource path. A missing one is recorded with <see cref="Assets"/> and is blank.</summary>
     public static Sprite Load(string path) => Assets.Shared(path, Extension, Parse) ?? Blank;
 
-    /// <summary>The picture at a resource path that is allowed not to exist.</summary>
-    public static Sprite? TryLoad(string path) => Assets.Shared(path, Extension, Parse, optional: true);
-
     /// <summary>A picture painted by code, whose point (0, 0) is the pivot.</summary>
     /// <param name="area">What the painter covers, y down.</param>
     /// <param name="paint">Called for each bake, on any thread and on several at once.</param>

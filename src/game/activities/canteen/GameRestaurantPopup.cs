@@ -184,6 +184,6 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
 
         ParticleEffect.Play();
         DrumoSoundMgr.PlayEffect("_Sounds/levelupg");
-        CloseBtnCanvas.FadeTo(1, 1).Then(() => CloseBtnCanvas.BlocksInput = true);
+        CloseBtnCanvas.Reveal(1);
     }
 }

@@ -83,11 +83,7 @@ public sealed partial class GameWeaponUnlockPopup : DrumoPopup
     {
         base.ProcessShowFinished();
         DrumoSoundMgr.PlayEffect("_Sounds/levelupg");
-        CloseBtnCanvas
-            .FadeTo(1, CloseBtnAppearTime)
-            .After(CloseBtnAppearDelay)
-            .Unscaled()
-            .Then(() => CloseBtnCanvas.BlocksInput = true);
+        CloseBtnCanvas.Reveal(CloseBtnAppearTime).After(CloseBtnAppearDelay).Unscaled();
     }
 
     void ShowTexts(string pTitleKey, string pName)

@@ -19,8 +19,7 @@ public sealed partial class GameRecruitPopup
         GameAnalytics.Design($"Pets_Draw:{Name}:{pDesignText}");
     }
 
-    static void FadePanelIn(CanvasGroup pPanel) =>
-        pPanel.FadeTo(1, PanelFadeTime).Then(() => pPanel.BlocksInput = true);
+    static void FadePanelIn(CanvasGroup pPanel) => pPanel.Reveal(PanelFadeTime);
 
     static void FadePanelOut(CanvasGroup pPanel)
     {

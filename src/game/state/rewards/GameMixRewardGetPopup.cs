@@ -72,10 +72,6 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
     {
         base.ProcessShowFinished();
         DrumoSoundMgr.PlayEffect("_Sounds/levelupg");
-        CloseBtnCanvas
-            .FadeTo(1, CloseBtnAppearTime)
-            .After(CloseBtnAppearDelay)
-            .Unscaled()
-            .Then(() => CloseBtnCanvas.BlocksInput = true);
+        CloseBtnCanvas.Reveal(CloseBtnAppearTime).After(CloseBtnAppearDelay).Unscaled();
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
     {
         base.ProcessShowFinished();
         EnableEscapeKey = false;
-        OpenCanvas.FadeTo(1, ButtonFadeTime).Unscaled().Then(() => OpenCanvas.BlocksInput = true);
+        OpenCanvas.Reveal(ButtonFadeTime).Unscaled();
     }
 
     protected override void RemovePopupEvent() { }
