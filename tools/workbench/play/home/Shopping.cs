@@ -26,7 +26,8 @@ sealed class Shopping(Hands hands)
     static bool CanSpare(float gold) => GameKey.GetAsset(Currency.Gold) > Plenty * gold;
 
     static bool IsBargain(ShopGld offer) =>
-        offer is { IsRv: false, IsSoldOut: false, CostType: Currency.Gold } && CanSpare(offer.CostValue);
+        offer is { IsRv: false, IsSoldOut: false, IsAffordable: true, CostType: not Currency.Gems }
+ && (offer.CostType != Currency.Gold || CanSpare(offer.CostValue));
 
     void TakeOffers()
     {

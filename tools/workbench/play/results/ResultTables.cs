@@ -70,19 +70,21 @@ static class ResultTables
             .Where(each => each.Item.Won)
             .ToLookup(each => each.Index + 1, each => each.Item);
 
-    /// <summary>The most monsters that a typical run meets at once.</summary>
-    public static double Crowd(IEnumerable<RunRecord> runs) => runs.Median(run => run.Levels.Max(level => level.Crowd));
+    /// <summary>The most monsters that a typical win meets at once.</summary>
+    public static double Crowd(IEnumerable<RunRecord> runs) => WinsIfAny(runs).Median(run => run.Levels.Max(level => level.Crowd));
+
+    static List<RunRecord> WinsIfAny(IEnumerable<RunRecord> runs) =>
+        [.. runs.Any(run => run.Won) ? runs.Where(run => run.Won) : runs];
 
     static string[] ChapterRow(IReadOnlyList<Diary> diaries, Mode mode, IGrouping<int, RunRecord> runs)
     {
         var tries = diaries.Select(diary => diary.Tries(mode, runs.Key)).Where(count => count > 0).ToList();
-        var wins = runs.Where(run => run.Won).ToList();
-        var shown = wins.Count > 0 ? wins : [.. runs];
+        var shown = WinsIfAny(runs);
         var lengths = WonLevels(runs).Select(level => level.Median(each => each.Seconds)).DefaultIfEmpty().ToList();
         return
         [
             $"{runs.Key}",
-            $"{wins.Count}/{tries.Count}",
+            $"{runs.Count(run => run.Won)}/{tries.Count}",
             $"{tries.Median(count => count)} ({tries.Max()})",
             $"{shown.Median(run => run.Day)} ({shown.Max(run => run.Day)})",
             $"{shown.Median(run => run.Power):F0}",
