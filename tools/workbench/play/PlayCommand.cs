@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 
@@ -60,7 +61,7 @@ static class PlayCommand
         var list = jobs.ToList();
         var results = new TResult[list.Count];
         Parallel.ForEach(
-            System.Collections.Concurrent.Partitioner.Create(0, list.Count, rangeSize: 1),
+            Partitioner.Create(0, list.Count, rangeSize: 1),
             new ParallelOptions { MaxDegreeOfParallelism = threads },
             range => results[range.Item1] = run(list[range.Item1])
         );

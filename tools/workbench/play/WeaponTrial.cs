@@ -35,7 +35,7 @@ static class WeaponTrial
                 double[] perCell = PlayCommand.InParallel(
                     kinds,
                     threads,
-                    kind => grade.Waves.Average(waves => DamagePerCell(kind, grade, waves, seed))
+                    kind => grade.Waves.Average(waves => DamagePerCell(kind.Type, grade, waves, seed))
                 );
                 double median = perCell.Median(damage => damage);
                 return Array.ConvertAll(perCell, damage => (Damage: damage, Ratio: damage / median));
@@ -47,7 +47,7 @@ static class WeaponTrial
             ["weapon", .. Grades.Select(grade => $"tier {grade.Tier}, level {grade.Level}")],
             kinds.Select(
                 (kind, row) =>
-                    (string[])[kind, .. results.Select(grade => $"{grade[row].Damage:F0} ({grade[row].Ratio:F2})")]
+                    (string[])[kind.Name, .. results.Select(grade => $"{grade[row].Damage:F0} ({grade[row].Ratio:F2})")]
             )
         );
         var ratios = results.SelectMany(grade => grade).Select(result => Math.Round(result.Ratio, 2)).ToList();
@@ -57,12 +57,14 @@ static class WeaponTrial
         );
     }
 
-    static List<string> Kinds()
+    static List<(string Type, string Name)> Kinds()
     {
         using var game = GameDriver.WithTables();
         return
         [
-            .. Equipment.Weapons.Where(weapon => weapon.Tag == GameKey.WeaponTag_WuQi).Select(weapon => weapon.Type),
+            .. Equipment
+                .Weapons.Where(weapon => weapon.Tag == GameKey.WeaponTag_WuQi)
+                .Select(weapon => (weapon.Type, WeaponGld.LocalTypeName(weapon.Type))),
         ];
     }
 

@@ -27,7 +27,7 @@ sealed class Shopping(Hands hands)
 
     static bool IsBargain(ShopGld offer) =>
         offer is { IsRv: false, IsSoldOut: false, IsAffordable: true, CostType: not Currency.Gems }
- && (offer.CostType != Currency.Gold || CanSpare(offer.CostValue));
+        && (offer.CostType != Currency.Gold || CanSpare(offer.CostValue));
 
     void TakeOffers()
     {

@@ -10,6 +10,7 @@ static class Aims
     const int FirstLateChapter = 15;
     const int FullRoad = 25;
     const int RewardNodes = 4;
+    const int SeedsForMedians = 5;
 
     static readonly (int First, int Last) StopWithoutUpgrades = (6, 10);
     static readonly (int Least, int Most) LevelSeconds = (20, 60);
@@ -21,7 +22,7 @@ static class Aims
                 .Concat(plan.Extras ? OfExtras(diary) : [])
                 .Select(miss => $"seed {diary.Seed}: {miss}")
         );
-        return plan.Upgrades ? ofSeeds.Concat(OfLevels(diaries)) : ofSeeds;
+        return plan.Upgrades && diaries.Count >= SeedsForMedians ? ofSeeds.Concat(OfLevels(diaries)) : ofSeeds;
     }
 
     static IEnumerable<string> OfProgress(PlayPlan plan, Diary diary)

@@ -38,7 +38,7 @@ sealed class Diary(int seed, TextWriter commentary)
     public List<RunRecord> Runs { get; } = [];
     public HashSet<string> Errors { get; } = [];
 
-    /// <summary>For each currency, by name: what is held, and the sums of its rises and of its falls.</summary>
+    /// <summary>For each currency: what is held, and the sums of its rises and of its falls.</summary>
     public Dictionary<string, (string Name, float Held, float Earned, float Spent)> Purse { get; } = [];
 
     public int Cleared => Runs.Count(run => run is { Mode: Mode.Main, Won: true });

@@ -71,7 +71,8 @@ static class ResultTables
             .ToLookup(each => each.Index + 1, each => each.Item);
 
     /// <summary>The most monsters that a typical win meets at once.</summary>
-    public static double Crowd(IEnumerable<RunRecord> runs) => WinsIfAny(runs).Median(run => run.Levels.Max(level => level.Crowd));
+    public static double Crowd(IEnumerable<RunRecord> runs) =>
+        WinsIfAny(runs).Median(run => run.Levels.Max(level => level.Crowd));
 
     static List<RunRecord> WinsIfAny(IEnumerable<RunRecord> runs) =>
         [.. runs.Any(run => run.Won) ? runs.Where(run => run.Won) : runs];
@@ -120,15 +121,7 @@ static class ResultTables
             shares
                 .Where(each => each.Percent > 0)
                 .OrderByDescending(each => each.Percent)
-                .Select(each => $"{NameOf(each.Key)} {each.Percent}")
+                .Select(each => $"{each.Key} {each.Percent}")
         );
     }
-
-    static string NameOf(string source) =>
-        source switch
-        {
-            GameKey.UnitTag_Player => "hero",
-            GameKey.UnitTag_Pet => "pet",
-            _ => source,
-        };
 }

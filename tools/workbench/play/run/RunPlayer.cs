@@ -29,7 +29,7 @@ sealed class RunPlayer(Hands hands, Diary diary)
             new Packer(hands).PackAndLeave();
             Await(() => GameFightSceneMgr.Instance is { CurStep: GameFightSceneMgr.StepFight });
             var level = Fight();
-            run.Damage = new(Game.Fight.HurtDic);
+            run.Damage = Game.Fight.HurtDic.ToDictionary(each => NameOf(each.Key), each => each.Value);
             diary.Add(run, level);
             Await(() => GameMgr.CurSceneId != SceneId.Fight && !GameMgr.InLoading);
         }
@@ -62,6 +62,14 @@ sealed class RunPlayer(Hands hands, Diary diary)
             Cells: fight.CarCtrl.BagWeapons.Sum(item => item.CellList.Count)
         );
     }
+
+    static string NameOf(string source) =>
+        source switch
+        {
+            GameKey.UnitTag_Player => "hero",
+            GameKey.UnitTag_Pet => "pet",
+            _ => WeaponGld.LocalTypeName(source),
+        };
 
     static bool IsChampion(UnitBase enemy) => enemy.SelfUnit.Tag is GameKey.UnitTag_Boss or GameKey.UnitTag_Elite;
 
