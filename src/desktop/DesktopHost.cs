@@ -66,7 +66,17 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
     /// <summary>May be called from any thread; the window closes after its current frame.</summary>
     public void Quit() => _quitRequested = true;
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _log.Dispose();
+        }
+        catch (IOException)
+        {
+            // On a full disk the log's last lines are lost, and there is nowhere left to say so.
+        }
+    }
 
     internal static string LanguageOf((string? Language, string? Country) locale) =>
         locale switch

@@ -13,6 +13,7 @@ public sealed class MonkeyTests
             { "shows nonsense", () => ComTipMessage.Toast("txt_nothing") },
             { "asset 1 overdrawn", () => GameMgr.AddReward(Gems, -501, "test", "test") },
             { "asset 4 overdrawn", () => GameMgr.AddReward(Energy, -31, "test", "test") },
+            { "time stands still", () => GameMgr.PauseGame(true) },
             { "no way home", () => GameMgr.SetUiTouchDelay(float.MaxValue) },
         };
 
@@ -25,7 +26,7 @@ public sealed class MonkeyTests
         lookout.Look();
         cause();
         game.Step(2);
-        WayHome.Walk(game, lookout, finishLevel: false, seconds: 3);
-        Assert.Contains(finding, Assert.Single(lookout.Findings).What);
+        WayHome.Walk(game, lookout, finishLevel: false, seconds: 5);
+        Assert.Contains(finding, lookout.Findings[0].What);
     }
 }

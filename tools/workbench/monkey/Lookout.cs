@@ -18,6 +18,9 @@ sealed partial class Lookout
     const int MovesRemembered = 10;
     const int StackLinesShown = 8;
 
+    /// <summary>Seconds for which time may stand still with nothing open that explains it.</summary>
+    const float LongestFreeze = 3;
+
     /// <summary>Prices are floats, and a discounted one may be a hair more than was checked for.</summary>
     const float Rounding = 0.01f;
 
@@ -26,6 +29,8 @@ sealed partial class Lookout
     readonly Dictionary<string, float> _held = [];
     App? _launch;
     DrawList _picture = new();
+    (string Screen, double Since) _front = ("", 0);
+    double _lastRunning;
 
     public Lookout(GameDriver game)
     {
@@ -40,6 +45,8 @@ sealed partial class Lookout
 
     /// <summary>What was last done to the save. While nothing was, the game must find nothing to mend in it.</summary>
     public string? Damage { get; set; }
+
+    public double SecondsOnScreen => _game.Seconds - _front.Since;
 
     public static string Screen =>
         Hands.TopPopup?.GetType().Name
@@ -68,7 +75,7 @@ sealed partial class Lookout
         _game.App.MakeCurrent();
         if (_launch != _game.App)
             WatchNewLaunch();
-        Screens.Add(Screen);
+        WatchForStandstill();
 
         // Drawing is what loads the pictures and lays out the texts. Nothing is painted.
         _game.App.Guard(() => DrawPass.Draw(_picture, pixelScale: 0.5f));
@@ -102,6 +109,18 @@ sealed partial class Lookout
 
     [GeneratedRegex("^(SaveRepair|Saved|GameJson) ->|^FileError")]
     private static partial Regex Mending();
+
+    /// <summary>A walk home would miss a frozen game, since it passes through the pause menu, which thaws it.</summary>
+    void WatchForStandstill()
+    {
+        Screens.Add(Screen);
+        if (Screen != _front.Screen)
+            _front = (Screen, _game.Seconds);
+        if (Clock.Scale > 0 || Hands.TopPopup is not null || _game.IsSpotPlaying || GameMgr.InLoading)
+            _lastRunning = _game.Seconds;
+        else if (_game.Seconds - _lastRunning > LongestFreeze && SecondsOnScreen > LongestFreeze)
+            Report(FindingKind.Stuck, $"time stands still in {Screen}");
+    }
 
     void WatchNewLaunch()
     {

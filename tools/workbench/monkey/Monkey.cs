@@ -55,7 +55,7 @@ sealed class Monkey
             (2, JumpClock),
             (0.5f, WaitForMidnight),
             (0.5f, GoToBackground),
-            (vandal is null ? 0.7f : 1.4f, Restart),
+            (vandal is null ? 1 : 2, Restart),
         ];
     }
 
@@ -223,6 +223,11 @@ sealed class Monkey
 
     void Restart()
     {
+        // A screen that has stayed this long may be stuck, and a restart would hide that from the next walk home.
+        const float Suspicious = 10;
+        if (_lookout.SecondsOnScreen > Suspicious)
+            return;
+
         bool crash = _dice.Value < 0.5f;
         _lookout.Look();
         _lookout.Remember(crash ? "crash" : "restart");

@@ -70,6 +70,8 @@ static class MonkeyCommand
     {
         dataDir?.Create();
         var host = new VirtualHost { Seed = (ulong)seed, DataFolder = dataDir?.FullName ?? "" };
+        if (seed % 2 == 0)
+            host.ScreenSize = new(1080, 2400);
         bool hasSave = dataDir?.EnumerateFiles(DrumoFileSystem.DefaultFile).Any() == true;
         using var game = hasSave ? GameDriver.Boot(host) : Outing.Boot(Outing.StageOf(seed), host);
         var outing = Outing.Of(game, minutes * 60, damage ? new Vandal(new RandomSource(~host.Seed)) : null);

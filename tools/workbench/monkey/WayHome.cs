@@ -18,6 +18,8 @@ static class WayHome
 
     static bool CanLeaveRun => GameFtueControl.CurFtueStep >= GameFtueControl.StepFirstRunOver;
 
+    static bool IsFirstChapter => GameData.ChapterType == GameData.ChapterType_Main && GameData.CurChapter.Chapter == 1;
+
     /// <summary>Goes home, and reports it if there is no way.</summary>
     /// <param name="finishLevel">A level that is being fought is won first, to show that it does end.</param>
     public static bool Walk(GameDriver game, Lookout lookout, bool finishLevel, float seconds = LongestWay)
@@ -33,7 +35,8 @@ static class WayHome
         lookout.Report(
             FindingKind.Stuck,
             $"no way home from {Lookout.Screen}",
-            $"scene {GameMgr.CurSceneId}, loading {GameMgr.InLoading}, input {UiInput.Enabled}, "
+            $"scene {GameMgr.CurSceneId}, run {GameData.ChapterType}/{GameData.CurChapter?.Chapter}/{GameData.CurLevel}, "
+ + $"loading {GameMgr.InLoading}, input {UiInput.Enabled}, "
                 + $"time scale {Clock.Scale}, tutorial step {GameFtueControl.CurFtueStep}, "
                 + $"popups [{string.Join(", ", DrumoPopupMgr.PopList.Select(popup => popup.Node.Name))}], "
                 + $"in reach [{string.Join(", ", game.Tappables().Select(control => control.Name).Distinct())}]"
@@ -94,7 +97,7 @@ static class WayHome
         else if (GameMgr.CurSceneId == SceneId.Fight && finishLevel)
         {
             // A damaged save can make any run the first one, even an endless one.
-            if (IsFighting && !CanLeaveRun && GameData.CurChapter.Chapter != 1)
+            if (IsFighting && !CanLeaveRun && !IsFirstChapter)
                 game.App.Guard(() => game.WreckCar());
             else if (IsFighting)
                 ClearRoad(game);
