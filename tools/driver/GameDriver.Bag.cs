@@ -22,27 +22,11 @@ public sealed partial class GameDriver
     public List<BagWeaponBase> Deck => Bag.PlacedWeapons;
 
     /// <summary>The whole game, started straight into the bag of a prepared run; see <see cref="BagSetup"/>.</summary>
-    public static GameDriver LaunchBag(Action<SaveSetup> setup, VirtualHost? host = null)
-    {
-        int step = 0;
-        return Boot(
-                save =>
-                {
-                    setup(save);
-                    step = DivertToBag();
-                },
-                host
-            )
-            .ArriveInBag(step);
-    }
+    public static GameDriver LaunchBag(Action<SaveSetup> setup, VirtualHost? host = null) =>
+        Boot(setup, host).DivertTo(SceneId.Bag).UntilPacking();
 
     /// <summary>Quits and starts again straight into the bag, without the way over the home screen.</summary>
-    public GameDriver RestartInBag()
-    {
-        App.MakeCurrent();
-        int step = DivertToBag();
-        return Relaunch().ArriveInBag(step);
-    }
+    public GameDriver RestartInBag() => Relaunch().DivertTo(SceneId.Bag).UntilPacking();
 
     /// <summary>Waits until the car has driven in and the player can act.</summary>
     public GameDriver UntilPacking(float seconds = 20) =>
@@ -121,22 +105,6 @@ public sealed partial class GameDriver
     /// <summary>Where the pointer must be for a held item to be centred on a point of the world.</summary>
     public static Vector2 PointerHolding(Vector2 world) =>
         GameMgr.MainCam.WorldToScreen(world - BagWeaponBase.HoldOffset);
-
-    /// <summary>Only at this tutorial step does a launch resume a run by itself. Returns the step that it replaces.</summary>
-    static int DivertToBag()
-    {
-        int step = GameFtueControl.CurFtueStep;
-        GameFtueControl.CurFtueStep = GameFtueControl.StepResumeRun;
-        GameData.LastSceneId = (int)SceneId.Bag;
-        return step;
-    }
-
-    GameDriver ArriveInBag(int tutorialStep)
-    {
-        Until(() => GameMgr.CurSceneId == SceneId.Bag);
-        GameFtueControl.CurFtueStep = tutorialStep;
-        return UntilPacking();
-    }
 
     bool PackOne()
     {

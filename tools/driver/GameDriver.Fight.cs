@@ -29,25 +29,16 @@ public sealed partial class GameDriver
     public static GameDriver BootFight(Action<FightSetup>? setup = null, VirtualHost? host = null)
     {
         FightSetup run = null!;
-        int tutorialStep = 0;
         var game = Boot(
             save =>
             {
                 run = new FightSetup(save);
                 setup?.Invoke(run);
                 run.WriteGrid();
-                GameData.LastSceneId = (int)SceneId.Fight;
-
-                // Only a player in the middle of the first tutorial starts in a fight; the real step is put back below.
-                (tutorialStep, GameFtueControl.CurFtueStep) = (
-                    GameFtueControl.CurFtueStep,
-                    GameFtueControl.StepInFight
-                );
             },
             host
         );
-        game.Until(() => GameMgr.InLoading);
-        GameFtueControl.CurFtueStep = tutorialStep;
+        game.DivertTo(SceneId.Fight);
         game.Until(() => GameFightSceneMgr.Instance is not null && !GameMgr.InLoading);
         if (run.Waves is { } waves)
             game.Fight.CreatorList = waves.ConvertAll(rule => GameUnitCreator.Create($"Creator_{rule.UnitId}", rule));

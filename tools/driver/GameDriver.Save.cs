@@ -45,5 +45,19 @@ public sealed partial class GameDriver
     public GameDriver UntilScene(SceneId scene, float seconds = 20) =>
         Until(() => GameMgr.CurSceneId == scene && !GameMgr.InLoading, seconds, $"the scene {scene}");
 
+    /// <summary>
+    /// Makes a launch resume its run in that scene by itself, as it does only in the first tutorial. The step is
+    /// borrowed once the save has been loaded and checked, and given back as soon as the scene is chosen.
+    /// </summary>
+    GameDriver DivertTo(SceneId scene)
+    {
+        Until(() => GameData.MaxChapter > 0);
+        int step = GameFtueControl.CurFtueStep;
+        (GameFtueControl.CurFtueStep, GameData.LastSceneId) = (GameFtueControl.StepResumeRun, (int)scene);
+        Until(() => GameMgr.CurSceneId == scene);
+        GameFtueControl.CurFtueStep = step;
+        return this;
+    }
+
     GameDriver UntilFirstScene() => Until(() => GameMgr.CurSceneId != SceneId.Init && !GameMgr.InLoading);
 }

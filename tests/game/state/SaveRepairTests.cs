@@ -7,6 +7,7 @@ public sealed class SaveRepairTests
     /// <summary>Each case spoils one key of a run that is waiting to be resumed. Null stands for any sound value.</summary>
     [Theory]
     [InlineData("MaxUnlockedChapter", 999, "20")]
+    [InlineData("GameFtueStep", 200, "100000")]
     [InlineData("GameChapterLevel", -4, "1")]
     [InlineData("WeaponLv_JiaTeLin", 999, null)]
     [InlineData("WeaponInSlot_JiaTeLin", 99, null)]

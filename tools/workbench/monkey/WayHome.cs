@@ -18,8 +18,6 @@ static class WayHome
 
     static bool CanLeaveRun => GameFtueControl.CurFtueStep >= GameFtueControl.StepFirstRunOver;
 
-    static bool IsFirstChapter => GameData.ChapterType == GameData.ChapterType_Main && GameData.CurChapter.Chapter == 1;
-
     /// <summary>Goes home, and reports it if there is no way.</summary>
     /// <param name="finishLevel">A level that is being fought is won first, to show that it does end.</param>
     public static bool Walk(GameDriver game, Lookout lookout, bool finishLevel, float seconds = LongestWay)
@@ -96,10 +94,7 @@ static class WayHome
             TapFirst(game, GameKey.MapTab_Fight);
         else if (GameMgr.CurSceneId == SceneId.Fight && finishLevel)
         {
-            // A damaged save can make any run the first one, even an endless one.
-            if (IsFighting && !CanLeaveRun && !IsFirstChapter)
-                game.App.Guard(() => game.WreckCar());
-            else if (IsFighting)
+            if (IsFighting)
                 ClearRoad(game);
         }
         else if (CanLeaveRun)

@@ -6,7 +6,7 @@ public static partial class SaveRepair
     static void RepairProgress()
     {
         Within(GameData.MaxUnlockedChapter, 1, GameData.MaxChapter, pSound => GameData.MaxUnlockedChapter = pSound);
-        Within(GameData.SelectChapter, 1, GameData.MaxChapter, pSound => GameData.SelectChapter = pSound);
+        Within(GameData.SelectChapter, 1, GameData.MaxUnlockedChapter, pSound => GameData.SelectChapter = pSound);
         Within(
             GameData.MaxUnlockedEliteChapter,
             0,
@@ -14,6 +14,7 @@ public static partial class SaveRepair
             pSound => GameData.MaxUnlockedEliteChapter = pSound
         );
         Within(GameData.SelectEliteChapter, 1, GameData.MaxChapter, pSound => GameData.SelectEliteChapter = pSound);
+        Ensure(!GameData.IsElite || GameData.MaxUnlockedEliteChapter > 0, () => GameData.IsElite = false);
 
         foreach (var (track, levels) in GameKey.ExpLvDic)
         {
@@ -38,6 +39,21 @@ public static partial class SaveRepair
             pTalent.LockState = 1;
             GameData.ApplyTalent(pTalent);
         }
+    }
+
+    /// <summary>The first run cannot be left, and ends only from its last step: nobody may be in it by mistake.</summary>
+    static void RepairTutorial()
+    {
+        if (GameFtueControl.CurFtueStep >= GameFtueControl.StepFirstRunOver)
+            return;
+        Ensure(
+            GameData.MaxUnlockedChapter == 1 && GameData.ChapterType == GameData.ChapterType_Main,
+            () => GameFtueControl.CurFtueStep = GameFtueControl.StepFinished
+        );
+        Ensure(
+            GameFtueControl.IsKnownStep(GameFtueControl.CurFtueStep),
+            () => GameFtueControl.CurFtueStep = GameFtueControl.StepResumeRun
+        );
     }
 
     /// <summary>A slot and its weapon each save the other, so either can restore the pair. The slot's word comes first.</summary>

@@ -6,7 +6,11 @@ public static partial class SaveRepair
     static void RepairRun()
     {
         Ensure(GameData.ChapterType <= GameData.ChapterType_Boss, GameData.ResetChapter);
-        bool hasLastLevel = GameData.ChapterType is GameData.ChapterType_Main or GameData.ChapterType_Daily;
+
+        // A finished run leaves its level behind, and the chapter on show may be a shorter one by now.
+        bool hasLastLevel =
+            (SceneId)GameData.LastSceneId is SceneId.Bag or SceneId.Fight
+            && GameData.ChapterType is GameData.ChapterType_Main or GameData.ChapterType_Daily;
         Within(
             GameData.CurLevel,
             1,

@@ -33,6 +33,7 @@ public static partial class SaveRepair
     {
         RepairAllValues();
         RepairProgress();
+        RepairTutorial();
         RepairWeapons();
         RepairUnits();
         RepairActivities();
