@@ -160,4 +160,5 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "closing the window ends the game in good order" closes
     check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
     check "a new player follows the hand through the first bag" follows_the_hand
+    check "a killed game leaves a save that loads and resumes" dotnet "$workbench" kills --seed 2 --count 2
 fi

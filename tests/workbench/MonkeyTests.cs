@@ -13,7 +13,7 @@ public sealed class MonkeyTests
             { "shows nonsense", () => ComTipMessage.Toast("txt_nothing") },
             { "asset 1 overdrawn", () => GameMgr.AddReward(Gems, -501, "test", "test") },
             { "asset 4 overdrawn", () => GameMgr.AddReward(Energy, -31, "test", "test") },
-            { "time stands still", () => GameMgr.PauseGame(true) },
+            { "time stands still", () => Clock.Scale = 0 },
             { "no way home", () => GameMgr.SetUiTouchDelay(float.MaxValue) },
         };
 

@@ -33,7 +33,16 @@ public sealed partial class GameFtueControl
     public static ref int FtueIndex => ref S.FtueIndex;
 
     public static bool IsKnownStep(int pStep) =>
-        pStep is StepPlace or StepRefresh or StepMerge or StepStartFight or StepInFight or StepExpand or StepRefreshAgain or StepResumeRun or >= StepFirstRunOver;
+        pStep
+            is StepPlace
+                or StepRefresh
+                or StepMerge
+                or StepStartFight
+                or StepInFight
+                or StepExpand
+                or StepRefreshAgain
+                or StepResumeRun
+                or >= StepFirstRunOver;
 
     static Statics S => PerLaunch<Statics>.Value;
 

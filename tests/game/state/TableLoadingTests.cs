@@ -100,6 +100,11 @@ public sealed class TableLoadingTests : IDisposable
     [InlineData("关卡刷怪表", Spawns + "1,3,a,1,1,1,0,", "row 2, column \"波次\"")]
     [InlineData("关卡奖励结算表", "关卡ID\n9", "row 2, column \"关卡ID\"")]
     [InlineData("限时礼包等级奖励表", LevelGifts + "1,1,1,1,\n1,2,2,2,", "row 3, column \"等级\"")]
+    [InlineData(
+        "宠物养成表",
+        "宠物ID,等级,技能数值1,技能数值2,技能冷却,升级消耗,战斗力\nnobody,1,1,1,1,,1",
+        "row 2, column \"宠物ID\""
+    )]
     [InlineData("每日挑战关卡奖励", "进度,进度数值\n1,many", "row 2, column \"进度数值\"")]
     public void ABrokenTableStopsTheStartAndSaysWhere(string title, string? text, string where)
     {

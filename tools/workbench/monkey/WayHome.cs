@@ -34,7 +34,7 @@ static class WayHome
             FindingKind.Stuck,
             $"no way home from {Lookout.Screen}",
             $"scene {GameMgr.CurSceneId}, run {GameData.ChapterType}/{GameData.CurChapter?.Chapter}/{GameData.CurLevel}, "
- + $"loading {GameMgr.InLoading}, input {UiInput.Enabled}, "
+                + $"loading {GameMgr.InLoading}, input {UiInput.Enabled}, "
                 + $"time scale {Clock.Scale}, tutorial step {GameFtueControl.CurFtueStep}, "
                 + $"popups [{string.Join(", ", DrumoPopupMgr.PopList.Select(popup => popup.Node.Name))}], "
                 + $"in reach [{string.Join(", ", game.Tappables().Select(control => control.Name).Distinct())}]"

@@ -41,9 +41,17 @@ public static partial class SaveRepair
         }
     }
 
-    /// <summary>The first run cannot be left, and ends only from its last step: nobody may be in it by mistake.</summary>
-    static void RepairTutorial()
+    static void RepairTutorials()
     {
+        // The pet tutorial makes its upgrade whatever the price, which is right for the first level only.
+        var pets = new FtueData { Type = FtueType.Pet };
+        Ensure(
+            pets.Step is 0 or >= GameFtueControl.PetStepUpgraded
+                || GameData.UnitDic[GameFtueControl.FirstPetId].Lv <= 1,
+            () => pets.Step = GameFtueControl.PetStepFinished
+        );
+
+        // The first run cannot be left, and ends only from its last step: nobody may be in it by mistake.
         if (GameFtueControl.CurFtueStep >= GameFtueControl.StepFirstRunOver)
             return;
         Ensure(

@@ -33,7 +33,7 @@ public static partial class SaveRepair
     {
         RepairAllValues();
         RepairProgress();
-        RepairTutorial();
+        RepairTutorials();
         RepairWeapons();
         RepairUnits();
         RepairActivities();

@@ -114,7 +114,10 @@ public sealed partial class GameData
                 UpCost = row.Rewards("升级消耗"),
                 Ft = row.Int("战斗力"),
             };
-            GetOrCreate(PetLvDic, row.Text("宠物ID")).Add(level);
+            var pet = row.Text("宠物ID");
+            if (!UnitDic.ContainsKey(pet))
+                throw row.Fault("宠物ID", $"there is no unit {pet}");
+            GetOrCreate(PetLvDic, pet).Add(level);
         }
     }
 }
