@@ -90,6 +90,8 @@ static class WayHome
             )
                 game.Back();
         }
+        else if (GameMgr.InLoading)
+            TapFirst(game, "RatingCloseBtn");
         else if (GameMgr.CurSceneId == SceneId.Map)
             TapFirst(game, GameKey.MapTab_Fight);
         else if (GameMgr.CurSceneId == SceneId.Fight && finishLevel)
