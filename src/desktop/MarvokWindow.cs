@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
@@ -11,15 +12,14 @@ public sealed class MarvokWindow : Xna.Game
     const int MinWidth = 180,
         MinHeight = 320;
 
-    /// <summary>A machine that falls further behind than this plays slower instead of ever more jerkily.</summary>
-    const int MaxStepsPerPicture = 5;
-
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
 
     readonly App _app;
     readonly Func<bool> _shouldClose;
     readonly InputWatch _input;
     readonly DrawList _list = new();
+    readonly FramePacer _pacer = new();
+    readonly Stopwatch _time = Stopwatch.StartNew();
     QuadRenderer _renderer = null!;
     bool _isPaused;
     bool _hasDrawn;
@@ -38,8 +38,7 @@ public sealed class MarvokWindow : Xna.Game
         Window.Title = "Marvok";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
-        MaxElapsedTime = TargetElapsedTime * MaxStepsPerPicture;
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
@@ -65,8 +64,15 @@ public sealed class MarvokWindow : Xna.Game
             _app.SetPaused(_isPaused = _input.IsMinimised);
 
         if (_isPaused)
+        {
             Idle();
-        else
+            return;
+        }
+
+        // The first picture is of the first step, which shows the splash; loading comes after it.
+        if (!_hasDrawn && Clock.Frame > 0)
+            return;
+        for (int steps = _pacer.TakeSteps(_time.Elapsed); steps > 0; steps--)
             _app.Step();
     }
 
@@ -75,11 +81,20 @@ public sealed class MarvokWindow : Xna.Game
         var fit = Fit;
         _app.Guard(static frame => DrawPass.Draw(frame.List, frame.PixelScale), (List: _list, fit.PixelScale));
         _renderer.Render(_list, fit);
-        if (_hasDrawn)
-            return;
+    }
 
-        _hasDrawn = true;
-        Log.Info($"First picture, {fit.Size.X} x {fit.Size.Y}, on {GraphicsDevice.Adapter.Description}");
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_hasDrawn)
+        {
+            _hasDrawn = true;
+            _pacer.Rest();
+            Log.Info($"First picture, {Fit.Size.X} x {Fit.Size.Y}, on {GraphicsDevice.Adapter.Description}");
+        }
+
+        // Here rather than before the steps, so that they get the freshest input.
+        Thread.Sleep(_pacer.TimeToSpare(_time.Elapsed));
     }
 
     protected override void Dispose(bool disposing)
@@ -96,7 +111,7 @@ public sealed class MarvokWindow : Xna.Game
     {
         SuppressDraw();
         Thread.Sleep(MinimisedNap);
-        ResetElapsedTime();
+        _pacer.Rest();
     }
 
     void SetIcon()

@@ -14,6 +14,7 @@ static class Program
         DesktopHost? host = null;
         try
         {
+            Garbage.KeepNoLargeBlocks();
             var desktop = Sdl.OpenDisplay();
             using var folder = DataFolder.Claim(options.DataFolder);
             host = new DesktopHost(folder.FullName, options);
@@ -39,7 +40,7 @@ static class Program
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
 
         var app = MarvokGame.Launch(host);
-        Preloader.Start();
+        Preloader.Start(MarvokGame.SplashPictures);
         app.Paused += paused => Log.Info(paused ? "In the background" : "In the foreground");
         if (host.IsDebug)
             app.Input.Received += Trace;

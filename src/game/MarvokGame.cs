@@ -3,6 +3,9 @@ namespace Marvok.Game;
 /// <summary>The game as a host sees it.</summary>
 public static class MarvokGame
 {
+    /// <summary>What the first frame shows, for a host that prepares pictures while its window opens.</summary>
+    public static string[] SplashPictures => [GameLoadingPopup.ArtPath, GameLoadingPopup.LogoPath];
+
     /// <summary>A new launch, whose first step loads the boot scene.</summary>
     public static App Launch(IHost pHost)
     {

@@ -4,6 +4,19 @@ namespace Marvok.Tests;
 
 public sealed class DesktopDeviceTests
 {
+    [Fact]
+    public void SlowPicturesAreMadeUpForButAStallIsNot()
+    {
+        var pacer = new FramePacer();
+        int Steps(int ms) => pacer.TakeSteps(TimeSpan.FromMilliseconds(ms));
+
+        Assert.Equal(60, Enumerable.Range(0, 100).Select(i => i * 10).Where(IsDue).Sum(Steps));
+        Assert.InRange(Enumerable.Range(1, 25).Sum(i => Steps(990 + i * 40)), 59, 61);
+        Assert.Equal((5, 1), (Steps(5000), Steps(5017)));
+
+        bool IsDue(int ms) => pacer.TimeToSpare(TimeSpan.FromMilliseconds(ms)) == TimeSpan.Zero;
+    }
+
     [Theory]
     [InlineData(540, 960, 540, 960, 1920)]
     [InlineData(1080, 2400, 437, 972, 2400)] // Too tall for the desktop: the shape stays.

@@ -142,6 +142,23 @@ refuses_without_resources() {
         refuses "resource folder" dotnet "$scratch/bare/Marvok.dll" --data-dir "$data"
 }
 
+# With artifacts of its own, so that the build which the other checks play stays as it is.
+publishes() {
+    dotnet publish src/desktop --self-contained -o "$scratch/published" --artifacts-path "$scratch/artifacts" \
+        -v quiet --disable-build-servers
+}
+
+# From a folder that has nothing to do with the build or the checkout, and without the installed .NET.
+published_build_plays() {
+    local data=$scratch/published-data
+    mkdir "$scratch/elsewhere"
+    env -C "$scratch/elsewhere" DOTNET_ROOT=/nonexistent ../published/Marvok --data-dir "$data" --language en &
+    game=$!
+    helpers+=("$game")
+    eventually logged 1 "First picture" && eventually has_saved Game_first_start && ends_well kill -TERM "$game" &&
+        logged 0 "Missing resource"
+}
+
 marvok=(dotnet "$build/Marvok.dll")
 check "--help" shows_help
 check "a bad option is refused" refuses "--size" "${marvok[@]}" --size huge
@@ -162,3 +179,5 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "a new player follows the hand through the first bag" follows_the_hand
     check "a killed game leaves a save that loads and resumes" dotnet "$workbench" kills --seed 2 --count 2
 fi
+check "a self-contained build is published" publishes &&
+    check "the published build plays, started from another folder" published_build_plays

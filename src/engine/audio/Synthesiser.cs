@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marvok.Engine;
 
 /// <summary>Turns a recipe into interleaved stereo samples. Pure, so any thread may call it.</summary>
@@ -11,18 +13,30 @@ static class Synthesiser
 
     static ReadOnlySpan<int> Diffusers => [241, 523];
 
-    public static short[] Render(SoundRecipe recipe)
+    public static unsafe short[] Render(SoundRecipe recipe)
     {
         var frames = (int)MathF.Round(recipe.Length * Rate);
         var ringing = Math.Max(frames, (int)(recipe.RingsUntil * Rate) + 1);
-        var mix = new float[ringing * 2];
-        var room = new float[ringing];
 
+        // A piece of music needs some 25 MB here, which on the managed heap would stay until the next scene.
+        var buffer = (float*)NativeMemory.AllocZeroed((nuint)ringing * 3, sizeof(float));
+        try
+        {
+            return Render(recipe, frames, mix: new(buffer + ringing, ringing * 2), room: new(buffer, ringing));
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    static short[] Render(SoundRecipe recipe, int frames, Span<float> mix, Span<float> room)
+    {
         PlayNotes(recipe, mix, room);
         AddRoom(room, mix, channel: 0);
         AddRoom(room, mix, channel: 1);
 
-        var result = mix.AsSpan(0, frames * 2);
+        var result = mix[..(frames * 2)];
         if (recipe.Loops)
             for (var i = result.Length; i < mix.Length; i++)
                 result[i % result.Length] += mix[i];
@@ -31,7 +45,7 @@ static class Synthesiser
         return Normalise(result, recipe.Peak);
     }
 
-    static void PlayNotes(SoundRecipe recipe, float[] mix, float[] room)
+    static void PlayNotes(SoundRecipe recipe, Span<float> mix, Span<float> room)
     {
         // Music repeats a few dozen distinct notes thousands of times.
         var rendered = new Dictionary<(Patch, float, float), float[]>();
@@ -56,36 +70,35 @@ static class Synthesiser
     }
 
     /// <summary>Damped echoes side by side, then smeared. Each channel has its own delays, which gives width.</summary>
-    static void AddRoom(float[] sent, float[] mix, int channel)
+    static void AddRoom(ReadOnlySpan<float> sent, Span<float> mix, int channel)
     {
         const float Feedback = 0.7f;
         const float Brightness = 0.6f;
         const int Spread = 37;
 
-        var wet = new float[sent.Length];
-        foreach (var delay in Echoes)
+        // Sample by sample: for a piece of music, each buffer in between would be eight megabytes.
+        float[][] echoes = [.. Echoes.ToArray().Select(delay => new float[delay + channel * Spread])];
+        float[][] diffusers = [.. Diffusers.ToArray().Select(delay => new float[delay + channel * Spread])];
+        var damped = new float[echoes.Length];
+        for (var i = 0; i < sent.Length; i++)
         {
-            var line = new float[delay + channel * Spread];
-            var damped = 0f;
-            for (int i = 0, at = 0; i < sent.Length; i++, at = at + 1 == line.Length ? 0 : at + 1)
+            var wet = 0f;
+            for (var echo = 0; echo < echoes.Length; echo++)
             {
-                wet[i] += line[at] / Echoes.Length;
-                damped += (line[at] - damped) * Brightness;
-                line[at] = sent[i] + damped * Feedback;
+                ref float delayed = ref echoes[echo][i % echoes[echo].Length];
+                wet += delayed / echoes.Length;
+                damped[echo] += (delayed - damped[echo]) * Brightness;
+                delayed = sent[i] + damped[echo] * Feedback;
             }
-        }
-        foreach (var delay in Diffusers)
-        {
-            var line = new float[delay + channel * Spread];
-            for (int i = 0, at = 0; i < wet.Length; i++, at = at + 1 == line.Length ? 0 : at + 1)
+            foreach (var line in diffusers)
             {
-                var stored = wet[i] + line[at] * 0.5f;
-                wet[i] = line[at] - stored * 0.5f;
-                line[at] = stored;
+                ref float delayed = ref line[i % line.Length];
+                var stored = wet + delayed * 0.5f;
+                wet = delayed - stored * 0.5f;
+                delayed = stored;
             }
+            mix[2 * i + channel] += wet;
         }
-        for (var i = 0; i < wet.Length; i++)
-            mix[2 * i + channel] += wet[i];
     }
 
     static void FadeOut(Span<float> samples)

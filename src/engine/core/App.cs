@@ -23,13 +23,14 @@ public sealed class App : IDisposable
     static App? _current;
 
     readonly List<Action>[] _systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
+    readonly Assembly[] _templates;
     bool _exited;
 
     /// <param name="templates">The assemblies whose <see cref="TemplateAttribute"/> methods can be loaded.</param>
     public App(IHost host, params Assembly[] templates)
     {
         Host = host;
-        TemplateIndexes = [.. templates.Select(TemplateIndex.Of)];
+        _templates = templates;
         Random = new RandomSource(host.Seed);
         CosmeticRandom = new RandomSource(host.Seed ^ 0x5DEECE66D);
         Hooks = new HookRunner(this);
@@ -56,7 +57,7 @@ public sealed class App : IDisposable
 
     internal List<Node> RootList { get; } = [];
     internal object?[] Slots { get; } = new object?[LaunchSlots.Capacity];
-    internal TemplateIndex[] TemplateIndexes { get; }
+    internal TemplateIndex[] TemplateIndexes => field ??= [.. _templates.Select(TemplateIndex.Of)];
     internal RandomSource Random { get; }
     internal RandomSource CosmeticRandom { get; }
     internal ClockState Time { get; } = new();

@@ -47,7 +47,9 @@ public static class DrawPass
         if (state.Scene != Scenes.Current)
         {
             state.Scene = Scenes.Current;
-            list.Atlas.Trim();
+
+            // Behind the loading screen, baking anew costs nothing, and the scene begins on one empty page.
+            list.Atlas.Clear();
         }
 
         if (Camera.Main is { } main && main.Background != Color.Black)

@@ -8,7 +8,7 @@ sealed class TemplateIndex
 {
     const string Placeholder = "{0}";
 
-    static readonly ConcurrentDictionary<Assembly, TemplateIndex> Indexes = new();
+    static readonly ConcurrentDictionary<Assembly, Lazy<TemplateIndex>> Indexes = new();
 
     sealed record Family(string Prefix, string Suffix, MethodInfo Method)
     {
@@ -40,7 +40,8 @@ sealed class TemplateIndex
         }
     }
 
-    public static TemplateIndex Of(Assembly assembly) => Indexes.GetOrAdd(assembly, static a => new TemplateIndex(a));
+    public static TemplateIndex Of(Assembly assembly) =>
+        Indexes.GetOrAdd(assembly, static a => new(() => new TemplateIndex(a))).Value;
 
     public Template? Find(string path) => _resolved.GetOrAdd(path, static (p, self) => self.Resolve(p), this);
 

@@ -109,14 +109,14 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void ABackdropIsReleasedOnceItsSceneHasGone()
+    public void ABackdropIsReleasedOnceItIsNoLongerShown()
     {
         _list.Draw(Panel, Here, Color.White);
         _list.Draw(Sprite.FromPainter("sky", new SKRect(-600, -900, 600, 900), _ => { }), Here, Color.White);
         var (shared, own) = (_list.Batches[0].Page, _list.Batches[1].Page);
 
-        Begin();
-        _list.Atlas.Trim();
+        for (int frame = 0; frame < 200; frame++)
+            Begin();
 
         Assert.Equal((false, true), (shared.IsReleased, own.IsReleased));
     }

@@ -17,6 +17,7 @@ sealed class BenchWindow : IDisposable
 
     public BenchWindow()
     {
+        Garbage.KeepNoLargeBlocks();
         bool isShown = Sdl.TryOpenDisplay(out _);
         if (!isShown)
             Sdl.SetHint("SDL_VIDEODRIVER", "offscreen");

@@ -10,8 +10,8 @@ static class MemoryBench
 
     const int FramesPerScene = 120;
 
-    /// <summary>Every frame is baked, but rasterising only takes time.</summary>
-    const int FramesPerPicture = 30;
+    /// <summary>Every frame is baked, but few are shown: just enough for MonoGame to delete old textures in time.</summary>
+    const int FramesPerPicture = 10;
 
     const double Megabyte = 1 << 20;
 
@@ -22,9 +22,12 @@ static class MemoryBench
         var host = new VirtualHost { CollectsGarbage = true };
         using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
         Preloader.Start();
+        var speakers = new Unheard();
+        Audio.Connect(speakers);
         game.Frame = app =>
         {
             app.Step();
+            speakers.PlayFrame();
             window.Compose();
             if (Clock.Frame % FramesPerPicture == 0)
                 window.Show();
@@ -48,5 +51,16 @@ static class MemoryBench
         sheet.AtMost("memory_mb", Math.Max(early.Max, late.Max), 300);
         sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
         sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
+    }
+
+    /// <summary>With any output connected, the sounds are synthesised and kept.</summary>
+    sealed class Unheard : IAudioOutput
+    {
+        readonly short[] _samples = new short[2 * AudioMixer.SampleRate / Clock.FramesPerSecond];
+        AudioMixer? _mixer;
+
+        public void Start(AudioMixer mixer) => _mixer = mixer;
+
+        public void PlayFrame() => _mixer?.Mix(_samples);
     }
 }

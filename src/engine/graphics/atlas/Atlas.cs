@@ -68,18 +68,6 @@ public sealed class Atlas
         ReleaseIdle();
     }
 
-    /// <summary>Drops what the last scene left behind, so that the next one begins with room on a single page.</summary>
-    public void Trim()
-    {
-        for (int i = _pages.Count - 1; i >= 0; i--)
-        {
-            if (_pages[i] != _open)
-                Release(_pages[i]);
-        }
-        if (_open is { IsHalfFull: true })
-            Clear();
-    }
-
     /// <summary>Drops every page; what is drawn next is baked anew.</summary>
     public void Clear()
     {

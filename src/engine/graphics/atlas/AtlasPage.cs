@@ -25,8 +25,6 @@ public sealed class AtlasPage
 
     internal long LastDrawnFrame { get; set; }
 
-    internal bool IsHalfFull => _usedHeight > Height / 2;
-
     internal bool TryReserve(int width, int height, out int x, out int y)
     {
         var index = FindShelf(width, height);

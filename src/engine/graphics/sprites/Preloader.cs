@@ -6,10 +6,12 @@ namespace Marvok.Engine;
 /// </summary>
 public static class Preloader
 {
-    public static Thread Start()
+    /// <param name="first">The pictures of the first screen. They and the templates are ready once the window is.</param>
+    public static Thread Start(params string[] first)
     {
+        string[] paths = [.. first, .. Assets.List(Sprite.Extension).OrderBy(IsFigure)];
         var app = App.Current;
-        string[] paths = [.. Assets.List(Sprite.Extension).OrderBy(IsFigure)];
+        Task.Run(() => app.TemplateIndexes);
         var thread = new Thread(() => PrepareAll(app, paths)) { IsBackground = true, Priority = ThreadPriority.Lowest };
         thread.Start();
         return thread;

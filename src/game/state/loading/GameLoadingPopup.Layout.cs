@@ -2,15 +2,17 @@ namespace Marvok.Game;
 
 public sealed partial class GameLoadingPopup
 {
+    internal const string ArtPath = "_scenes/loading";
+    internal const string LogoPath = "_scenes/logo";
+
     const float FadeTime = 0.2f;
 
     /// <summary>The title picture, which the boot scene shows from the very first frame.</summary>
     internal static UiNode Splash() => Ui.Canvas(SortOrders.Scene, Art(), Logo());
 
-    static UiNode Art() =>
-        Ui.Image("_scenes/loading").Sized(1080, 2400).Scaled(Math.Max(1, Device.ScreenSize.Y / 2400));
+    static UiNode Art() => Ui.Image(ArtPath).Sized(1080, 2400).Scaled(Math.Max(1, Device.ScreenSize.Y / 2400));
 
-    static UiNode Logo() => Ui.Image("_scenes/logo").Wide(920).CenteredAt(Anchor.Center, 0, 540).Moving(Motion.Bob);
+    static UiNode Logo() => Ui.Image(LogoPath).Wide(920).CenteredAt(Anchor.Center, 0, 540).Moving(Motion.Bob);
 
     static UiNode RatingNotice() =>
         Ui.Box(
