@@ -103,17 +103,6 @@ public sealed partial class GameDriver
         return Step();
     }
 
-    /// <summary>Turns the wheel over the scroll views around a control until it is as near their middle as it gets.</summary>
-    public GameDriver ScrollTo(string name)
-    {
-        var control = Control(name);
-        return Until(
-            () => !TurnWheelTowards(control) && !IsScrolling(control),
-            Patience,
-            $"{name} to scroll into view"
-        );
-    }
-
     /// <summary>The screen position of a control's middle.</summary>
     public Vector2 CenterOf(UiNode control) => UiCamera.UiToScreen(control.WorldCenter);
 

@@ -7,7 +7,6 @@ sealed class Samples
     readonly List<double> _values = new(capacity: 4096);
 
     public double Median => Percentile(50);
-    public double Mean => _values.Average();
     public double Max => _values.Max();
 
     public void Add(double value) => _values.Add(value);
