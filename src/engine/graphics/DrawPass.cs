@@ -55,22 +55,24 @@ public static class DrawPass
         if (Camera.Main is { } main && main.Background != Color.Black)
             list.Draw(Sprite.White, Matrix3x2.Identity, Rect.Around(Vector2.Zero, list.ScreenSize), main.Background);
         foreach (var camera in Camera.OnScreen)
-            DrawWorld(list, state, camera);
+            DrawWorld(list, camera, camera.ScreenMatrix(list.ScreenSize));
         list.UseUiSpace();
         UiSystem.Current.Draw(list);
         list.DropHidden();
     }
 
-    static void DrawWorld(DrawList list, State state, Camera camera)
+    internal static void DrawWorld(DrawList list, Camera camera, in Matrix3x2 view)
     {
-        list.View = camera.ScreenMatrix;
+        list.View = view;
         list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
+        var state = PerLaunch<State>.Value;
+        int first = state.Entries.Count;
         foreach (var root in App.Current.RootList)
-            Gather(state, root);
-        DrawSorted(list, state, first: 0);
+            Gather(state, root, camera.LayerMask);
+        DrawSorted(list, state, first, camera.LayerMask);
     }
 
-    static void Gather(State state, Node node)
+    static void Gather(State state, Node node, int layerMask)
     {
         if (!node.Active)
             return;
@@ -84,24 +86,24 @@ public static class DrawPass
                 group = found;
         }
         if (group is null)
-            GatherInside(state, node);
+            GatherInside(state, node, layerMask);
         else
             state.Push(group, group.SortOrder);
     }
 
-    static void GatherInside(State state, Node node)
+    static void GatherInside(State state, Node node, int layerMask)
     {
         foreach (var behaviour in node.Behaviours)
         {
-            if (behaviour is Drawable { IsActive: true } drawable)
+            if (behaviour is Drawable { IsActive: true } drawable && (layerMask >> node.Layer & 1) != 0)
                 state.Push(drawable, drawable.SortOrder);
         }
         foreach (var child in node.ChildSpan)
-            Gather(state, child);
+            Gather(state, child, layerMask);
     }
 
     /// <summary>Draws the entries from <paramref name="first"/> on and takes them off the stack.</summary>
-    static void DrawSorted(DrawList list, State state, int first)
+    static void DrawSorted(DrawList list, State state, int first, int layerMask)
     {
         int end = state.Entries.Count;
         CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
@@ -113,8 +115,8 @@ public static class DrawPass
                 drawable.Draw(list);
                 continue;
             }
-            GatherInside(state, item.Node);
-            DrawSorted(list, state, end);
+            GatherInside(state, item.Node, layerMask);
+            DrawSorted(list, state, end, layerMask);
         }
         state.PopTo(first);
     }

@@ -26,9 +26,10 @@ public sealed class DrawPassTests : IDisposable
     [Fact]
     public void OrderComesFirstThenDepthThenHierarchyAndGroupsStayTogether()
     {
+        _camera.LayerMask = 1;
         Seen("top", 5);
         Seen("near", 0).Placed(0, 0, -1);
-        Seen("parent", 0).Holding(Seen("child", 0), Seen("hidden", 0).Hidden());
+        Seen("parent", 0).Holding(Seen("child", 0), Seen("hidden", 0).Hidden(), Seen("masked", 0).OnLayer(3));
         new Node("", Seen("group front", 99), Seen("group back", -99)).With(new SortingGroup { SortOrder = 2 });
         Ui.Canvas(0, Seen("ui", -1000));
 

@@ -18,6 +18,7 @@ public sealed partial class GameFightEliteRewardPopup
                             Ui.Image("_ui/roulette_bulbs").Grouped(out var bulbs),
                             Kit.Shine(480),
                             Ui.Image("_shop/box2_ic_002").Sized(300).Moving(Motion.Breathe),
+                            RouletteFx.Build(),
                             Ring().Out(out var ring)
                         ),
                     Kit.Button("SkipBtn", Tone.Plain, "txt_ft_elite_skip")
