@@ -19,10 +19,15 @@ public sealed class VirtualHost : IHost
     /// <summary>Collects when the game asks, as the desktop does. Off, since it would halt every other launch too.</summary>
     public bool CollectsGarbage { get; set; }
 
+    /// <summary>Plays a machine that has no font for this language.</summary>
+    public string? LacksFontFor { get; set; }
+
     public List<string> LogLines { get; } = [];
     public List<Exception> Faults { get; } = [];
     public List<Uri> OpenedAddresses { get; } = [];
     public bool QuitRequested { get; private set; }
+
+    public bool HasFontFor(string language) => language != LacksFontFor && Font.CanDraw(language);
 
     public void Log(LogLevel level, string message) => LogLines.Add(message);
 

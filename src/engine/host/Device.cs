@@ -53,6 +53,8 @@ public static class Device
     /// <summary>The pattern last asked for while haptics were on.</summary>
     public static Haptic? LastHaptic => PerLaunch<State>.Value.LastHaptic;
 
+    public static bool HasFontFor(string language) => Host.HasFontFor(language);
+
     /// <summary>A desktop has nothing to shake, so the request is only noted.</summary>
     public static void Vibrate(Haptic pattern)
     {

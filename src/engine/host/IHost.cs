@@ -26,6 +26,9 @@ public interface IHost
 
     bool IsDebug { get; }
 
+    /// <summary>Whether the installed fonts can draw a language's script.</summary>
+    bool HasFontFor(string language) => Font.CanDraw(language);
+
     void Log(LogLevel level, string message);
 
     /// <summary>An exception escaped a hook, routine or tween. Return to let the frame go on.</summary>

@@ -20,21 +20,25 @@ public sealed class Font
     );
 
     // The tags are regions, not scripts: asked for "zh-Hans", the system offers its Japanese face.
-    static readonly Font Simplified = new("zh-CN", "战车");
-    static readonly Font Traditional = new("zh-TW", "戰車");
-    static readonly Font Japanese = new("ja", "あ戦");
-    static readonly Font Korean = new("ko", "한");
+    static readonly Font Simplified = new("zh-CN", "战车", "Noto Sans CJK SC");
+    static readonly Font Traditional = new("zh-TW", "戰車", "Noto Sans CJK TC");
+    static readonly Font Japanese = new("ja", "あ戦", "Noto Sans CJK JP");
+    static readonly Font Korean = new("ko", "한", "Noto Sans CJK KR");
 
     readonly ConcurrentDictionary<int, Glyph> _glyphs = new();
     readonly string _systemTag;
     readonly string _sample;
     SKTypeface? _fallback;
 
-    Font(string systemTag, string sample)
+    Font(string systemTag, string sample, string suggestedFace)
     {
         _systemTag = systemTag;
         _sample = sample;
+        SuggestedFace = suggestedFace;
     }
+
+    /// <summary>A free face that a player can install when the system has none for this script.</summary>
+    public string SuggestedFace { get; }
 
     /// <summary>The font of a language code such as "en", "ja" or "zh_hant".</summary>
     public static Font For(string language) => Asian(language) ?? Simplified;

@@ -33,6 +33,51 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("こんにちは", GameLocalization.Get("hi"));
     }
 
+    [Theory]
+    [InlineData("en", 10)]
+    [InlineData("fr", 14)]
+    [InlineData("de", 15)]
+    [InlineData("it", 21)]
+    [InlineData("ja", 22)]
+    [InlineData("ko", 23)]
+    [InlineData("pt", 28)]
+    [InlineData("ru", 30)]
+    [InlineData("es", 34)]
+    [InlineData("zh_hans", 40)]
+    [InlineData("zh_hant", 41)]
+    public void EachShippedLanguageIsFoundByCodeAndByStoredNumberAndCanBeDrawn(string code, int stored)
+    {
+        using var game = Bare(new VirtualHost { Language = code });
+        GameLocalization.InitLanguage();
+        Assert.Equal($"language_{code}", GameLocalization.LanguageFileName);
+
+        GameLocalization.LanguageSelectedByUser = stored;
+        game.Host.Language = code == "de" ? "fr" : "de";
+        game.Relaunch();
+        GameLocalization.InitLanguage();
+        Assert.Equal($"language_{code}", GameLocalization.LanguageFileName);
+
+        var lines = File.ReadLines(Path.Combine(game.Host.ResourceFolder, $"language_{code}.txt"));
+        Assert.DoesNotContain(lines, line => !Font.For(code).Covers(line));
+    }
+
+    [Fact]
+    public void EnglishStandsInUntilTheFontIsInstalled()
+    {
+        using var game = Bare(_resources.Host("ja"));
+        game.Host.LacksFontFor = "ja";
+        game.Relaunch();
+        Assert.Equal(("Hello", LanguageId.English), (GameLocalization.Get("hi"), GameLocalization.CurLanguage));
+        Assert.Contains(game.Host.LogLines, line => line.Contains("Noto Sans CJK JP"));
+
+        GameLocalization.ForceSetLanguage(LanguageId.Japanese, pIsSelect: true);
+        Assert.Equal("Hello", GameLocalization.Get("hi"));
+
+        (game.Host.LacksFontFor, game.Host.Language) = (null, "en");
+        game.Relaunch();
+        Assert.Equal("こんにちは", GameLocalization.Get("hi"));
+    }
+
     [Fact]
     public void ViewsFollowTheLanguage()
     {

@@ -74,18 +74,21 @@ public static class GameLocalization
         ForceSetLanguage(lang, pIsSelect: false);
     }
 
-    /// <summary>Switches the language. With <paramref name="pIsSelect"/> it is stored as the player's choice.</summary>
+    /// <summary>
+    /// Switches the language. With <paramref name="pIsSelect"/> it is stored as the player's choice, even while English
+    /// has to stand in for it: installing the font is then enough.
+    /// </summary>
     public static void ForceSetLanguage(int pLang, bool pIsSelect)
     {
         S.Inited = true;
-        S.CurLanguage = pLang;
-        Ui.UseFontOf(LanguageId.ToCode(pLang));
-        if (!LoadDictionary(GetFileName(pLang)))
-            LanguageFileName = GetFileName(pLang);
+        S.CurLanguage = DrawableOrEnglish(pLang);
+        Ui.UseFontOf(LanguageId.ToCode(CurLanguage));
+        if (!LoadDictionary(GetFileName(CurLanguage)))
+            LanguageFileName = GetFileName(CurLanguage);
         if (!pIsSelect)
             return;
         LanguageSelectedByUser = pLang;
-        LanguageChangeAc?.Invoke(pLang);
+        LanguageChangeAc?.Invoke(CurLanguage);
     }
 
     public static string GetFileName(int pLang) => FilePrefix + LanguageId.ToCode(pLang);
@@ -100,6 +103,15 @@ public static class GameLocalization
     {
         S.m_OldDictionary = dictionary;
         LanguageFileName = languageName;
+    }
+
+    static int DrawableOrEnglish(int pLang)
+    {
+        string code = LanguageId.ToCode(pLang);
+        if (Device.HasFontFor(code))
+            return pLang;
+        Log.Warning($"No installed font can draw '{code}', so the game is in English. Install {Font.For(code).SuggestedFace}.");
+        return LanguageId.English;
     }
 
     static bool TryLoad(string pFile)
