@@ -11,6 +11,10 @@ static class LineBreaker
 {
     const string NeverFirst = ",.!?:;%)]}…、。，．！？：；％）】》〉」』’”・ー～々ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
     const string NeverLast = "([{（【《〈「『‘“";
+    const string EndsPhrase = " 、。，！？：；";
+
+    /// <summary>How many letters a line of unspaced text gives up so as to end with a whole phrase.</summary>
+    const int PhraseReach = 5;
 
     /// <summary>Text given exactly its own width must not wrap over a rounding error.</summary>
     const float Tolerance = 0.002f;
@@ -39,6 +43,7 @@ static class LineBreaker
     {
         splitsWord = false;
         int lastChance = start;
+        int lastPhrase = start;
         float width = 0;
         for (int i = start; i < letters.Length; i++)
         {
@@ -46,12 +51,18 @@ static class LineBreaker
             if (character == '\n')
                 return i + 1;
             if (i > start && MayBreak(letters[i - 1].Character, character))
+            {
                 lastChance = i;
+                if (StartsPhrase(letters[i - 1].Character, character))
+                    lastPhrase = i;
+            }
             width += letters[i].Advance;
             if (width > maxWidth && character != ' ' && i > start)
             {
                 splitsWord = lastChance == start;
-                return splitsWord ? i : lastChance;
+                if (splitsWord)
+                    return i;
+                return lastPhrase > start && lastChance - lastPhrase <= PhraseReach ? lastPhrase : lastChance;
             }
         }
         return letters.Length;
@@ -63,6 +74,12 @@ static class LineBreaker
             return false;
         return before == ' ' || (before == '-' && after is < '0' or > '9') || IsUnspaced(before) || IsUnspaced(after);
     }
+
+    /// <summary>A Japanese phrase is a word in kanji or katakana with the hiragana that trail it.</summary>
+    static bool StartsPhrase(int before, int after) =>
+        IsIn(EndsPhrase, before) || before == '-' || (IsHiragana(before) && !IsHiragana(after));
+
+    static bool IsHiragana(int character) => character is >= 'ぁ' and <= 'ゖ';
 
     static bool IsIn(string set, int character) => character <= char.MaxValue && set.Contains((char)character);
 

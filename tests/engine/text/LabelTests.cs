@@ -35,6 +35,9 @@ public sealed class LabelTests : IDisposable
     [InlineData("战车背包合成", 4, "战车背包|合成")]
     [InlineData("战车背包。合成", 4, "战车背|包。合成")]
     [InlineData("战车背「包」", 4, "战车背|「包」")]
+    [InlineData("棚をリロールする", 6, "棚を|リロールする")]
+    [InlineData("好，战车背包合成出发", 8, "好，战车背包合成|出发")]
+    [InlineData("战车背包，合成。", 6, "战车背包，|合成。")]
     [InlineData("전차 가방을", 4, "전차|가방을")]
     [InlineData("ab", 0, "a|b")]
     public void LinesBreakWhereAReaderExpects(string text, int width, string expected)
