@@ -65,12 +65,6 @@ public static class GameLocalization
             if (lang == LanguageId.Chinese)
                 lang = LanguageId.ChineseSimplified;
         }
-        if (!Font.CanDraw(LanguageId.ToCode(lang)))
-        {
-            // Every text would be a row of empty boxes.
-            Log.Error($"This system has no font for {LanguageId.ToCode(lang)}; using English.");
-            lang = LanguageId.English;
-        }
         ForceSetLanguage(lang, pIsSelect: false);
     }
 
@@ -110,7 +104,9 @@ public static class GameLocalization
         string code = LanguageId.ToCode(pLang);
         if (Device.HasFontFor(code))
             return pLang;
-        Log.Warning($"No installed font can draw '{code}', so the game is in English. Install {Font.For(code).SuggestedFace}.");
+        Log.Warning(
+            $"No installed font can draw '{code}', so the game is in English. Install {Font.For(code).SuggestedFace}."
+        );
         return LanguageId.English;
     }
 
