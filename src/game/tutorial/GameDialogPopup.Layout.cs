@@ -4,9 +4,13 @@ public sealed partial class GameDialogPopup
 {
     const float BoxHeight = 300;
 
-    /// <summary>High enough for the fight to move the box down without losing it.</summary>
-    const float BoxLift = 204;
-    const float SpeakerX = -310;
+    const float BoxLift = LowerBy + 24;
+
+    /// <summary>On the right, facing in: the car and the offer that is spoken of are on the left.</summary>
+    const float SpeakerX = 350;
+
+    /// <summary>Light enough to see what is spoken of.</summary>
+    const float BackdropAlpha = 0.35f;
 
     [Template(TemplatePath)]
     static Node Build()
@@ -18,6 +22,7 @@ public sealed partial class GameDialogPopup
                             Ui.Image()
                                 .Sized(640, 520)
                                 .At(Anchor.Bottom, SpeakerX, BoxHeight - 30)
+                                .Scaled(-1, 1)
                                 .Out(out Image role)
                                 .Holding(Ui.Box().Sized(0).At(Anchor.Bottom, 0, -60).With(guide)),
                             Ui.Box(
@@ -40,8 +45,9 @@ public sealed partial class GameDialogPopup
         );
 
         // On the backdrop, so that an opener lets all taps through with one switch.
-        root.Require<DrumoPopupParts>()
-            .BgCanvas.Node.Holding(Ui.Box().Fill().AsButton(BgBtn, new DrumoUiBtn { EnableScale = false }));
+        var backdrop = root.Require<DrumoPopupParts>().BgCanvas.Node;
+        backdrop.Holding(Ui.Box().Fill().AsButton(BgBtn, new DrumoUiBtn { EnableScale = false }));
+        backdrop.Require<Image>().Tint = Palette.Backdrop.WithAlpha(BackdropAlpha);
         return root.With(
             new GameDialogPopup
             {

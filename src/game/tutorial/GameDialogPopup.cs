@@ -15,6 +15,7 @@ public sealed partial class GameDialogPopup : DrumoPopup
     const float CharacterTime = 0.03f;
     const float CloseDelay = 0.15f;
     const int CharactersPerSprite = 4;
+    const float LowerBy = 180;
 
     /// <summary>The box with its speaker.</summary>
     public required Node BottomRoot { get; init; }
@@ -47,6 +48,13 @@ public sealed partial class GameDialogPopup : DrumoPopup
         var dialog = DrumoPopupMgr.CreatePopup<GameDialogPopup>(TemplatePath);
         dialog.DialogContents = [.. pKeys];
         return dialog;
+    }
+
+    /// <summary>At the very bottom, clear of the bag's shelf and the fight's road.</summary>
+    public GameDialogPopup Lowered()
+    {
+        BottomRoot.LocalY = -LowerBy;
+        return this;
     }
 
     /// <summary>A pet speaks in place of the guide.</summary>

@@ -34,7 +34,7 @@ public sealed partial class GameFtueControl
         var light = GameFtueHandPopup.Rectangle(null, 70, 70);
         light.TipRoot.Position = GameMgr.MainCam.WorldToUi(pBag.Node.Position.XY).WithZ(0);
         light.HandRoot.SetScale(0);
-        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1004");
+        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1004").Lowered();
         dialog.DialogPlace = "Ftue_BagTipSilverV1";
         dialog.BackdropColor = Color.Black.WithAlpha(1 / 255f);
         dialog.CloseAc += _ => light.ClosePopup();
@@ -43,7 +43,7 @@ public sealed partial class GameFtueControl
     static IEnumerable<Wait> TeachPlacing()
     {
         Dim();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1000", "txt_ftue_dialog_1001"));
+        yield return SayInBag("txt_ftue_dialog_1000", "txt_ftue_dialog_1001");
         yield return ShowDrags();
         GoOnTo(StepRefresh);
     }
@@ -51,7 +51,7 @@ public sealed partial class GameFtueControl
     static IEnumerable<Wait> TeachRefreshing()
     {
         Dim();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1002"));
+        yield return SayInBag("txt_ftue_dialog_1002");
         yield return Wait.For(Refresh());
         GoOnTo(StepMerge);
     }
@@ -59,7 +59,7 @@ public sealed partial class GameFtueControl
     static IEnumerable<Wait> TeachMerging()
     {
         Dim();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1003"));
+        yield return SayInBag("txt_ftue_dialog_1003");
         yield return ShowDrags();
         GoOnTo(StepStartFight);
     }
@@ -69,7 +69,7 @@ public sealed partial class GameFtueControl
         Dim();
         yield return ShowDrags();
         yield return FreeScreen();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1005"));
+        yield return SayInBag("txt_ftue_dialog_1005");
         yield return Wait.For(PointAtGroup(FightGroup));
         CurFtueStep = StepInFight;
         Click("BD_Fight");
@@ -82,7 +82,7 @@ public sealed partial class GameFtueControl
     static IEnumerable<Wait> TeachExpanding()
     {
         Dim();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1007"));
+        yield return SayInBag("txt_ftue_dialog_1007");
         yield return ShowDrags();
         GoOnTo(StepRefreshAgain);
     }
@@ -92,11 +92,11 @@ public sealed partial class GameFtueControl
         Dim();
         yield return Wait.NextFrame;
         yield return ShowDrags();
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1008"));
+        yield return SayInBag("txt_ftue_dialog_1008");
         yield return Wait.For(Refresh());
         CurFtueStep = StepResumeRun;
         SetDimmed(false);
-        yield return Gone(GameDialogPopup.Open("txt_ftue_dialog_1009"));
+        yield return SayInBag("txt_ftue_dialog_1009");
         Restart(ProcessBagFtue());
     }
 
@@ -105,6 +105,8 @@ public sealed partial class GameFtueControl
         CurFtueStep = pStep;
         Restart(ProcessBagFtue());
     }
+
+    static Wait SayInBag(params IEnumerable<string> pKeys) => Gone(GameDialogPopup.Open(pKeys).Lowered());
 
     static void Dim()
     {

@@ -5,11 +5,10 @@ public sealed partial class GameFightSceneMgr
 {
     static void PraiseFirstWin(float pSeconds)
     {
-        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1006");
+        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1006").Lowered();
         dialog.DialogPlace = "Ftue_FightTipEndV1";
         dialog.BackdropColor = Color.Clear;
         dialog.BgCanvas.BlocksInput = false;
-        dialog.BottomRoot.LocalPosition = new Vector3(0, -180, 0);
         Tween.Delay(dialog.Node, pSeconds, dialog.ClosePopup).Unscaled();
         GameFtueControl.CurFtueStep = GameFtueControl.StepExpand;
     }
