@@ -24,6 +24,17 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_first_monsters_get_well_onto_the_screen_before_they_fall()
+    {
+        using var game = Launch();
+        game.FollowHandUntil(() => GameFightSceneMgr.Instance?.CurStep == GameFightSceneMgr.StepFight);
+        game.FollowHandUntil(() => game.Enemies.Exists(IsInView), seconds: 20);
+
+        static bool IsInView(UnitBase enemy) =>
+            GameMgr.MainCam.WorldToScreen(enemy.Node.Position.XY).X < 0.75f * Device.ScreenSize.X;
+    }
+
+    [Fact]
     public void TheFirstRunGoesOnAfterQuittingAtEveryStep()
     {
         using var game = Launch();
