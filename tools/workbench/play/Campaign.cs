@@ -24,6 +24,7 @@ sealed class Campaign
     readonly Shopping _shopping;
     readonly Workshop _workshop;
     readonly FightTab _fightTab;
+    readonly DateTime _firstDay = GameData.Today;
     int _defeatsToday;
 
     Campaign(GameDriver game, PlayPlan plan, Diary diary)
@@ -123,6 +124,7 @@ sealed class Campaign
     void Prepare()
     {
         _hands.Settle();
+        _diary.Day = (GameData.Today - _firstDay).Days + 1;
         _fightTab.OpenChests();
         _errands.Collect();
         if (_plan.Upgrades)
@@ -135,7 +137,6 @@ sealed class Campaign
     void Sleep()
     {
         _hands.Game.MoveClock(TimeSpan.FromDays(1) + SittingTime - GameData.NowTime.TimeOfDay).Run(2);
-        _diary.Day++;
         _defeatsToday = 0;
     }
 }
