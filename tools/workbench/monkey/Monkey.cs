@@ -190,11 +190,11 @@ sealed class Monkey
 
     void DecideFight()
     {
-        const float OddsOfWreck = 0.004f;
+        float oddsOfWreck = IsEager ? 0.004f : 0.05f;
         _game.Run(_dice.Range(0.5f, 4));
         if (!WayHome.IsFighting)
             return;
-        if (_dice.Value < OddsOfWreck)
+        if (_dice.Value < oddsOfWreck)
             _game.App.Guard(() => _game.WreckCar());
         else
             WayHome.ClearRoad(_game);
