@@ -21,6 +21,11 @@ public sealed class TutorialTests
 
         Assert.Equal((StepFinished, 2), (CurFtueStep, GameData.MaxUnlockedChapter));
         Assert.Equal((1, 1), (StepOf(FtueType.SilverV1), StepOf(FtueType.Feature)));
+
+        // The grenade has equipped itself, and counts without a new launch.
+        int power = GameMgr.CurFt;
+        game.Restart();
+        Assert.Equal(power, GameMgr.CurFt);
     }
 
     [Fact]

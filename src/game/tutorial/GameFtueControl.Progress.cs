@@ -26,7 +26,7 @@ public sealed partial class GameFtueControl
         set => m_CurFtueStep.Value = value;
     }
 
-    /// <summary>A sequence is running on the home screen; the popup queue waits for it.</summary>
+    /// <summary>A bag, weapon or shop sequence is running; the popup queue waits for it.</summary>
     public static ref bool InFute => ref S.InFute;
 
     /// <summary>The running step.</summary>

@@ -10,7 +10,6 @@ public sealed partial class GameRecruitPopup
     public const int RandomMax = 25;
 
     const int ListMinutes = 30;
-    const int PetTutorialDone = 100;
 
     static readonly string[] TutorialCards = [GameKey.Asset_203, GameKey.Asset_200, GameKey.Asset_203];
 
@@ -96,7 +95,7 @@ public sealed partial class GameRecruitPopup
 
     List<RecruitData> GetRandomDatas()
     {
-        if (new FtueData { Type = FtueType.Pet }.Step < PetTutorialDone)
+        if (new FtueData { Type = FtueType.Pet }.Step < GameFtueControl.PetStepFinished)
             return [.. TutorialCards.Select(NewCard)];
 
         List<RecruitData> cards = [];

@@ -31,6 +31,7 @@ public static class ChapterUnlocks
         {
             free.Weapon = pWeapon.Id;
             pWeapon.InSlotId = free.Id;
+            GameMgr.UpdateFt();
         }
     }
 

@@ -102,7 +102,7 @@ public sealed partial class GameFightSceneMgr
             var tLesson = new FtueData { Type = FtueType.Pet };
             if (tMeetsPet && tLesson.Step == 0)
             {
-                tLesson.Step = 1;
+                tLesson.Step = GameFtueControl.PetStepDue;
                 yield return Wait.For(MeetFirstPet(pWon));
             }
         }

@@ -26,9 +26,9 @@ public sealed partial class GameMapSceneMgr
     {
         const SpecialBtnId Canteen = SpecialBtnId.Map_Restaurant;
         if (pTab == GameKey.MapTab_Shop)
-            new FtueData { Type = FtueType.ShopV1 }.Step = 1;
+            new FtueData { Type = FtueType.ShopV1 }.Step = GameFtueControl.TabStepFirst;
         else if (pTab == GameKey.MapTab_Weapon)
-            new FtueData { Type = FtueType.WeaponV1 }.Step = 1;
+            new FtueData { Type = FtueType.WeaponV1 }.Step = GameFtueControl.TabStepFirst;
         else if (pTab == GameKey.MapTab_Base && GameKey.GetSpeBtnDailyTime(Canteen) == DateTime.MinValue)
             GameKey.SetSpeBtnDailyTime(Canteen, GameData.NowTime.AddDays(-1));
     }
