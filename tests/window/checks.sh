@@ -43,7 +43,10 @@ launch() {
     eventually logged 1 "First picture" && window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Marvok$')
 }
 
-has_size() { xdotool getwindowgeometry "$window" | grep -q "Geometry: $1"; }
+# prints TEXT COMMAND... Not a pipe into grep -q, which may leave before the command has written all and so fail it.
+prints() { [[ $("${@:2}") == *"$1"* ]]; }
+
+has_size() { prints "Geometry: $1" xdotool getwindowgeometry "$window"; }
 
 # ends_well COMMAND...: the command makes the running game save and exit with 0.
 ends_well() {
@@ -62,7 +65,7 @@ refuses() {
 
 shows_help() { dotnet "$build/Marvok.dll" --help | grep -e --data-dir; }
 
-opens_with_icon() { launch --size 540x960 && has_size 540x960 && xprop -id "$window" _NET_WM_ICON | grep -q 128; }
+opens_with_icon() { launch --size 540x960 && has_size 540x960 && prints 128 xprop -id "$window" _NET_WM_ICON; }
 
 sees_every_click() {
     xdotool mousemove --window "$window" 2 479 click --repeat 10 --delay 0 1 &&
