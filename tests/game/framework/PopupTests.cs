@@ -97,6 +97,19 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void PopupsComeAndGoWhileTheGameIsPaused()
+    {
+        Clock.Scale = 0;
+        var popup = Open();
+
+        _game.Run(0.3f);
+        Assert.Equal((DrumoPopup.StateShown, 1f), (popup.State, popup.RootCanvas.Alpha));
+        _game.Back().Run(0.3f);
+
+        Assert.False(popup.IsAlive);
+    }
+
+    [Fact]
     public void AToastFadesWhileTheGameIsPaused()
     {
         Clock.Scale = 0;

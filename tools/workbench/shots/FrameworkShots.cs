@@ -72,7 +72,7 @@ static class FrameworkShots
                 Ui.Row(
                     12,
                     Kit.Tab("A", "txt_com_yes").Set<ButtonLook>(tab => tab.Selected = true),
-                    Kit.Tab("B", "txt_com_no")
+                    Kit.Tab("B", "txt_com_no").Holding(Kit.RedPoint().Hidden(false))
                 ),
                 Kit.Heading("txt_loading_rating_title"),
                 Kit.Note("txt_tip_1"),
