@@ -124,6 +124,14 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void ExitRenewsTheGoodCopyOnTheDisk()
+    {
+        DrumoPrefs.SetInt("n", 4);
+        _game.Relaunch();
+        Assert.Equal(4, SavedNumber(File.ReadAllText(SavePath + ".good")));
+    }
+
+    [Fact]
     public void ASaveThatCannotBeOpenedStopsTheGameUntouched()
     {
         File.WriteAllText(SavePath, """{"IntDic":{"n":5}}""");
