@@ -21,6 +21,32 @@ public sealed class GameMgrTests
         Assert.Equal(first, GameMgr.CurSceneId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSavedSwitchesHoldFromTheStart(bool on)
+    {
+        using var game = GameDriver.Boot(save =>
+            save.With(() =>
+            {
+                GameData.EnableBgMusic = GameData.EnableHaptic = on;
+                GameData.EnableEffectMusic = !on;
+            })
+        );
+
+        game.Until(() => GameMgr.InLoading);
+
+        var sound = DrumoSoundMgr.Instance;
+        Assert.Equal(
+            (on, !on, on),
+            (
+                Device.HapticsEnabled,
+                sound.IsSoundMuteByLayer(SoundLayer.Music),
+                sound.IsSoundMuteByLayer(SoundLayer.Main)
+            )
+        );
+    }
+
     [Fact]
     public void TheStartWeaponsAreEquippedOnTheFirstRunOnly()
     {
