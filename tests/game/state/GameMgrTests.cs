@@ -96,6 +96,32 @@ public sealed class GameMgrTests
     }
 
     [Fact]
+    public void OnlineMinutesAndInterstitialsCountOnlyGameTime()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        int asked = 0;
+        AcMgr.Register<DrumoAdsAction>(AcMgr.Key_Ads_Interstitial, _ => asked++);
+        int Minutes() => GameKey.GetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline);
+        int AskedAfter(float seconds)
+        {
+            game.Run(seconds);
+            GameMgr.TryShowInterstitial();
+            return asked;
+        }
+
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Closed, true);
+        int minutes = Minutes();
+        Assert.Equal(0, AskedAfter(58));
+        Clock.Scale = 0;
+        Assert.Equal((0, minutes), (AskedAfter(60), Minutes()));
+
+        Clock.Scale = 1;
+        Assert.Equal(0, AskedAfter(4));
+        Assert.Equal(minutes + 1, Minutes());
+        Assert.Equal(1, AskedAfter(30));
+    }
+
+    [Fact]
     public void FightingPowerSurvivesLevelsOutsideTheTable()
     {
         using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
