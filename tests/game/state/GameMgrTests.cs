@@ -21,6 +21,32 @@ public sealed class GameMgrTests
         Assert.Equal(first, GameMgr.CurSceneId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSavedSwitchesHoldFromTheStart(bool on)
+    {
+        using var game = GameDriver.Boot(save =>
+            save.With(() =>
+            {
+                GameData.EnableBgMusic = GameData.EnableHaptic = on;
+                GameData.EnableEffectMusic = !on;
+            })
+        );
+
+        game.Until(() => GameMgr.InLoading);
+
+        var sound = DrumoSoundMgr.Instance;
+        Assert.Equal(
+            (on, !on, on),
+            (
+                Device.HapticsEnabled,
+                sound.IsSoundMuteByLayer(SoundLayer.Music),
+                sound.IsSoundMuteByLayer(SoundLayer.Main)
+            )
+        );
+    }
+
     [Fact]
     public void TheStartWeaponsAreEquippedOnTheFirstRunOnly()
     {
@@ -67,6 +93,32 @@ public sealed class GameMgrTests
 
         game.MoveClock(TimeSpan.FromHours(25));
         Assert.Equal(2, BankAfter(-10));
+    }
+
+    [Fact]
+    public void OnlineMinutesAndInterstitialsCountOnlyGameTime()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        int asked = 0;
+        AcMgr.Register<DrumoAdsAction>(AcMgr.Key_Ads_Interstitial, _ => asked++);
+        int Minutes() => GameKey.GetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline);
+        int AskedAfter(float seconds)
+        {
+            game.Run(seconds);
+            GameMgr.TryShowInterstitial();
+            return asked;
+        }
+
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Closed, true);
+        int minutes = Minutes();
+        Assert.Equal(0, AskedAfter(58));
+        Clock.Scale = 0;
+        Assert.Equal((0, minutes), (AskedAfter(60), Minutes()));
+
+        Clock.Scale = 1;
+        Assert.Equal(0, AskedAfter(4));
+        Assert.Equal(minutes + 1, Minutes());
+        Assert.Equal(1, AskedAfter(30));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class SaveRepairTests
     [InlineData("ConsecutiveBossListStr", "130001,gone", null)]
     [InlineData("SpeBtnDailyTime_Map_SweepAssets", "12/31/9999 23:59:59", null)]
     [InlineData("FeatureSelectSave", """["gone",null,"300001"]""", """["300001"]""")]
+    [InlineData("Debug_FeatureSelect", """["gone","300001"]""", """["300001"]""")]
     [InlineData(
         "FeaturePoolSave",
         """{"XiYou":["gone","300001"],"ShiShi":null}""",

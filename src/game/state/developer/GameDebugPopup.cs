@@ -17,7 +17,11 @@ public sealed partial class GameDebugPopup : DrumoPopup
     public sealed record FeaturePanel(Node UiRoot, Node ItemRoot);
 
     /// <summary>The only features that the fight's test choice offers; all of them while it is empty.</summary>
-    public static List<string> SavedFeatureList => m_FeatureSelect.Value;
+    public static List<string> SavedFeatureList
+    {
+        get => m_FeatureSelect.Value;
+        set => m_FeatureSelect.Value = value;
+    }
 
     public required FeaturePanel FeatureUi { get; init; }
     public required Label LevelText { get; init; }

@@ -68,6 +68,7 @@ public static partial class SaveRepair
     static void RepairFeatures()
     {
         SiftJson<string>(GameData.FeatureSelectSave, IsFeature, pSound => GameData.FeatureSelectSave = pSound);
+        Sift(GameDebugPopup.SavedFeatureList, IsFeature, pSound => GameDebugPopup.SavedFeatureList = pSound);
 
         Ensure(GameData.FeatureOldLv >= 1, () => GameData.FeatureOldLv = 1);
 
