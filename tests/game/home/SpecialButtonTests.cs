@@ -77,4 +77,39 @@ public sealed class SpecialButtonTests
             [ShownAfter(0.5f), ShownAfter(1), ShownAfter(1), ShownAfter(1), ShownAfter(1)]
         );
     }
+
+    [Fact]
+    public void TheActivitiesButtonsLeaveTheCountersToTheirActivities()
+    {
+        SpecialBtnId[] activities =
+        [
+            SpecialBtnId.Task,
+            SpecialBtnId.Activity_GiftLaunch,
+            SpecialBtnId.Activity_GiftTomorrow,
+            SpecialBtnId.Activity_FirstRv,
+            SpecialBtnId.Activity_GoldenPig,
+            SpecialBtnId.Activity_OnlineGiftPackage,
+            SpecialBtnId.Activity_TimeLimitGift_Gold,
+            SpecialBtnId.Activity_TimeLimitGift_Gem,
+            SpecialBtnId.Activity_TimeLimitGift_Blueprint,
+            SpecialBtnId.Activity_CompeteForSpeed,
+            SpecialBtnId.Activity_Pass,
+        ];
+        using var game = Launch(save => save.Cleared(4));
+        foreach (var id in activities)
+        {
+            GameKey.SetSpeBtnDailyNum(id, 2);
+            GameKey.SetSpeBtnDailyTime(id, DateTime.MinValue);
+        }
+
+        game.Run(1.1f);
+        Assert.All(
+            activities,
+            id =>
+                Assert.Equal(
+                    (false, 2, DateTime.MinValue),
+                    (GameKey.SpBtnDic[id].CheckDailyTime, GameKey.GetSpeBtnDailyNum(id), GameKey.GetSpeBtnDailyTime(id))
+                )
+        );
+    }
 }

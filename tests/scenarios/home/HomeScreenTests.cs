@@ -153,6 +153,21 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void TheTopBarExplainsLevelAndEnergyAndLeadsToTheShop()
+    {
+        using var game = Launch(save => save.Cleared(4));
+        Assert.IsType<GameLevelTipPopup>(game.Tap("ExpBtn").Run(0.5f).Find<DrumoPopup>());
+        Assert.IsType<GamePowerMorePopup>(game.Back().Run(0.5f).Tap("PowerBtn").Run(0.5f).Find<DrumoPopup>());
+        Assert.IsType<GameBuyEnergyPopup>(game.Back().Run(0.5f).Tap("EnergyBarBtn").Run(0.5f).Find<DrumoPopup>());
+
+        // The energy popup lifts the bar above itself, and the bar's way to the shop closes it.
+        game.Tap("RvTicketBarBtn").Run(1);
+        Assert.False(DrumoPopupMgr.HasPopup);
+        Assert.True(GameMapShopUi.Instance!.IsSelect);
+        Assert.True(game.CanTap("RefreshRvBtn"));
+    }
+
+    [Fact]
     public void TheSettingsOpenFromHomeWithoutAWayToLeaveARun()
     {
         using var game = Launch(save => save.Cleared(1)).Tap("SettingsBtn").Run(0.5f);

@@ -54,4 +54,20 @@ public sealed class TalentTests
         Assert.Equal(4, game.All<GameMapTalentItem>().Count(item => item.UnlockUi.Active));
         Assert.False(game.Sees("UpAllBtn"));
     }
+
+    [Fact]
+    public void TheTowerScrollsByDragAndByWheel()
+    {
+        using var game = Launch(save => save.Cleared(4)).Tap("MapTab_Talent").Run(0.5f);
+        var view = Tab.ItemScroll;
+        var start = view.Offset;
+
+        game.Drag("TalentScroll", new Vector2(0, -150)).Run(1);
+        Assert.InRange(Vector2.Distance(start, view.Offset), 80, 160);
+        game.Wheel("TalentScroll", -3).Run(1);
+        Assert.Equal(start.Y, view.Offset.Y, tolerance: 1);
+        game.Wheel("TalentScroll", 3).Run(1);
+        Assert.True(view.Offset.Y < start.Y - 80);
+        Assert.False(Tab.DetailPanel.Active || DrumoPopupMgr.HasPopup);
+    }
 }

@@ -33,7 +33,7 @@ public sealed partial class GameMapWeaponListItem
         Ui.Box(
                 Ui.Image().Fill().Out(out Image backing),
                 Ui.Image().Sized(176, 140).At(Anchor.Top, 0, -46).Out(out Image picture),
-                Ui.Stack(Kit.Text(size: 28).Out(out Label name))
+                Ui.Box(Kit.Text(size: 28).Fill().Out(out Label name))
                     .Sized(212, 68)
                     .Backed("_ui/round", Palette.Ink.WithAlpha(0.45f))
                     .At(Anchor.Bottom, 0, 20),
