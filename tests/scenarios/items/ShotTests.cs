@@ -28,6 +28,25 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void AShotBeyondAnEdgeOfTheScreenOrBelowTheRoadGoesBackToItsPool()
+    {
+        using var game = LaunchFight(fight => fight.Unending());
+        var pool = DemageHolder.Create("Pool", HeroShot);
+        var centre = game.Fight.playCamera.Node.Position;
+        var half = GameFightSceneMgr.CamWorldSize / 2 + new Vector2(0.05f);
+        float belowRoad = GameConfig.Instance.RoadSize.X - 0.45f;
+        Vector2[] lost = [new(-half.X, 0), new(half.X, 0), new(0, half.Y), new(0, belowRoad - centre.Y)];
+        var shots = lost.Append(Vector2.Zero)
+            .Select(offset => pool.CreateDemageItem<DemagePlayer>(new HurtData(), centre + offset.WithZ(0)))
+            .ToList();
+        game.Step();
+
+        Assert.Equal([false, false, false, false, true], shots.Select(shot => shot.InUse));
+        Assert.Equal([shots[4]], pool.DemageList);
+        Assert.Same(shots[0], pool.CreateDemageItem<DemagePlayer>(new HurtData(), centre));
+    }
+
+    [Fact]
     public void ADeadShootersLastShotStillLandsAndThenItsPoolGoes()
     {
         using var range = new FiringRange(Shooter, 1, _ => { });
