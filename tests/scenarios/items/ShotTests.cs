@@ -81,6 +81,31 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void SnowballsFrostAMonsterOnceASecondAndNeverWhileItIsFrozen()
+    {
+        using var range = new FiringRange(Walker, 1, fight => fight.Item(Weapon_XueQiuZhiZaoJi).Perks("100703"));
+        var monster = range.Monsters.Single();
+        var item = Car.BagWeapons[0];
+        var mark = monster.GetBuff(Feature_BiaoJiBing);
+        float StacksAfter(int snowballs)
+        {
+            float before = mark.Value;
+            for (int i = 0; i < snowballs; i++)
+            {
+                var ball = item.DHolder!.CreateDemageItem<DemageXueQiuZhiZaoJi>(new HurtData(), monster.Node.Position);
+                ball.FromWeapon = item;
+                ball.ProcessTriggerEnter(monster.TriggerBody.Colliders[0]);
+            }
+            return mark.Value - before;
+        }
+
+        range.Game.Until(() => mark.CoolTime < Clock.Now && !monster.IsFrozen);
+        Assert.Equal(1, StacksAfter(3));
+        range.Game.Until(() => monster.IsFrozen && mark.CoolTime < Clock.Now);
+        Assert.Equal(0, StacksAfter(1));
+    }
+
+    [Fact]
     public void TheAxeStrikesAMonsterTallEnoughToReachItsRiftOnceForEachFall()
     {
         using var range = new FiringRange("130001", 1, fight => fight.Item(Weapon_XuWuJuFu));
