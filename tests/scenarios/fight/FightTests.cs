@@ -37,6 +37,29 @@ public sealed class FightTests
     }
 
     [Fact]
+    public void SpawnersTakeTheLanesInTurnAndAFixedPlaceReplacesTheScreenEdge()
+    {
+        using var game = LaunchFight(run =>
+            run.Wave(Grumblet, count: 2, batch: 1, interval: 0.1f).Wave(Grumblet, count: 2, batch: 1, interval: 0.1f)
+        );
+        var (first, second) = (game.Fight.CreatorList[0], game.Fight.CreatorList[1]);
+        int lane = GameUnitCreator.LineIndex;
+        game.Until(() => second.Count == 2);
+
+        // Released in turn: the first spawner, then the second, then both again.
+        float[] heights = [-2.8f, -2.6f, -2.4f];
+        float Height(int released) => heights[(lane + released) % 3];
+        Assert.Equal([Height(0), Height(2)], first.UnitList.Select(unit => MathF.Round(unit.Node.Y, 1)));
+        Assert.Equal([Height(1), Height(3)], second.UnitList.Select(unit => MathF.Round(unit.Node.Y, 1)));
+
+        float place = game.Fight.CarCtrl.Node.X + 4;
+        var fixedPlace = GameUnitCreator.Create("Den", first.SelfCreator, place);
+        game.Fight.CreatorList.Add(fixedPlace);
+        game.Until(() => fixedPlace.Count > 0);
+        Assert.InRange(fixedPlace.UnitList[0].Node.X, place - 0.5f, place + 0.5f);
+    }
+
+    [Fact]
     public void EnemiesAsHeavyAsTheCarStopIt()
     {
         using var game = LaunchFight(run => run.Wave("130001"));

@@ -74,6 +74,36 @@ public sealed class PetTests
     }
 
     [Fact]
+    public void LightningStunsAMonsterOnceASecondAndABoltWithNothingBelowStillEnds()
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Pet(GamePetBase.Storm).Wave(Sludge, start: 0.1f));
+        var slug = game.Await<GameEnemyBase>();
+        game.Until(() => slug.Node.X < Car.Node.X + 7);
+        var pool = Car.PetBase!.DHolder!;
+        DemagePetShanDianFengBao Bolt(float x)
+        {
+            var bolt = pool.CreateDemageItem<DemagePetShanDianFengBao>(null!, new Vector3(x, 0, 0));
+            bolt.SelfPet = Car.PetBase!;
+            return bolt;
+        }
+
+        Bolt(slug.Node.X);
+        game.Run(0.5f);
+        Bolt(slug.Node.X);
+        var empty = Bolt(Car.Node.X - 10);
+        game.Run(0.35f);
+        var stun = slug.GetBuff(GameKey.Feature_XuanYun);
+        float stunned = stun.StayTime;
+        Assert.InRange(stunned, Clock.Now + 0.9f, Clock.Now + 1);
+
+        game.Run(0.5f);
+        Assert.Equal(stunned, stun.StayTime);
+        Assert.True(empty.InUse);
+        game.Run(0.2f);
+        Assert.False(empty.InUse);
+    }
+
+    [Fact]
     public void RebirthSavesTheCarOnceEvenFromTwoBlowsInOneFrame()
     {
         using var game = LaunchFight(run => run.Pet(GamePetBase.Rebirth).Unending());

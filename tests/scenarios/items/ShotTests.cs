@@ -28,6 +28,25 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void AShotBeyondAnEdgeOfTheScreenOrBelowTheRoadGoesBackToItsPool()
+    {
+        using var game = LaunchFight(fight => fight.Unending());
+        var pool = DemageHolder.Create("Pool", HeroShot);
+        var centre = game.Fight.playCamera.Node.Position;
+        var half = GameFightSceneMgr.CamWorldSize / 2 + new Vector2(0.05f);
+        float belowRoad = GameConfig.Instance.RoadSize.X - 0.45f;
+        Vector2[] lost = [new(-half.X, 0), new(half.X, 0), new(0, half.Y), new(0, belowRoad - centre.Y)];
+        var shots = lost.Append(Vector2.Zero)
+            .Select(offset => pool.CreateDemageItem<DemagePlayer>(new HurtData(), centre + offset.WithZ(0)))
+            .ToList();
+        game.Step();
+
+        Assert.Equal([false, false, false, false, true], shots.Select(shot => shot.InUse));
+        Assert.Equal([shots[4]], pool.DemageList);
+        Assert.Same(shots[0], pool.CreateDemageItem<DemagePlayer>(new HurtData(), centre));
+    }
+
+    [Fact]
     public void ADeadShootersLastShotStillLandsAndThenItsPoolGoes()
     {
         using var range = new FiringRange(Shooter, 1, _ => { });
@@ -59,6 +78,31 @@ public sealed class ShotTests
 
         static int Lost(UnitBase unit) => unit.SelfRole.MaxHp - unit.SelfRole.CurHp;
         static int Main((int Near, int Far) hit) => Math.Max(hit.Near, hit.Far);
+    }
+
+    [Fact]
+    public void SnowballsFrostAMonsterOnceASecondAndNeverWhileItIsFrozen()
+    {
+        using var range = new FiringRange(Walker, 1, fight => fight.Item(Weapon_XueQiuZhiZaoJi).Perks("100703"));
+        var monster = range.Monsters.Single();
+        var item = Car.BagWeapons[0];
+        var mark = monster.GetBuff(Feature_BiaoJiBing);
+        float StacksAfter(int snowballs)
+        {
+            float before = mark.Value;
+            for (int i = 0; i < snowballs; i++)
+            {
+                var ball = item.DHolder!.CreateDemageItem<DemageXueQiuZhiZaoJi>(new HurtData(), monster.Node.Position);
+                ball.FromWeapon = item;
+                ball.ProcessTriggerEnter(monster.TriggerBody.Colliders[0]);
+            }
+            return mark.Value - before;
+        }
+
+        range.Game.Until(() => mark.CoolTime < Clock.Now && !monster.IsFrozen);
+        Assert.Equal(1, StacksAfter(3));
+        range.Game.Until(() => monster.IsFrozen && mark.CoolTime < Clock.Now);
+        Assert.Equal(0, StacksAfter(1));
     }
 
     [Fact]
