@@ -110,17 +110,35 @@ public sealed class TutorialTests
             if (!game.CanTap(GameFtueHandPopup.TipBtn))
                 continue;
 
-            var hand = game.Run(0.5f).Find<GameFtueHandPopup>()!;
-            hand.Node.Active = false;
-            var lit = UiInput.PressTarget(game.CenterOf(hand.TipBtnUi));
-            hand.Node.Active = true;
-            Assert.NotNull(lit?.Get<DrumoUiBtn>());
-            Assert.True(hand.TargetUi is not { } target || lit!.IsWithin(target) || target.IsWithin(lit), lit!.Path);
+            AssertLightsItsControl(game);
             game.FollowHand();
             hands++;
         }
         Assert.True(hands >= 2);
         AssertTaughtOnce(game, type);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstBagsLightTheirButtonsAndTheBackKeyHoldsNothingUp(bool tall)
+    {
+        using var game = Launch(host: tall ? new() { ScreenSize = TallScreen } : null);
+        int buttons = 0;
+        for (float end = Clock.RealNow + 300; CurFtueStep != StepResumeRun || InFute; game.Step())
+        {
+            Assert.True(Clock.RealNow < end, $"Stuck at step {CurFtueStep}.");
+            game.App.Input.Post(new InputEvent(InputKind.Back, default));
+            if (GameBagSceneMgr.Instance is not null && game.CanTap(GameFtueHandPopup.TipBtn))
+                buttons += AssertLightsItsControl(game) ? 1 : 0;
+            if (!game.FollowHand())
+                PackAndFight(game);
+        }
+
+        // The re-roll, the fight button and the re-roll again; the money bag's light has no control.
+        Assert.Equal(3, buttons);
+        Assert.False(game.Bag.CarCtrl.BagCells[17].Lock);
+        Assert.True(game.CanTap("BD_Fight"));
     }
 
     [Theory]
@@ -203,25 +221,47 @@ public sealed class TutorialTests
         Assert.True(DrumoEscapeKeyMgr.EnableEscKey && !InFute);
     }
 
+    /// <summary>
+    /// At home a tap beneath the light would reach the control. In the dimmed bag it would not, and the light only
+    /// has to lie on one of the group's buttons.
+    /// </summary>
+    /// <returns>Whether the light is on a control, rather than on a place that its opener chose.</returns>
+    static bool AssertLightsItsControl(GameDriver game)
+    {
+        var hand = game.Run(0.5f).Find<GameFtueHandPopup>()!;
+        var middle = hand.TipBtnUi.WorldCenter;
+        if (GameBagSceneMgr.Instance is not null)
+        {
+            var buttons = hand.TargetUi?.GetAllInChildren<DrumoUiBtn>() ?? [];
+            Assert.True(hand.TargetUi is null || buttons.Exists(button => ((UiNode)button.Node).Contains(middle)));
+            return hand.TargetUi is not null;
+        }
+
+        hand.Node.Active = false;
+        var lit = UiInput.PressTarget(UiCamera.UiToScreen(middle));
+        hand.Node.Active = true;
+        Assert.NotNull(lit?.Get<DrumoUiBtn>());
+        Assert.True(hand.TargetUi is not { } target || lit!.IsWithin(target) || target.IsWithin(lit), lit!.Path);
+        return true;
+    }
+
     static GameDriver UntilDragging(GameDriver game, int step) =>
         game.FollowHandUntil(() => CurFtueStep == step && GameBagSceneMgr.Instance?.HandTip is not null).Run(0.3f);
 
     /// <summary>Follows the hand; without one, packs what is offered, fights and gets past the popups.</summary>
     static void PlayUntil(GameDriver game, Func<bool> condition, float seconds = 240) =>
-        game.FollowHandUntil(
-            condition,
-            seconds,
-            () =>
-            {
-                if (GameBagSceneMgr.Instance is not { IsPacking: true } || !game.CanTap("BD_Fight"))
-                {
-                    game.TapPastPopup();
-                    return;
-                }
-                game.Run(0.3f).PackAll();
-                while (game.Held(Silver) >= GameBagSceneMgr.RefreshCost)
-                    game.Tap("BD_Refresh").Run(0.3f).PackAll();
-                game.Tap("BD_Fight");
-            }
-        );
+        game.FollowHandUntil(condition, seconds, () => PackAndFight(game));
+
+    static void PackAndFight(GameDriver game)
+    {
+        if (GameBagSceneMgr.Instance is not { IsPacking: true } || !game.CanTap("BD_Fight"))
+        {
+            game.TapPastPopup();
+            return;
+        }
+        game.Run(0.3f).PackAll();
+        while (game.Held(Silver) >= GameBagSceneMgr.RefreshCost)
+            game.Tap("BD_Refresh").Run(0.3f).PackAll();
+        game.Tap("BD_Fight");
+    }
 }

@@ -141,6 +141,18 @@ public sealed class PackingTests
         Assert.Equal((1, 1), (GameData.RecordHp, game.Bag.CarCtrl.SelfRole.CurHp));
     }
 
+    [Fact]
+    public void AnItemTakenOffAHugeCarTakesItsShareOfTheDamageAlong()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Packed("10077", 1));
+        var car = game.Bag.CarCtrl.SelfRole;
+        (car.MaxHp, car.CurHp) = (1_000_000_000, 500_000_000);
+        int share = game.Deck[0].HpShare;
+
+        game.DragToShelf(game.Deck[0]);
+        Assert.Equal(500_000_000 - (int)Math.Round(share / 2.0), GameData.RecordHp);
+    }
+
     [Theory]
     [InlineData("10023", 1, "Nearest|{0:0.##}|{1}|{2:0.##}")]
     [InlineData("10055", 0, "Own chariot|{0:0.##}%|{1}|{2:0.##}")]
