@@ -11,6 +11,9 @@ sealed class Campaign
     /// <summary>When to give up: well past the aims, so that a miss shows by how much.</summary>
     const int MostTries = Aims.MostTries + 2;
 
+    /// <summary>Its victory opens the last tab and starts the last tutorial.</summary>
+    const int ChapterThatOpensAll = GameData.PetUnlockChapter;
+
     /// <summary>How long the extras may go on after the last chapter.</summary>
     const int DaysForExtras = 20;
 
@@ -68,6 +71,8 @@ sealed class Campaign
 
         // What the last victory opened has a tutorial too.
         Prepare();
+        if (_diary.Cleared >= ChapterThatOpensAll)
+            _diary.Errors.UnionWith(Unfinished());
         if (_plan.Extras)
             PlayExtras();
     }
@@ -132,6 +137,29 @@ sealed class Campaign
         _workshop.Equip(_plan.Upgrades);
         if (_plan.Upgrades)
             _workshop.Upgrade();
+    }
+
+    /// <summary>What the cleared chapters should have opened and taught, and did not.</summary>
+    static IEnumerable<string> Unfinished()
+    {
+        foreach (var (tab, _) in GameMapSceneMgr.Instance!.UiPanelDic.Where(each => !each.Value.IsOpen))
+            yield return $"the tab {tab} never opened";
+        if (GameFtueControl.CurFtueStep != GameFtueControl.StepFinished)
+            yield return $"the first run's tutorial stopped at step {GameFtueControl.CurFtueStep}";
+        (FtueType Type, int Done)[] lessons =
+        [
+            (FtueType.SilverV1, 1),
+            (FtueType.Feature, 1),
+            (FtueType.WeaponV1, GameFtueControl.TabStepFinished),
+            (FtueType.ShopV1, GameFtueControl.TabStepFinished),
+            (FtueType.Pet, GameFtueControl.PetStepFinished),
+        ];
+        foreach (var (type, done) in lessons)
+        {
+            int step = new FtueData { Type = type }.Step;
+            if (step < done)
+                yield return $"the {type} tutorial stopped at step {step}";
+        }
     }
 
     void Sleep()
