@@ -54,8 +54,9 @@ sealed class Campaign
             diary.Errors.Add($"{where}: {trouble.Message} {trouble.InnerException}");
         }
         diary.GameSeconds = Clock.RealNow;
-        if (GameData.WatchedRvCount > diary.Spent(Currency.Tickets))
-            diary.Errors.Add("a video was watched");
+        // A ticket pays for a reward without counting as a video.
+        if (GameData.WatchedRvCount > 0)
+            diary.Errors.Add($"{GameData.WatchedRvCount} videos were watched");
     }
 
     void Play()

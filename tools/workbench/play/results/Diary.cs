@@ -52,8 +52,6 @@ sealed class Diary(int seed, TextWriter commentary)
 
     public int RewardNodes(Mode mode) => Runs.Where(run => run.Mode == mode).Max(run => (int?)run.RewardNodes) ?? 0;
 
-    public float Spent(string currency) => Purse.GetValueOrDefault(currency).Spent;
-
     public void Add(RunRecord run, LevelRecord level)
     {
         run.Levels.Add(level);
