@@ -33,6 +33,7 @@ sealed class Campaign
     Campaign(GameDriver game, PlayPlan plan, Diary diary)
     {
         (_plan, _diary) = (plan, diary);
+        diary.RewardNodesOffered = GameData.ChallengeRewardsGldList.Count;
         _hands = new Hands(game, diary);
         _runs = new RunPlayer(_hands, diary);
         _errands = new Errands(_hands);
@@ -83,7 +84,7 @@ sealed class Campaign
         int lastDay = _diary.Day + DaysForExtras;
         foreach (var mode in (Mode[])[Mode.Daily, Mode.Boss, Mode.Endless])
         {
-            while (_diary.RewardNodes(mode) < GameData.ChallengeRewardsGldList.Count && _diary.Day < lastDay)
+            while (_diary.RewardNodes(mode) < _diary.RewardNodesOffered && _diary.Day < lastDay)
                 Challenge(mode);
         }
         for (int chapter = 1; chapter <= _diary.Cleared && GameData.MaxUnlockedEliteChapter >= chapter; chapter++)

@@ -9,7 +9,6 @@ static class Aims
     const int LastEasyChapter = 5;
     const int FirstLateChapter = 15;
     const int FullRoad = 25;
-    const int RewardNodes = 4;
     const int SeedsForMedians = 5;
 
     /// <summary>How much more monster health an elite chapter's first win wears down than its main chapter's.</summary>
@@ -66,8 +65,8 @@ static class Aims
             )
                 yield return $"elite chapter {chapter} brings only {harder:F2} times the health of the main one";
         }
-        foreach (var mode in ResultTables.Challenges.Where(mode => diary.RewardNodes(mode) < RewardNodes))
-            yield return $"{mode} gave {diary.RewardNodes(mode)} of its reward nodes";
+        foreach (var mode in ResultTables.Challenges.Where(mode => diary.RewardNodes(mode) < diary.RewardNodesOffered))
+            yield return $"{mode} gave {diary.RewardNodes(mode)} of its {diary.RewardNodesOffered} reward nodes";
         foreach (var currency in diary.Purse.Values.Where(each => each.Earned == 0 || each.Spent == 0))
             yield return $"{currency.Name} had no source or no use";
     }

@@ -38,6 +38,9 @@ sealed class Diary(int seed, TextWriter commentary)
     public List<RunRecord> Runs { get; } = [];
     public HashSet<string> Errors { get; } = [];
 
+    /// <summary>How many reward nodes each challenge offers.</summary>
+    public int RewardNodesOffered { get; set; }
+
     /// <summary>For each currency: what is held, and the sums of its rises and of its falls.</summary>
     public Dictionary<string, (string Name, float Held, float Earned, float Spent)> Purse { get; } = [];
 
