@@ -30,6 +30,21 @@ public sealed class PlayTests
         Assert.Equal(miss is null ? [] : [$"seed 1: {miss}"], missed);
     }
 
+    [Theory]
+    [InlineData(1000, null)]
+    [InlineData(300, "elite chapter 1 brings only 1.20 times the health of the main one")]
+    public void AnEliteChapterIsHeldToWearingDownMoreHealthThanItsMainOne(float eliteDamage, string? miss)
+    {
+        var diary = new Diary(seed: 1, TextWriter.Null);
+        foreach (var (mode, damage) in (ReadOnlySpan<(Mode, float)>)[(Mode.Main, 250), (Mode.Elite, eliteDamage)])
+        {
+            diary.Runs.Add(new RunRecord(mode, 1, Day: 1, Power: 100));
+            diary.Add(diary.Runs[^1], new LevelRecord(Won: true, Seconds: 30, 1, 1, 1, damage, 1));
+        }
+        var missed = Aims.Missed(new PlayPlan(ToChapter: 1, Upgrades: true, Extras: true), [diary]);
+        Assert.Equal(miss is null ? [] : [$"seed 1: {miss}"], missed.Where(each => each.Contains("elite")));
+    }
+
     [Fact]
     public void AnEliteChapterBringsMoreHealthThanItsMainOne()
     {

@@ -11,6 +11,9 @@ sealed class Campaign
     /// <summary>When to give up: well past the aims, so that a miss shows by how much.</summary>
     const int MostTries = Aims.MostTries + 2;
 
+    /// <summary>Its victory opens the last tab and starts the last tutorial.</summary>
+    const int ChapterThatOpensAll = GameData.PetUnlockChapter;
+
     /// <summary>How long the extras may go on after the last chapter.</summary>
     const int DaysForExtras = 20;
 
@@ -30,6 +33,7 @@ sealed class Campaign
     Campaign(GameDriver game, PlayPlan plan, Diary diary)
     {
         (_plan, _diary) = (plan, diary);
+        diary.RewardNodesOffered = GameData.ChallengeRewardsGldList.Count;
         _hands = new Hands(game, diary);
         _runs = new RunPlayer(_hands, diary);
         _errands = new Errands(_hands);
@@ -51,8 +55,9 @@ sealed class Campaign
             diary.Errors.Add($"{where}: {trouble.Message} {trouble.InnerException}");
         }
         diary.GameSeconds = Clock.RealNow;
-        if (GameData.WatchedRvCount > diary.Spent(Currency.Tickets))
-            diary.Errors.Add("a video was watched");
+        // A ticket pays for a reward without counting as a video.
+        if (GameData.WatchedRvCount > 0)
+            diary.Errors.Add($"{GameData.WatchedRvCount} videos were watched");
     }
 
     void Play()
@@ -68,6 +73,8 @@ sealed class Campaign
 
         // What the last victory opened has a tutorial too.
         Prepare();
+        if (_diary.Cleared >= ChapterThatOpensAll)
+            _diary.Errors.UnionWith(Unfinished());
         if (_plan.Extras)
             PlayExtras();
     }
@@ -77,7 +84,7 @@ sealed class Campaign
         int lastDay = _diary.Day + DaysForExtras;
         foreach (var mode in (Mode[])[Mode.Daily, Mode.Boss, Mode.Endless])
         {
-            while (_diary.RewardNodes(mode) < GameData.ChallengeRewardsGldList.Count && _diary.Day < lastDay)
+            while (_diary.RewardNodes(mode) < _diary.RewardNodesOffered && _diary.Day < lastDay)
                 Challenge(mode);
         }
         for (int chapter = 1; chapter <= _diary.Cleared && GameData.MaxUnlockedEliteChapter >= chapter; chapter++)
@@ -132,6 +139,29 @@ sealed class Campaign
         _workshop.Equip(_plan.Upgrades);
         if (_plan.Upgrades)
             _workshop.Upgrade();
+    }
+
+    /// <summary>What the cleared chapters should have opened and taught, and did not.</summary>
+    static IEnumerable<string> Unfinished()
+    {
+        foreach (var (tab, _) in GameMapSceneMgr.Instance!.UiPanelDic.Where(each => !each.Value.IsOpen))
+            yield return $"the tab {tab} never opened";
+        if (GameFtueControl.CurFtueStep != GameFtueControl.StepFinished)
+            yield return $"the first run's tutorial stopped at step {GameFtueControl.CurFtueStep}";
+        (FtueType Type, int Done)[] lessons =
+        [
+            (FtueType.SilverV1, 1),
+            (FtueType.Feature, 1),
+            (FtueType.WeaponV1, GameFtueControl.TabStepFinished),
+            (FtueType.ShopV1, GameFtueControl.TabStepFinished),
+            (FtueType.Pet, GameFtueControl.PetStepFinished),
+        ];
+        foreach (var (type, done) in lessons)
+        {
+            int step = new FtueData { Type = type }.Step;
+            if (step < done)
+                yield return $"the {type} tutorial stopped at step {step}";
+        }
     }
 
     void Sleep()

@@ -38,6 +38,9 @@ sealed class Diary(int seed, TextWriter commentary)
     public List<RunRecord> Runs { get; } = [];
     public HashSet<string> Errors { get; } = [];
 
+    /// <summary>How many reward nodes each challenge offers.</summary>
+    public int RewardNodesOffered { get; set; }
+
     /// <summary>For each currency: what is held, and the sums of its rises and of its falls.</summary>
     public Dictionary<string, (string Name, float Held, float Earned, float Spent)> Purse { get; } = [];
 
@@ -51,8 +54,6 @@ sealed class Diary(int seed, TextWriter commentary)
         Runs.Exists(run => run.Mode == mode && run.Chapter == chapter && run.Won);
 
     public int RewardNodes(Mode mode) => Runs.Where(run => run.Mode == mode).Max(run => (int?)run.RewardNodes) ?? 0;
-
-    public float Spent(string currency) => Purse.GetValueOrDefault(currency).Spent;
 
     public void Add(RunRecord run, LevelRecord level)
     {
