@@ -2,6 +2,7 @@
 # With --debug the game logs its input, which is how these checks see what arrived.
 
 build=src/desktop/bin/Release/net10.0
+runner=(dotnet "$build/Marvok.dll")
 data=$scratch/data
 debug=--debug
 export SDL_AUDIODRIVER=dummy
@@ -37,7 +38,7 @@ open_display() {
 # Sets $game and $window. A script's background jobs would ignore SIGINT, were it not for env.
 launch() {
     rm -f "$data/marvok.log"
-    env --default-signal=INT dotnet "$build/Marvok.dll" --data-dir "$data" --language en $debug "$@" &
+    env --default-signal=INT "${runner[@]}" --data-dir "$data" --language en $debug "$@" &
     game=$!
     helpers+=("$game")
     eventually logged 1 "First picture" && window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Marvok$')
@@ -91,7 +92,11 @@ plays_without_sound() {
     SDL_AUDIODRIVER=none launch && logged 1 "No audio device" && has_size 608x1080 && ends_well kill -INT "$game"
 }
 
-closes() { launch --size 450x1000 && ends_well wmctrl -i -c "$window"; }
+# Started as the README says, less the build that test.sh has done.
+closes() {
+    local runner=(dotnet run -c Release --no-build --project src/desktop --)
+    launch --size 450x1000 && ends_well wmctrl -i -c "$window"
+}
 
 # drag FROM_X FROM_Y TO_X TO_Y, in window pixels
 drag() {
@@ -195,7 +200,7 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "minimising is going to the background" rests_when_minimised
     check "SIGTERM ends the game in good order" ends_well kill -TERM "$game"
     check "no audio device gives a silent game; SIGINT ends it" plays_without_sound
-    check "closing the window ends the game in good order" closes
+    check "dotnet run opens the window, and closing it ends the game in good order" closes
     check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
     check "a new player follows the hand through the first bag" follows_the_hand
     check "a video pays once it has played, and nothing when closed early" watches_videos
