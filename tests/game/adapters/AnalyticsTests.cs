@@ -128,6 +128,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("""{"enable":""", "True 90 5", true)]
     [InlineData("[]", "True 90 5", true)]
     [InlineData("5", "True 90 5", true)]
+    [InlineData("""{"enable":"0","enable":"1"}""", "True 90 5", false)]
     [InlineData("""{"interval":"-","levels":"[1.5]","enable":"1"}""", "True 90 5", true)]
     public void RemotePacingAppliesWhatParsesAndLogsTheRest(string intAds, string expected, bool complains)
     {
