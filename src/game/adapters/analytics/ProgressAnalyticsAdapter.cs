@@ -31,7 +31,7 @@ public class ProgressAnalyticsAdapter(IProgressAnalyticsService pService) : Beha
 
     public virtual void TrackingListenerAuthorized() => InitAnalysis();
 
-    /// <summary>Heard as the Part asks, and left alone: this service is not told of ad revenue.</summary>
+    /// <summary>Heard with the other adapters, and left alone: this service is not told of ad revenue.</summary>
     public void OnAdRevenuePaidEvent(AdsRevenueInfo pInfo) { }
 
     public void SendEventArray(string pTarget, string pText)
