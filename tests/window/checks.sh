@@ -2,6 +2,7 @@
 # With --debug the game logs its input, which is how these checks see what arrived.
 
 build=src/desktop/bin/Release/net10.0
+runner=(dotnet "$build/Marvok.dll")
 data=$scratch/data
 debug=--debug
 export SDL_AUDIODRIVER=dummy
@@ -37,7 +38,7 @@ open_display() {
 # Sets $game and $window. A script's background jobs would ignore SIGINT, were it not for env.
 launch() {
     rm -f "$data/marvok.log"
-    env --default-signal=INT dotnet "$build/Marvok.dll" --data-dir "$data" --language en $debug "$@" &
+    env --default-signal=INT "${runner[@]}" --data-dir "$data" --language en $debug "$@" &
     game=$!
     helpers+=("$game")
     eventually logged 1 "First picture" && window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Marvok$')
@@ -91,7 +92,11 @@ plays_without_sound() {
     SDL_AUDIODRIVER=none launch && logged 1 "No audio device" && has_size 608x1080 && ends_well kill -INT "$game"
 }
 
-closes() { launch --size 450x1000 && ends_well wmctrl -i -c "$window"; }
+# Started as the README says, less the build that test.sh has done.
+closes() {
+    local runner=(dotnet run -c Release --no-build --project src/desktop --)
+    launch --size 450x1000 && ends_well wmctrl -i -c "$window"
+}
 
 # drag FROM_X FROM_Y TO_X TO_Y, in window pixels
 drag() {
@@ -140,6 +145,24 @@ follows_the_hand() {
         eventually presses 440 400 && ends_well kill -TERM "$game"
 }
 
+# recorded COUNT PATTERN SERVICE: lines of the local analytics service's file that hold the pattern.
+recorded() { [ "$(grep -cs "$2" "$data/analytics/$3.jsonl")" = "$1" ]; }
+
+# shows_a_spot COUNT: taps the bag's video re-roll until the COUNTth spot is on.
+shows_a_spot() { recorded "$1" ad_impression telemetry || { tap 95 880 && false; }; }
+
+# The bag's video re-roll, without --debug, which would grant any reward: it pays after the spot, not when the spot
+# is closed early, and then still plays.
+watches_videos() {
+    local data=$scratch/videos debug=
+    mkdir -p "$data" && cat >"$data/PlayerDatas.data" <<'SAVE'
+{"IntDic":{"GameFtueStep":700,"GameLastSceneId":2},"DoubleDic":{},"StringDic":{"BagRandomRec":"[{\"Id\":\"10022\"}]"}}
+SAVE
+    launch --size 540x960 && eventually shows_a_spot 1 && eventually recorded 1 rv_success attribution &&
+        eventually shows_a_spot 2 && sleep 1 && tap 497 25 && sleep 4.5 && recorded 1 rv_success attribution &&
+        eventually shows_a_spot 3 && eventually recorded 2 rv_success attribution && ends_well kill -TERM "$game"
+}
+
 refuses_without_resources() {
     cp -r "$build" "$scratch/bare" && rm -r "$scratch/bare/resources" &&
         refuses "resource folder" dotnet "$scratch/bare/Marvok.dll" --data-dir "$data"
@@ -177,9 +200,10 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "minimising is going to the background" rests_when_minimised
     check "SIGTERM ends the game in good order" ends_well kill -TERM "$game"
     check "no audio device gives a silent game; SIGINT ends it" plays_without_sound
-    check "closing the window ends the game in good order" closes
+    check "dotnet run opens the window, and closing it ends the game in good order" closes
     check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
     check "a new player follows the hand through the first bag" follows_the_hand
+    check "a video pays once it has played, and nothing when closed early" watches_videos
     check "a killed game leaves a save that loads and resumes" dotnet "$workbench" kills --seed 2 --count 2
 fi
 check "a self-contained build is published" publishes &&

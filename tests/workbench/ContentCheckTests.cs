@@ -44,6 +44,10 @@ public sealed class ContentCheckTests
     [InlineData("商城表", "2000", "每日商店位置", "1,2", "one slot")]
     [InlineData("每日任务", "305", "任务条件", "110", "poorest tasks")]
     [InlineData("巡逻扫荡表", "3", "结算周期", "30", "one hour")]
+    [InlineData("道具表", "116", "道具类型", "随机图纸", "weapon blueprints")]
+    [InlineData("武器", "10062", "装备类型", "QuanTao", "already has its tier-1 row")]
+    [InlineData("武器", "10026", "初始上阵", "0", "already taken")]
+    [InlineData("宠物养成表", "2001", "宠物ID", "2000", "must stay free")]
     public void ABrokenCellIsNamed(string title, string id, string column, string value, string message)
     {
         var (checkout, place) = WithCell(title, id, column, value);

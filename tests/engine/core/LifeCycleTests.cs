@@ -49,6 +49,33 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void AFrameStartsUpdatesRunsRoutinesTweensAndTriggersThenLateUpdatesAndTearsDown()
+    {
+        IEnumerable<Wait> Ticks()
+        {
+            while (true)
+            {
+                _calls.Add("routine");
+                yield return Wait.NextFrame;
+            }
+        }
+        var probe = new Node("probe").Add(new Probe(_calls));
+        probe.StartRoutine(Ticks());
+        Tween.Value(probe.Node, 0, 1, 1, _ => _calls.Add("tween"));
+        var zone = new Node().Add(new CircleCollider { Radius = 1, Listens = ~0 });
+        new Node().Add(new CircleCollider { Radius = 1 });
+        zone.Entered += _ => _calls.Add("trigger");
+        Assert.Equal(["create probe", "routine"], _calls);
+        _calls.Clear();
+
+        _game.Step();
+        probe.Node.Destroy();
+        _game.Step();
+
+        Assert.Equal(["start", "update", "routine", "tween", "trigger", "late", "destroy"], _calls);
+    }
+
+    [Fact]
     public void AHiddenBehaviourStartsWhenItIsShown()
     {
         var node = new Node().Hidden().With(new Probe(_calls));

@@ -56,6 +56,44 @@ public sealed class DrawPassTests : IDisposable
     }
 
     [Fact]
+    public void AnOffscreenCameraIsSeenOnlyThroughItsViewAndOnlyWithinIt()
+    {
+        const int Stage = 5;
+        _camera.LayerMask = 1;
+        var stage = new Node().Add(
+            new Camera
+            {
+                IsOffscreen = true,
+                LayerMask = 1 << Stage,
+                OrthographicSize = 2.56f,
+            }
+        );
+        stage.Node.Placed(0, 100);
+        var marker = Sprite.Parse("marker", """<svg viewBox="0 0 100 100" data-pivot="50 50"/>""");
+        new Node().With(new SpriteRenderer { Sprite = marker }).Placed(0, 100).OnLayer(Stage);
+        foreach (float x in (float[])[3, 4])
+            new Node().With(new SpriteRenderer { Sprite = marker }).Placed(x, 100).OnLayer(Stage);
+
+        DrawPass.Draw(_list, 1);
+        Assert.Equal(0, _list.QuadCount);
+
+        Ui.Canvas(0, Ui.Box().Sized(512).With(new CameraView { Camera = stage, Size = new Vector2(512) }));
+        _game.Step();
+        DrawPass.Draw(_list, 1);
+
+        // The one in the middle is whole, the next is cut at the view's edge, and the last is out of sight.
+        Assert.Equal(2, _list.QuadCount);
+        var (low, high) = (_list.Vertices[0].Position, _list.Vertices[2].Position);
+        AssertNear(new Vector2(100), Vector2.Abs(high - low));
+        AssertNear(Device.ScreenSize / 2, (low + high) / 2);
+        Assert.Equal(
+            Device.ScreenSize.X / 2 + 256,
+            _list.Vertices[4..].ToArray().Max(vertex => vertex.Position.X),
+            0.01f
+        );
+    }
+
+    [Fact]
     public void ASteadyFrameOfTwoThousandMovingSpritesAllocatesNothing()
     {
         for (int i = 0; i < 2000; i++)

@@ -127,6 +127,9 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("""{"enable":0,"interval":"30"}""", "True 30 5", true)]
     [InlineData("""{"enable":""", "True 90 5", true)]
     [InlineData("[]", "True 90 5", true)]
+    [InlineData("5", "True 90 5", true)]
+    [InlineData("""{"enable":"0","enable":"1"}""", "True 90 5", false)]
+    [InlineData("""{"interval":"-","levels":"[1.5]","enable":"1"}""", "True 90 5", true)]
     public void RemotePacingAppliesWhatParsesAndLogsTheRest(string intAds, string expected, bool complains)
     {
         File.WriteAllText(
@@ -141,6 +144,22 @@ public sealed class AnalyticsTests : IDisposable
             $"{GameMgr.InterstitialIsOn} {GameMgr.InterstitialInterval} {string.Join(',', GameMgr.InterstitialFtLevel)}"
         );
         Assert.Equal(complains, _game.Host.LogLines.Exists(line => line.Contains("does not parse")));
+    }
+
+    [Fact]
+    public void RemotePacingMayBeWrittenAsAnObject()
+    {
+        File.WriteAllText(
+            Path.Combine(DataFolder, RemoteConfigFile.FileName),
+            """{ "IntAds": { "enable": "0", "interval": "45", "levels": "[2]" } }"""
+        );
+
+        Start();
+
+        Assert.Equal(
+            "False 45 2",
+            $"{GameMgr.InterstitialIsOn} {GameMgr.InterstitialInterval} {string.Join(',', GameMgr.InterstitialFtLevel)}"
+        );
     }
 
     [Fact]

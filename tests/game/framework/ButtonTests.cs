@@ -84,6 +84,28 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(paid ? 1 : 0, GameData.WatchedRvCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTemporaryProviderPaysOnlyInDebugModeAndThenRests(bool debug)
+    {
+        DrumoAdsMgr.Instance.Node.Destroy();
+        var provider = new Node().Add(new GameTempRvAds());
+        DrumoAdsMgr.CurRv = provider;
+        PlatformSetting.Instance.isDebugMode = debug;
+        ShowVideoButton();
+
+        _game.Tap("Video");
+        // A debug build first asks whether to skip the video; the answer no asks the provider.
+        _game.Find<DrumoDebugConfirmPopup>()?.ClickBtnNo();
+        Assert.Equal([debug], _results);
+        Assert.False(provider.IsRvReady());
+
+        _game.Run(provider.RvInterval + 0.1f);
+        Assert.True(provider.IsRvReady());
+        Assert.Equal(debug ? 1 : 0, GameData.WatchedRvCount);
+    }
+
     [Fact]
     public void ATicketPaysAtOnceAndTheBadgeGivesWayToTheVideoIcon()
     {

@@ -31,6 +31,9 @@ public class ProgressAnalyticsAdapter(IProgressAnalyticsService pService) : Beha
 
     public virtual void TrackingListenerAuthorized() => InitAnalysis();
 
+    /// <summary>Heard with the other adapters, and left alone: this service is not told of ad revenue.</summary>
+    public void OnAdRevenuePaidEvent(AdsRevenueInfo pInfo) { }
+
     public void SendEventArray(string pTarget, string pText)
     {
         if (Takes(pTarget, pText))
@@ -79,6 +82,7 @@ public class ProgressAnalyticsAdapter(IProgressAnalyticsService pService) : Beha
         else
             InitAnalysis();
 
+        this.Listen<AdsRevenueInfo>(AcMgr.Key_Analysis_Report, OnAdRevenuePaidEvent);
         this.Listen<string, string>(AcMgr.Key_Analysis_Report, SendEventArray);
         this.Listen<string, int>(AcMgr.Key_Analysis_Report, SendProgressEvent);
         this.Listen<string, AssetChangeData>(AcMgr.Key_Analysis_Report, SendAssetChangeEvent);

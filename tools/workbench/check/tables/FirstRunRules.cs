@@ -57,6 +57,9 @@ static class FirstRunRules
             "初始上阵",
             "the slots 0 to 4 need one kind each"
         );
+        foreach (var group in equipped.GroupBy(row => row.Int("初始上阵")))
+        foreach (var extra in group.Skip(1))
+            extra.Expect(false, "初始上阵", $"slot {group.Key} is already taken in row {group.First().Number}");
         foreach (var row in equipped)
         {
             row.Expect(

@@ -5,6 +5,8 @@ namespace Marvok.Workbench;
 /// <summary>The assets that the code names, and the level tables whose rows it finds by position.</summary>
 static class ItemRules
 {
+    const int FirstBlueprint = 101;
+    const int LastBlueprint = 116;
     const int FirstPetMaterial = 200;
     const int LastPetMaterial = 209;
 
@@ -36,6 +38,8 @@ static class ItemRules
 
     static void CheckBlueprints(Tables t)
     {
+        for (int id = FirstBlueprint; id <= LastBlueprint; id++)
+            t.Items[id]?.ExpectIs("道具类型", AssetType_WuQiTuZhi, "the game reads 101 to 116 as weapon blueprints");
         foreach (var weapon in t.Kinds)
         {
             if (Tables.BlueprintOf(weapon) is not { } id || t.Items[id] is not { } blueprint)
@@ -59,5 +63,6 @@ static class ItemRules
                 $"the recruit draws need a pet material of quality {quality}"
             );
         t.Units["2000"]?.Expect(false, "角色ID", "must stay free: asset 200 feeds every pet and is none itself");
+        t.PetLevels["2000"]?.Expect(false, "宠物ID", "must stay free: asset 200 feeds every pet and is none itself");
     }
 }

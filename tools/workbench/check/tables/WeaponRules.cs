@@ -17,11 +17,12 @@ static class WeaponRules
         for (int id = FirstKind; id <= LastKind; id += Tiers)
             CheckTiers(t, id);
         foreach (string type in Words.WeaponTypes.Except([Words.GridPiece]))
-            t.Weapons.Expect(
-                t.Kinds.Count(row => row["装备类型"] == type) == 1,
-                "装备类型",
-                $"{type} needs exactly one tier-1 row"
-            );
+        {
+            var firsts = t.Kinds.FindAll(row => row["装备类型"] == type);
+            t.Weapons.Expect(firsts.Count > 0, "装备类型", $"{type} needs a tier-1 row");
+            foreach (var extra in firsts.Skip(1))
+                extra.Expect(false, "装备类型", $"{type} already has its tier-1 row in row {firsts[0].Number}");
+        }
         foreach (var row in t.Weapons.Rows)
             CheckShape(row);
         foreach (var kind in t.Kinds)
