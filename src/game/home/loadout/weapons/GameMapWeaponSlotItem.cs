@@ -1,7 +1,7 @@
 namespace Marvok.Game;
 
 /// <summary>One equip slot. A tap on its weapon upgrades it on the loadout tab, and takes it out in the equip popup.</summary>
-public sealed class GameMapWeaponSlotItem : Behaviour, IChildBtnOwner
+public sealed partial class GameMapWeaponSlotItem : Behaviour, IChildBtnOwner
 {
     public const string TabCard = "_Popup/GameMapWeaponOn";
     public const string EquipCard = "_Popup/GameMapWeaponUseOn";
@@ -90,47 +90,4 @@ public sealed class GameMapWeaponSlotItem : Behaviour, IChildBtnOwner
         }
         UpdateTip();
     }
-
-    [Template(TabCard)]
-    static Node BuildTabCard()
-    {
-        var root = Card("DetailBtn", out var card);
-        card.UnlockUi.Holding(WeaponCards.LevelBadge(out var badge, out var level), Kit.RedPoint().Out(out var dot));
-        (card.LvImage, card.LvText, card.RedPointUi) = (badge, level, dot);
-        return root;
-    }
-
-    [Template(EquipCard)]
-    static Node BuildEquipCard()
-    {
-        var root = Card("Unusebtn", out var card);
-        card.UnlockUi.Holding(WeaponCards.Mark("_ui/minus", Tone.Danger).At(Anchor.TopRight, 4, 4));
-        return root;
-    }
-
-    [Template(FillerCard)]
-    static Node BuildFiller() =>
-        Ui.Box(Ui.Image("_ui/gear").Sized(110).Tinted(Palette.Ink.WithAlpha(0.3f))).Sized(WeaponCards.SlotSize);
-
-    static UiNode Card(string buttonName, out GameMapWeaponSlotItem card) =>
-        Ui.Box(
-                Ui.Image().Fill().Out(out Image backing),
-                Ui.Column(0, Ui.Image("_ui/lock").Sized(48), Kit.Text(size: 26).Sized(152, 96).Out(out Label lockText))
-                    .Out(out var locked),
-                Ui.Box(Ui.Image().Sized(122).CenteredAt(Anchor.Center, 0, 3).Out(out Image icon))
-                    .Fill()
-                    .AsButton(buttonName)
-                    .Out(out var weapon)
-            )
-            .Sized(WeaponCards.SlotSize)
-            .With(
-                card = new GameMapWeaponSlotItem
-                {
-                    BgImage = backing,
-                    LockUi = locked,
-                    LockText = lockText,
-                    UnlockUi = weapon,
-                    IconImage = icon,
-                }
-            );
 }
