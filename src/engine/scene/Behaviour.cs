@@ -1,10 +1,31 @@
 namespace Marvok.Engine;
 
+/// <summary>What the draw pass looks for on a node.</summary>
+[Flags]
+enum DrawRoles : byte
+{
+    Drawable = 1,
+    SortingGroup = 2,
+    DrawsSubtree = 4,
+}
+
 /// <summary>Logic or looks attached to a <see cref="Node"/>.</summary>
 public abstract class Behaviour
 {
     bool _created;
     bool _destroyed;
+
+    protected Behaviour() =>
+        Roles =
+            (this is Drawable ? DrawRoles.Drawable : 0)
+            | (this is SortingGroup ? DrawRoles.SortingGroup : 0)
+            | (this is IDrawsSubtree ? DrawRoles.DrawsSubtree : 0);
+
+    /// <summary>
+    /// Found once, since the draw pass visits every behaviour of the tree in every frame, and a test against an
+    /// interface that fails costs more than the drawing of most sprites.
+    /// </summary>
+    internal DrawRoles Roles { get; }
 
     public Node Node { get; internal set; } = null!;
 
