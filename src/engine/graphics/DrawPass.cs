@@ -79,7 +79,7 @@ public static class DrawPass
             return;
 
         SortingGroup? group = null;
-        foreach (var behaviour in node.Behaviours)
+        foreach (var behaviour in (node.DrawRoles & ~DrawRoles.Drawable) != 0 ? node.Behaviours : [])
         {
             if ((behaviour.Roles & DrawRoles.DrawsSubtree) != 0)
                 return;
@@ -94,7 +94,7 @@ public static class DrawPass
 
     static void GatherInside(State state, Node node, int layerMask)
     {
-        if ((layerMask >> node.Layer & 1) != 0)
+        if ((node.DrawRoles & DrawRoles.Drawable) != 0 && (layerMask >> node.Layer & 1) != 0)
         {
             foreach (var behaviour in node.Behaviours)
             {
