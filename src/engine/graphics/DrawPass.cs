@@ -79,11 +79,15 @@ public static class DrawPass
             return;
 
         SortingGroup? group = null;
-        foreach (var behaviour in (node.DrawRoles & ~DrawRoles.Drawable) != 0 ? node.Behaviours : [])
+        foreach (
+            var behaviour in (node.Roles & (BehaviourRoles.SortingGroup | BehaviourRoles.DrawsSubtree)) != 0
+                ? node.Behaviours
+                : []
+        )
         {
-            if ((behaviour.Roles & DrawRoles.DrawsSubtree) != 0)
+            if ((behaviour.Roles & BehaviourRoles.DrawsSubtree) != 0)
                 return;
-            if ((behaviour.Roles & DrawRoles.SortingGroup) != 0 && behaviour.IsActive)
+            if ((behaviour.Roles & BehaviourRoles.SortingGroup) != 0 && behaviour.IsActive)
                 group = Unsafe.As<SortingGroup>(behaviour);
         }
         if (group is null)
@@ -94,11 +98,11 @@ public static class DrawPass
 
     static void GatherInside(State state, Node node, int layerMask)
     {
-        if ((node.DrawRoles & DrawRoles.Drawable) != 0 && (layerMask >> node.Layer & 1) != 0)
+        if ((node.Roles & BehaviourRoles.Drawable) != 0 && (layerMask >> node.Layer & 1) != 0)
         {
             foreach (var behaviour in node.Behaviours)
             {
-                if ((behaviour.Roles & DrawRoles.Drawable) != 0 && behaviour.IsActive)
+                if ((behaviour.Roles & BehaviourRoles.Drawable) != 0 && behaviour.IsActive)
                     state.Push(behaviour, Unsafe.As<Drawable>(behaviour).SortOrder);
             }
         }
@@ -114,7 +118,7 @@ public static class DrawPass
         for (int i = first; i < end; i++)
         {
             var item = state.Items[state.Entries[i].Item];
-            if ((item.Roles & DrawRoles.Drawable) != 0)
+            if ((item.Roles & BehaviourRoles.Drawable) != 0)
             {
                 Unsafe.As<Drawable>(item).Draw(list);
                 continue;

@@ -49,7 +49,7 @@ public partial class Node
     public ReadOnlySpan<Behaviour> Behaviours => _behaviours;
 
     /// <summary>The parts in drawing of all its behaviours, so that the draw pass reads none on a node without any.</summary>
-    internal DrawRoles DrawRoles { get; private set; }
+    internal BehaviourRoles Roles { get; private set; }
 
     public bool IsAlive { get; private set; } = true;
 
@@ -128,7 +128,7 @@ public partial class Node
 
         behaviour.Node = this;
         _behaviours = [.. _behaviours, behaviour];
-        DrawRoles |= behaviour.Roles;
+        Roles |= behaviour.Roles;
         if (IsAlive)
             App.Current.Hooks.Add(behaviour);
         else
@@ -168,9 +168,9 @@ public partial class Node
     internal void Detach(Behaviour behaviour)
     {
         _behaviours = Array.FindAll(_behaviours, other => other != behaviour);
-        DrawRoles = 0;
+        Roles = 0;
         foreach (var other in _behaviours)
-            DrawRoles |= other.Roles;
+            Roles |= other.Roles;
     }
 
     void LeaveSiblings()
