@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Marvok.Engine;
@@ -78,12 +79,16 @@ public static class DrawPass
             return;
 
         SortingGroup? group = null;
-        foreach (var behaviour in node.Behaviours)
+        foreach (
+            var behaviour in (node.Roles & (BehaviourRoles.SortingGroup | BehaviourRoles.DrawsSubtree)) != 0
+                ? node.Behaviours
+                : []
+        )
         {
-            if (behaviour is IDrawsSubtree)
+            if ((behaviour.Roles & BehaviourRoles.DrawsSubtree) != 0)
                 return;
-            if (behaviour is SortingGroup { IsActive: true } found)
-                group = found;
+            if ((behaviour.Roles & BehaviourRoles.SortingGroup) != 0 && behaviour.IsActive)
+                group = Unsafe.As<SortingGroup>(behaviour);
         }
         if (group is null)
             GatherInside(state, node, layerMask);
@@ -93,10 +98,13 @@ public static class DrawPass
 
     static void GatherInside(State state, Node node, int layerMask)
     {
-        foreach (var behaviour in node.Behaviours)
+        if ((node.Roles & BehaviourRoles.Drawable) != 0 && (layerMask >> node.Layer & 1) != 0)
         {
-            if (behaviour is Drawable { IsActive: true } drawable && (layerMask >> node.Layer & 1) != 0)
-                state.Push(drawable, drawable.SortOrder);
+            foreach (var behaviour in node.Behaviours)
+            {
+                if ((behaviour.Roles & BehaviourRoles.Drawable) != 0 && behaviour.IsActive)
+                    state.Push(behaviour, Unsafe.As<Drawable>(behaviour).SortOrder);
+            }
         }
         foreach (var child in node.ChildSpan)
             Gather(state, child, layerMask);
@@ -110,9 +118,9 @@ public static class DrawPass
         for (int i = first; i < end; i++)
         {
             var item = state.Items[state.Entries[i].Item];
-            if (item is Drawable drawable)
+            if ((item.Roles & BehaviourRoles.Drawable) != 0)
             {
-                drawable.Draw(list);
+                Unsafe.As<Drawable>(item).Draw(list);
                 continue;
             }
             GatherInside(state, item.Node, layerMask);

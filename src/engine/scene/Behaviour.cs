@@ -1,10 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Marvok.Engine;
+
+/// <summary>What the engine's walks over every node look for.</summary>
+[Flags]
+enum BehaviourRoles : byte
+{
+    Drawable = 1,
+    SortingGroup = 2,
+    DrawsSubtree = 4,
+
+    /// <summary>It overrides <see cref="Behaviour.OnMoved"/>.</summary>
+    FollowsMoves = 8,
+}
 
 /// <summary>Logic or looks attached to a <see cref="Node"/>.</summary>
 public abstract class Behaviour
 {
     bool _created;
     bool _destroyed;
+
+    static readonly ConcurrentDictionary<Type, bool> FollowsMoves = new();
+
+    protected Behaviour() =>
+        Roles =
+            (this is Drawable ? BehaviourRoles.Drawable : 0)
+            | (this is SortingGroup ? BehaviourRoles.SortingGroup : 0)
+            | (this is IDrawsSubtree ? BehaviourRoles.DrawsSubtree : 0)
+            | (FollowsMoves.GetOrAdd(GetType(), OverridesOnMoved) ? BehaviourRoles.FollowsMoves : 0);
+
+    /// <summary>
+    /// Found once, since the draw pass visits every behaviour of the tree in every frame, and a test against an
+    /// interface that fails costs more than the drawing of most sprites. Likewise a move tells every node beneath,
+    /// and few of their behaviours care.
+    /// </summary>
+    internal BehaviourRoles Roles { get; }
 
     public Node Node { get; internal set; } = null!;
 
@@ -78,6 +109,10 @@ public abstract class Behaviour
         if (_created)
             App.Current.Hooks.QueueTearDown(this);
     }
+
+    static bool OverridesOnMoved(Type type) =>
+        type.GetMethod(nameof(OnMoved), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType
+        != typeof(Behaviour);
 
     internal void RefreshActive()
     {

@@ -133,8 +133,11 @@ public partial class Node
             return;
 
         _stale = true;
-        foreach (var behaviour in Behaviours)
-            behaviour.OnMoved();
+        if ((Roles & BehaviourRoles.FollowsMoves) != 0)
+        {
+            foreach (var behaviour in Behaviours)
+                behaviour.OnMoved();
+        }
         foreach (var child in ChildSpan)
             child.MarkMoved();
     }

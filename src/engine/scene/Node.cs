@@ -48,6 +48,9 @@ public partial class Node
 
     public ReadOnlySpan<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>The parts in drawing of all its behaviours, so that the draw pass reads none on a node without any.</summary>
+    internal BehaviourRoles Roles { get; private set; }
+
     public bool IsAlive { get; private set; } = true;
 
     /// <summary>The node's own switch; off hides it with all beneath it. Routines and tweens run on.</summary>
@@ -125,6 +128,7 @@ public partial class Node
 
         behaviour.Node = this;
         _behaviours = [.. _behaviours, behaviour];
+        Roles |= behaviour.Roles;
         if (IsAlive)
             App.Current.Hooks.Add(behaviour);
         else
@@ -161,7 +165,13 @@ public partial class Node
     /// <summary>A child came, left, changed its place in the order, or was switched on or off.</summary>
     protected virtual void OnChildrenChanged() { }
 
-    internal void Detach(Behaviour behaviour) => _behaviours = Array.FindAll(_behaviours, other => other != behaviour);
+    internal void Detach(Behaviour behaviour)
+    {
+        _behaviours = Array.FindAll(_behaviours, other => other != behaviour);
+        Roles = 0;
+        foreach (var other in _behaviours)
+            Roles |= other.Roles;
+    }
 
     void LeaveSiblings()
     {

@@ -26,8 +26,9 @@ static class BenchCommand
     static int Run(string[] wanted, DirectoryInfo? published)
     {
         var sheet = new ScoreSheet();
-        if (wanted.Contains("start") && published is not null)
-            StartBench.Run(published, sheet);
+        bool isGameMeasured = wanted.Contains("start") && published is not null;
+        if (isGameMeasured)
+            StartBench.Run(published!, sheet);
 
         using var window = new BenchWindow();
         Console.WriteLine($"Drawing {window.Description}");
@@ -35,7 +36,7 @@ static class BenchCommand
         {
             // Memory comes first, while the process holds nothing but one game.
             if (wanted.Contains("memory"))
-                MemoryBench.Run(window, sheet);
+                MemoryBench.Run(window, sheet, isGameMeasured);
             if (wanted.Contains("fight"))
                 FightBench.Run(window, sheet);
             if (wanted.Contains("headless"))

@@ -3,6 +3,8 @@ namespace Marvok.Workbench;
 /// <summary>Goes round the map, the bag and a fight, drawing, and watches what the process holds.</summary>
 static class MemoryBench
 {
+    public const double BudgetMb = 300;
+
     const int Switches = 100;
 
     /// <summary>By then every scene has been seen a few times, and all that is cached has been made.</summary>
@@ -17,7 +19,10 @@ static class MemoryBench
 
     static readonly SceneId[] Round = [SceneId.Bag, SceneId.Fight, SceneId.Map];
 
-    public static void Run(BenchWindow window, ScoreSheet sheet)
+    /// <param name="isGameMeasured">
+    /// Whether the published game's own size has been measured; the workbench's is then only a note.
+    /// </param>
+    public static void Run(BenchWindow window, ScoreSheet sheet, bool isGameMeasured)
     {
         var host = new VirtualHost { CollectsGarbage = true };
         using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
@@ -48,7 +53,11 @@ static class MemoryBench
             if (done == SettledAfter)
                 settledHeap = GC.GetTotalMemory(forceFullCollection: true);
         }
-        sheet.AtMost("memory_mb", Math.Max(early.Max, late.Max), 300);
+        double largest = Math.Max(early.Max, late.Max);
+        if (isGameMeasured)
+            sheet.Note("workbench_memory_mb", largest);
+        else
+            sheet.AtMost("memory_mb", largest, BudgetMb);
         sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
         sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
     }
