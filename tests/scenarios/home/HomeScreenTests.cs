@@ -173,6 +173,10 @@ public sealed class HomeScreenTests
         using var game = Launch(save => save.Cleared(1)).Tap("SettingsBtn").Run(0.5f);
         Assert.IsType<GamePausePopup>(Assert.Single(DrumoPopupMgr.PopList));
         Assert.False(game.Sees("HomeBtn"));
+        Assert.Equal("Close", game.TextOf("ContinueBtn"));
+
+        game.Tap("ContinueBtn").Run(0.5f);
+        Assert.False(DrumoPopupMgr.HasPopup);
     }
 
     [Theory]
