@@ -13,7 +13,7 @@ public sealed class HomeScreenTests
     {
         using var game = Launch(save => save.Cleared(cleared));
         game.Tap(tab);
-        Assert.Equal($"Clear chapter {needed} first", game.NewestToast());
+        Assert.Equal($"Clear chapter {needed} to unlock", game.NewestToast());
         Assert.True(GameMapSceneMgr.Instance!.UiPanelDic[tab].MapTabUi.TabIconImage.Grey);
         Assert.True(game.CanTap("Map_FightBtn"));
 
