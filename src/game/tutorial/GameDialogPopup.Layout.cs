@@ -9,6 +9,12 @@ public sealed partial class GameDialogPopup
     /// <summary>On the right, facing in: the car and the offer that is spoken of are on the left.</summary>
     const float SpeakerX = 350;
 
+    /// <summary>The guide made small within the box's right end, and the room that the text leaves it there.</summary>
+    const float InBoxScale = 0.5f;
+    const float InBoxSpeakerX = 390;
+    const float InBoxSpeakerY = 48;
+    const float InBoxTextRight = 290;
+
     /// <summary>Light enough to see what is spoken of.</summary>
     const float BackdropAlpha = 0.35f;
 

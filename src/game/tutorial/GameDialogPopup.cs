@@ -57,6 +57,16 @@ public sealed partial class GameDialogPopup : DrumoPopup
         return this;
     }
 
+    /// <summary>The guide stands small within the box, so that nothing above the box is hidden.</summary>
+    public GameDialogPopup SpeakerInBox()
+    {
+        var role = (UiNode)RoleImage.Node;
+        role.At(Anchor.Bottom, InBoxSpeakerX, InBoxSpeakerY).Scaled(-InBoxScale, InBoxScale);
+        role.SiblingIndex = int.MaxValue;
+        ((UiNode)DialogText.Node).Fill(64, 44, InBoxTextRight, 48);
+        return this;
+    }
+
     /// <summary>A pet speaks in place of the guide.</summary>
     public GameDialogPopup SpokenBy(UnitGld pUnit)
     {

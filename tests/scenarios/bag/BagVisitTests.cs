@@ -101,6 +101,24 @@ public sealed class BagVisitTests
     }
 
     [Fact]
+    public void TheButtonsLookFadedExactlyWhileTheReturnTakesNoTaps()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 1).Packed(MoneyBag, 3));
+        Assert.All(game.Bag.BotCanvas, group => Assert.Equal(1, group.Alpha));
+
+        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
+        GameData.CurLevel++;
+        GameMgr.EnterScene(SceneId.Bag);
+        game.UntilScene(SceneId.Bag).Run(2.5f);
+        Assert.False(UiInput.Enabled);
+        Assert.All(game.Bag.BotCanvas, group => Assert.InRange(group.Alpha, 0.1f, 0.9f));
+
+        game.UntilPacking();
+        Assert.True(UiInput.Enabled);
+        Assert.All(game.Bag.BotCanvas, group => Assert.Equal(1, group.Alpha));
+    }
+
+    [Fact]
     public void EarnedUpgradesRaiseEachItemAtMostOnce()
     {
         using var game = LaunchBag(save =>

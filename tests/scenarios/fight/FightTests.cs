@@ -122,7 +122,7 @@ public sealed class FightTests
         Assert.Equal(1.5f, Clock.Scale);
 
         game.Tap("FT_Pause").Run(0.5f);
-        Assert.Equal(0, Clock.Scale);
+        Assert.Equal((0, "Continue"), (Clock.Scale, game.TextOf("ContinueBtn")));
         game.Tap("ContinueBtn").Run(0.5f);
         Assert.Equal(1.5f, Clock.Scale);
 

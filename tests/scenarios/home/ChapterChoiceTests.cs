@@ -29,7 +29,7 @@ public sealed class ChapterChoiceTests
         game.Run(0.3f).Wheel(Island, -1).Run(0.3f);
         Assert.Equal(5, CardInTheMiddle);
 
-        Assert.Equal("Clear chapter 4 first", game.Tap("Map_FightBtn").NewestToast());
+        Assert.Equal("Clear chapter 4 to unlock", game.Tap("Map_FightBtn").NewestToast());
         Assert.Equal(GameLocalization.Format("txt_com_unlock_chapter_x", 5), game.Tap("EliteBtnE").NewestToast());
         Assert.False(GameData.IsElite);
         Assert.Equal(GameKey.EnergyMax, game.Held(Energy));

@@ -13,7 +13,7 @@ public sealed class HomeScreenTests
     {
         using var game = Launch(save => save.Cleared(cleared));
         game.Tap(tab);
-        Assert.Equal($"Clear chapter {needed} first", game.NewestToast());
+        Assert.Equal($"Clear chapter {needed} to unlock", game.NewestToast());
         Assert.True(GameMapSceneMgr.Instance!.UiPanelDic[tab].MapTabUi.TabIconImage.Grey);
         Assert.True(game.CanTap("Map_FightBtn"));
 
@@ -173,6 +173,10 @@ public sealed class HomeScreenTests
         using var game = Launch(save => save.Cleared(1)).Tap("SettingsBtn").Run(0.5f);
         Assert.IsType<GamePausePopup>(Assert.Single(DrumoPopupMgr.PopList));
         Assert.False(game.Sees("HomeBtn"));
+        Assert.Equal("Close", game.TextOf("ContinueBtn"));
+
+        game.Tap("ContinueBtn").Run(0.5f);
+        Assert.False(DrumoPopupMgr.HasPopup);
     }
 
     [Theory]

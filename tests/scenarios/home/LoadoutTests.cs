@@ -105,7 +105,7 @@ public sealed class LoadoutTests
         Assert.Equal(spare, Tab.WeaponUi.SlotItems[2].SelfGld);
         Assert.Equal([replaced], Tab.WeaponUi.UnlockItems.Select(card => card.SelfGld));
         Assert.True(game.CanTap("UseWeaponBtn"));
-        Assert.Equal("Clear chapter 5 first", game.Tap("SubTab_1").NewestToast());
+        Assert.Equal("Clear chapter 5 to unlock", game.Tap("SubTab_1").NewestToast());
         Assert.Equal("Coming soon", game.Tap("SubTab_2").NewestToast());
     }
 

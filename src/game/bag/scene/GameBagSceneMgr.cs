@@ -138,6 +138,7 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
             yield return Wait.For(SettleLastLevel());
 
         GameMgr.SetUiTouchDelay(0);
+        FadeButtons(false);
         IsPacking = true;
         StartRoutine(GameFtueControl.ProcessBagFtue());
     }
@@ -207,6 +208,7 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
         RootCanvas.FadeTo(1, FadeTime).Unscaled();
         OpeCtrl.OnPressEvent = OnBdPressEvent;
         OpeCtrl.OnDragEvent = OnBdDragEvent;
+        FadeButtons(true);
         InitOfferBtns();
         CreateRandomWeapons(pInit: true, pRv: false);
         GameData.BagRandomNum = Math.Max(GameData.BagRandomNum, 1);
@@ -238,6 +240,18 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
 
         GameMgr.SetUiTouchDelay(0);
         GameMgr.EnterScene(SceneId.Fight);
+    }
+
+    /// <summary>
+    /// The buttons show faded while the silver of the last level is still being paid, when a tap would be lost.
+    /// Set at once, so that a tutorial that dims them next is not undone.
+    /// </summary>
+    void FadeButtons(bool pWaiting)
+    {
+        const float WaitingAlpha = 0.45f;
+
+        foreach (var group in BotCanvas)
+            group.Alpha = pWaiting ? WaitingAlpha : 1;
     }
 
     void ShowUis(bool pShow)

@@ -27,7 +27,13 @@ public sealed partial class GamePausePopup
                     .Out(out var policy),
                 Kit.Buttons(
                     Kit.Button("HomeBtn", Tone.Danger, "txt_pause_leave", "_ui/home").Out(out var leave),
-                    Kit.Button("ContinueBtn", Tone.Main, "txt_pause_continue", "_ui/play")
+                    Kit.Face(
+                            Tone.Main,
+                            Ui.Image("_ui/play").Sized(64).Out(out var play),
+                            Kit.Text("txt_pause_continue", 46).OneLine()
+                        )
+                        .AsButton("ContinueBtn")
+                        .Out(out ButtonLook resume)
                 ),
                 Kit.Text(size: 28)
                     .Sized(700, 96)
@@ -40,6 +46,8 @@ public sealed partial class GamePausePopup
                 {
                     TitleText = frame.Title,
                     BtnRoot = leave,
+                    ContinueBtn = resume,
+                    ContinueIcon = play,
                     PolicyRoot = policy,
                     BgMuSlider = music,
                     EffectMuSlider = effects,

@@ -8,6 +8,10 @@ public sealed partial class GamePausePopup : DrumoPopup
     /// <summary>The row with the leave button.</summary>
     public required Node BtnRoot { get; init; }
     public required Node PolicyRoot { get; init; }
+
+    /// <summary>Goes back to the run; outside a run there is nothing to go on with, and it only closes.</summary>
+    public required ButtonLook ContinueBtn { get; init; }
+    public required Node ContinueIcon { get; init; }
     public required Slider BgMuSlider { get; init; }
     public required Slider EffectMuSlider { get; init; }
 
@@ -41,6 +45,8 @@ public sealed partial class GamePausePopup : DrumoPopup
         base.ProcessStart();
         TitleText.Text = GameLocalization.Get(GameMgr.InRun ? "txt_pause_title" : "txt_settings_title");
         BtnRoot.Active = GameMgr.InRun;
+        ContinueBtn.Caption.Text = GameLocalization.Get(GameMgr.InRun ? "txt_pause_continue" : "txt_com_close");
+        ContinueIcon.Active = GameMgr.InRun;
         PolicyRoot.Active = Device.IsWebAddress(PlatformSetting.Instance.PolicyAddress);
         BgMuSlider.Value = GameData.BgMusicVol;
         BgMuSlider.Changed += SetMusicVolume;

@@ -188,7 +188,7 @@ public sealed partial class GameFeatureSelectPopup : DrumoPopup
     static void PointAt(GameFeatureSelectItem pCard)
     {
         var hand = GameFtueHandPopup.Rectangle(pCard.Node, 490, 130).HandAt(0, -70);
-        var dialog = GameDialogPopup.Open("txt_ftue_feature_001");
+        var dialog = GameDialogPopup.Open("txt_ftue_feature_001").SpeakerInBox();
         dialog.DialogPlace = "Ftue_FeatureSelect";
         dialog.BackdropColor = Color.Clear;
         dialog.BgCanvas.BlocksInput = false;

@@ -37,6 +37,19 @@ static class BagShots
         game.UntilScene(SceneId.Bag).Run(0.35f);
     }
 
+    [Shot("bag_settling")]
+    static void Settling(Studio studio)
+    {
+        var game = studio.Use(GameDriver.LaunchBag(save => MidRun(save), studio.Host));
+        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
+        GameData.CurLevel++;
+        GameMgr.EnterScene(SceneId.Bag);
+        game.UntilScene(SceneId.Bag).Run(2.5f);
+        studio.Take("paying");
+        game.UntilPacking();
+        studio.Take("ready");
+    }
+
     [Shot("bag_daily")]
     static void Daily(Studio studio) =>
         studio
