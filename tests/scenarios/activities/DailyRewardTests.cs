@@ -120,6 +120,20 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void AClockSetBackBehindTheLastClaimWaitsOneUnitAndPaysNothingForTheSetback()
+    {
+        using var game = AtHome().Later(-48).Tap("PatrolBtn");
+        var popup = game.Await<GameMapPatrolPopup>();
+        Assert.StartsWith("59m ", popup.getAssetTimeText.Text);
+
+        game.DoubleTap("GetAssets").Later(0.5);
+        Assert.StartsWith("29m ", popup.getAssetTimeText.Text);
+        Assert.Equal(0, game.Held(Gold));
+        game.Later(0.5).DoubleTap("GetAssets").CloseReceipt();
+        Assert.Equal(GameMapPatrolPopup.AssetsList[Gold], game.Held(Gold));
+    }
+
+    [Fact]
     public void SweepsCostEnergyOrAVideoUpToTheLimitsOfTheDay()
     {
         using var game = AtHome().Tap("PatrolBtn").Tap("GoToSweep");
