@@ -29,6 +29,30 @@ public sealed partial class GameCarControl
     /// <summary>The x of the chassis' front in the world.</summary>
     public float FrontX => Node.X + ChassisBody.Max.X;
 
+    /// <summary>
+    /// The x of the car's rearmost drawn part in the world: the rim of its open cells, the deck with its flag, what
+    /// rides on the deck, or the chassis with its exhaust. Figures count with their rest pose.
+    /// </summary>
+    public float RearX
+    {
+        get
+        {
+            float rear = FigureBounds(SpHolder.Anim).Min.X;
+            foreach (var sprite in EdgeRoot.GetAllInChildren<SpriteRenderer>())
+                rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
+            foreach (var sprite in TopRoot.GetAllInChildren<SpriteRenderer>())
+                rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
+            foreach (var figure in TopRoot.GetAllInChildren<Figure>())
+                rear = MathF.Min(rear, FigureBounds(figure).Min.X);
+            return rear;
+        }
+    }
+
+    static Rect FigureBounds(Figure pFigure) =>
+        new Rect(pFigure.Bounds.Min / Sprite.PixelsPerUnit, pFigure.Bounds.Max / Sprite.PixelsPerUnit).Transformed(
+            pFigure.Node.WorldMatrix
+        );
+
     /// <summary>Follows the open cells with the rim, the platform and, in a fight, the body.</summary>
     public void UpadteEdge()
     {
