@@ -30,28 +30,28 @@ public sealed partial class GameCarControl
     public float FrontX => Node.X + ChassisBody.Max.X;
 
     /// <summary>
-    /// The x of the car's rearmost drawn part in the world: the rim of its open cells, the deck with its flag, what
-    /// rides on the deck, or the chassis with its exhaust. Figures count with their rest pose.
+    /// The x of the rear of the car's body in the world: the rim of its open cells, the deck with its flag, and what
+    /// rides on the deck, figures in their rest pose. The exhaust that pokes out behind a narrow car does not count:
+    /// keeping it in view as well would take most of a cell from the view ahead.
     /// </summary>
     public float RearX
     {
         get
         {
-            float rear = FigureBounds(SpHolder.Anim).Min.X;
+            float rear = float.MaxValue;
             foreach (var sprite in EdgeRoot.GetAllInChildren<SpriteRenderer>())
                 rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
             foreach (var sprite in TopRoot.GetAllInChildren<SpriteRenderer>())
                 rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
             foreach (var figure in TopRoot.GetAllInChildren<Figure>())
-                rear = MathF.Min(rear, FigureBounds(figure).Min.X);
+            {
+                var bounds = figure.Bounds;
+                var world = new Rect(bounds.Min / Sprite.PixelsPerUnit, bounds.Max / Sprite.PixelsPerUnit);
+                rear = MathF.Min(rear, world.Transformed(figure.Node.WorldMatrix).Min.X);
+            }
             return rear;
         }
     }
-
-    static Rect FigureBounds(Figure pFigure) =>
-        new Rect(pFigure.Bounds.Min / Sprite.PixelsPerUnit, pFigure.Bounds.Max / Sprite.PixelsPerUnit).Transformed(
-            pFigure.Node.WorldMatrix
-        );
 
     /// <summary>Follows the open cells with the rim, the platform and, in a fight, the body.</summary>
     public void UpadteEdge()

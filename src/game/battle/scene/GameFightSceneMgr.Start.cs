@@ -95,10 +95,10 @@ public sealed partial class GameFightSceneMgr
         GameKey.SetAsset(GameKey.Asset_5, GameData.AssetOldSilver);
     }
 
-    /// <summary>Measures the screen and puts the camera where the car's rear is a little off its left edge.</summary>
+    /// <summary>Measures the screen and puts the camera where the rear of the car's body is a little off its left edge.</summary>
     void FrameCar()
     {
-        // About a third of a cell: whatever the car's shape, its rim, flag and exhaust stay clear of the edge.
+        // About a third of a cell: whatever the car's shape, its rim and flag stay clear of the edge.
         const float Margin = 0.3f;
         const float TallScreenLift = 0.4f;
 
