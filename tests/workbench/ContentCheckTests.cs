@@ -43,6 +43,7 @@ public sealed class ContentCheckTests
     [InlineData("商城表", "2000", "限购数量", "0", "sold out")]
     [InlineData("商城表", "2000", "每日商店位置", "1,2", "one slot")]
     [InlineData("每日任务", "305", "任务条件", "110", "poorest tasks")]
+    [InlineData("每日任务", "204", "任务要求", "KillBoss", "already counts this")]
     [InlineData("巡逻扫荡表", "3", "结算周期", "30", "one hour")]
     [InlineData("道具表", "116", "道具类型", "随机图纸", "weapon blueprints")]
     [InlineData("武器", "10062", "装备类型", "QuanTao", "already has its tier-1 row")]

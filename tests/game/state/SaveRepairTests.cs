@@ -57,4 +57,15 @@ public sealed class SaveRepairTests
         string kept = Assert.Single(Directory.GetFiles(game.Host.DataFolder, "*.broken*"));
         Assert.Equal(save.ToJsonString(), File.ReadAllText(kept));
     }
+
+    [Fact]
+    public void DailyTasksThatThePoolNoLongerHasAreDrawnAgainBesideTheKeptOnes()
+    {
+        using var game = Launch(save => save.Cleared(4).With(() => GameData.MixDailyTaskList = [202, 201, 205, 206]));
+
+        var tasks = GameData.MixDailyTaskList;
+        Assert.Equal([201, 206], tasks.Take(2));
+        Assert.Equal(GameMapSceneMgr.DailyTaskCount, tasks.Distinct().Count());
+        Assert.All(tasks, id => Assert.Contains(id, GameData.MixDailyTaskDic.Keys));
+    }
 }

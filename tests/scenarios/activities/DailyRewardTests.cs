@@ -11,7 +11,7 @@ public sealed class DailyRewardTests
                     .Holding(Gold, 0)
                     .Holding(Energy, 30)
                     .Holding(Tickets, 0)
-                    .With(() => GameData.MixDailyTaskList = [201, 202, 203, 204, 207])
+                    .With(() => GameData.MixDailyTaskList = [201, 203, 204, 207])
             )
             .Run(1.1f);
 
@@ -60,25 +60,25 @@ public sealed class DailyRewardTests
         GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
         GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 2);
         game.Tap("Task").Tap("Tab_1");
-        Assert.False(game.Sees("Goal202/ClaimBtn"));
-        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 2);
+        Assert.False(game.Sees("Goal204/ClaimBtn"));
+        GameMixRewardPopup.AddTaskNum(GameKey.MixTask_MergeWeapon4, 1);
 
         game.DoubleTap("Goal201/ClaimBtn")
-            .Tap("Goal202/ClaimBtn")
+            .Tap("Goal204/ClaimBtn")
             .Run(1.1f)
             .DoubleTap("TasksPage/Chest0")
             .CloseReceipt();
-        Assert.Equal((50, 600, 0), (game.Held(Points), game.Held(Gold), GameData.MixDailyTaskDic[206].CurNum));
+        Assert.Equal((40, 600, 0), (game.Held(Points), game.Held(Gold), GameData.MixDailyTaskDic[206].CurNum));
         Assert.Equal(
             [2, 0, -1, -1, -1],
             GameMixRewardPopup.Instance!.DailyTaskUi.Chests.ChestList.Select(chest => chest.State)
         );
 
-        Assert.Equal(50, game.Later(15).Held(Points));
+        Assert.Equal(40, game.Later(15).Held(Points));
         game.Back().Run(1.5f);
         Assert.Equal(
             (0, 0, 0),
-            (game.Held(Points), GameData.MixDailyTaskDic[202].CurNum, GameData.MixDailyTaskChestList[0].GainState)
+            (game.Held(Points), GameData.MixDailyTaskDic[201].CurNum, GameData.MixDailyTaskChestList[0].GainState)
         );
     }
 
@@ -117,6 +117,20 @@ public sealed class DailyRewardTests
 
         Assert.Equal(due, game.DoubleTap("GetAssets").Held(Gold));
         Assert.False(GameMapPatrolPopup.RedDotTip);
+    }
+
+    [Fact]
+    public void AClockSetBackBehindTheLastClaimWaitsOneUnitAndPaysNothingForTheSetback()
+    {
+        using var game = AtHome().Later(-48).Tap("PatrolBtn");
+        var popup = game.Await<GameMapPatrolPopup>();
+        Assert.StartsWith("59m ", popup.getAssetTimeText.Text);
+
+        game.DoubleTap("GetAssets").Later(0.5);
+        Assert.StartsWith("29m ", popup.getAssetTimeText.Text);
+        Assert.Equal(0, game.Held(Gold));
+        game.Later(0.5).DoubleTap("GetAssets").CloseReceipt();
+        Assert.Equal(GameMapPatrolPopup.AssetsList[Gold], game.Held(Gold));
     }
 
     [Fact]

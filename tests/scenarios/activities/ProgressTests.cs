@@ -3,7 +3,7 @@ namespace Marvok.Tests;
 /// <summary>What the rest of the game counts towards the activities.</summary>
 public sealed class ProgressTests
 {
-    const int KillBossTask = 202;
+    const int KillBossTask = 201;
     const int RoyalChestTask = 206;
 
     static GameData Data => GameData.Instance;

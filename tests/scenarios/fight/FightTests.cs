@@ -21,6 +21,27 @@ public sealed class FightTests
         Assert.Equal((int)SceneId.Fight, GameData.LastSceneId);
     }
 
+    [Theory]
+    [InlineData(3, 3, 960)]
+    [InlineData(7, 5, 960)]
+    [InlineData(7, 5, 1200)]
+    public void TheCarStandsClearOfTheLeftEdgeWhateverItsShape(int rows, int columns, int height)
+    {
+        using var game = LaunchFight(
+            run => run.Grid(rows, columns).Item("JiaTeLin").Pet("2001").Unending(),
+            new VirtualHost { ScreenSize = new(540, height) }
+        );
+        var car = game.Fight.CarCtrl;
+        float left = game.Fight.playCamera.WorldBounds.Min.X;
+
+        // The rim of the open cells, and the deck with its flag.
+        float rear = new[] { car.EdgeRoot, car.TopRoot }
+            .SelectMany(root => root.GetAllInChildren<SpriteRenderer>())
+            .Min(sprite => sprite.WorldBounds.Min.X);
+        Assert.InRange(rear - left, 0.25f, 1.2f);
+        Assert.InRange(car.RearX - left, 0.25f, 0.35f);
+    }
+
     [Fact]
     public void ASpawnerReleasesWholeBatchesBeyondTheScreenInAlternatingLanes()
     {

@@ -29,6 +29,30 @@ public sealed partial class GameCarControl
     /// <summary>The x of the chassis' front in the world.</summary>
     public float FrontX => Node.X + ChassisBody.Max.X;
 
+    /// <summary>
+    /// The x of the rear of the car's body in the world: the rim of its open cells, the deck with its flag, and what
+    /// rides on the deck, figures in their rest pose. The exhaust that pokes out behind a narrow car does not count:
+    /// keeping it in view as well would take most of a cell from the view ahead.
+    /// </summary>
+    public float RearX
+    {
+        get
+        {
+            float rear = float.MaxValue;
+            foreach (var sprite in EdgeRoot.GetAllInChildren<SpriteRenderer>())
+                rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
+            foreach (var sprite in TopRoot.GetAllInChildren<SpriteRenderer>())
+                rear = MathF.Min(rear, sprite.WorldBounds.Min.X);
+            foreach (var figure in TopRoot.GetAllInChildren<Figure>())
+            {
+                var bounds = figure.Bounds;
+                var world = new Rect(bounds.Min / Sprite.PixelsPerUnit, bounds.Max / Sprite.PixelsPerUnit);
+                rear = MathF.Min(rear, world.Transformed(figure.Node.WorldMatrix).Min.X);
+            }
+            return rear;
+        }
+    }
+
     /// <summary>Follows the open cells with the rim, the platform and, in a fight, the body.</summary>
     public void UpadteEdge()
     {

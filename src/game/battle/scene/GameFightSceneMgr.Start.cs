@@ -95,16 +95,16 @@ public sealed partial class GameFightSceneMgr
         GameKey.SetAsset(GameKey.Asset_5, GameData.AssetOldSilver);
     }
 
-    /// <summary>Measures the screen and puts the camera where the car's first column is at its left edge.</summary>
+    /// <summary>Measures the screen and puts the camera where the rear of the car's body is a little off its left edge.</summary>
     void FrameCar()
     {
-        const float MiddleColumn = 2.5f;
-        const float Margin = 0.22f;
+        // About a third of a cell: whatever the car's shape, its rim and flag stay clear of the edge.
+        const float Margin = 0.3f;
         const float TallScreenLift = 0.4f;
 
         CamWorldSize = playCamera.WorldBounds.Size;
         CamRoot.X = CarCtrl.Node.X;
-        m_CamPosOffsetX = CamWorldSize.X / 2 - CellSize * (MiddleColumn - CarCtrl.BotLeftPoint.Y) - Margin;
+        m_CamPosOffsetX = CamWorldSize.X / 2 - (CarCtrl.Node.X - CarCtrl.RearX) - Margin;
         CamOffsetRoot.LocalX = m_CamPosOffsetX;
         if (GameMgr.CamViewFactor > 1)
             CamOffsetRoot.LocalY = TallScreenLift * CarWideness;

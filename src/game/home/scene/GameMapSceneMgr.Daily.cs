@@ -3,7 +3,7 @@ namespace Marvok.Game;
 // The turn of the day, and the red points of the activities.
 public sealed partial class GameMapSceneMgr
 {
-    const int DailyTaskCount = 5;
+    public const int DailyTaskCount = 5;
 
     public void CheckDailyLogic()
     {
@@ -39,11 +39,14 @@ public sealed partial class GameMapSceneMgr
         GameData.Instance.StartConsecutiveBoss();
     }
 
-    static void DrawDailyTasks()
+    static void DrawDailyTasks() => GameData.MixDailyTaskList = DrawDailyTasks([]);
+
+    /// <summary>The day's tasks: those kept, then others of the pool at random, all different.</summary>
+    public static List<int> DrawDailyTasks(List<int> pKept)
     {
-        List<int> ids = [.. GameData.MixDailyTaskDic.Keys];
+        List<int> ids = [.. GameData.MixDailyTaskDic.Keys.Except(pKept)];
         Rng.Shuffle(ids);
-        GameData.MixDailyTaskList = [.. ids.Take(DailyTaskCount)];
+        return [.. pKept.Concat(ids).Take(DailyTaskCount)];
     }
 
     static void ClearUses(SpecialBtnId pId)

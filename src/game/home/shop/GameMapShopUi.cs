@@ -178,7 +178,8 @@ public sealed partial class GameMapShopUi : GameMapUiPanel
             StartNewDay();
 
         var nextDay = GameKey.GetSpeBtnDailyTime(SpecialBtnId.ShopRefresh).Date.AddDays(1);
-        string countdown = GameKey.GetTimeStr(nextDay - GameData.NowTime, 2);
+        // The wider layout keeps a wait of more than a day whole, as after the clock was set back.
+        string countdown = GameKey.GetCountdownStr(nextDay - GameData.NowTime, GameKey.Time_HourMinSec);
         DailyUi.RefeshTimeText.Text = countdown;
         foreach (var card in ChestUi.ItemDic.Values)
             card.TimeText.Text = countdown;

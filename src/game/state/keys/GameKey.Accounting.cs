@@ -120,10 +120,13 @@ public static partial class GameKey
             AcMgr.Trigger(GameEvent.Key_PowerChange, pKey, pValue);
     }
 
-    /// <summary>The start of the pool's running regeneration interval; the first read starts one.</summary>
+    /// <summary>
+    /// The start of the pool's running regeneration interval; the first read starts one, and so does a read after
+    /// the clock was set back behind it, which would otherwise hold the pool still for the length of the setback.
+    /// </summary>
     public static DateTime GetPowerDateTime(string pKey)
     {
-        if (DrumoPrefs.GetString(m_PowerTime.Entry(pKey).Key).Length == 0)
+        if (DrumoPrefs.GetString(m_PowerTime.Entry(pKey).Key).Length == 0 || m_PowerTime[pKey] > GameData.NowTime)
             SetPowerDateTime(pKey, GameData.NowTime);
         return m_PowerTime[pKey];
     }

@@ -115,10 +115,11 @@ public static partial class SaveRepair
     static void RepairActivities()
     {
         Sift(GameData.ShopDailyRandom, GameData.ShopDailyDic.ContainsKey, pSound => GameData.ShopDailyRandom = pSound);
+        // The list is drawn only once, so the tasks that a later pool no longer has are drawn again at once.
         Sift(
             GameData.MixDailyTaskList,
             GameData.MixDailyTaskDic.ContainsKey,
-            pSound => GameData.MixDailyTaskList = pSound
+            pSound => GameData.MixDailyTaskList = GameMapSceneMgr.DrawDailyTasks(pSound)
         );
         Sift(GameData.RestaurantList, pMeal => pMeal.Year <= LastYear, pSound => GameData.RestaurantList = pSound);
         Ensure(

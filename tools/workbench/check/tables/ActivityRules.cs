@@ -51,8 +51,12 @@ static class ActivityRules
     {
         var pool = tasks.Where("任务类型", MixType_DailyTask);
         tasks.Expect(pool.Count >= TasksPerDay, "任务类型", $"a day draws {TasksPerDay} different tasks");
+        var firstOf = new Dictionary<string, Row>();
         foreach (var task in pool)
         {
+            // Two goals of one count share their title, and drawn on one day they read as one task twice.
+            string target = task["任务要求"];
+            task.Expect(firstOf.TryAdd(target, task), "任务要求", $"row {firstOf[target].Number} already counts this");
             task.ExpectOnly("奖励", Asset_11, "a task grants its points and nothing else");
             task.Expect(
                 task["任务要求"] != MixTask_WatchRvSum && Words.TaskTargets.Contains(task["任务要求"]),

@@ -9,8 +9,15 @@ static class HomeShots
         studio.Take("normal");
         game.Tap("ChapterRightBtn").Run(1);
         studio.Take("locked");
+        game.Tap("Map_FightBtn").Run(0.5f);
+        studio.Take("locked_toast");
         game.Tap("EliteBtnE").Run(1);
         studio.Take("elite");
+        var chapter = GameMapFightUi.Instance!.FightUi;
+        for (int step = 0; step < GameData.MaxChapter && !chapter.LockUi.Active; step++)
+            game.Tap("ChapterRightBtn").Run(0.6f);
+        game.Tap("Map_FightBtn").Run(0.5f);
+        studio.Take("elite_locked_toast");
     }
 
     [Shot("home_fight_new_player")]
