@@ -3,6 +3,7 @@ namespace Marvok.Tests;
 public sealed class EnemyTests
 {
     const string Grumblet = "110115";
+    const string Bruiser = "120101";
 
     /// <summary>It has a quarter of damage reduction, and shrugs off two cells of knock-back.</summary>
     const string Canhead = "110213";
@@ -68,6 +69,30 @@ public sealed class EnemyTests
             tinted += enemy.SpHolder.Anim.Tint == Color.White ? 0 : 1;
         }
         Assert.InRange(tinted, 20, 50);
+    }
+
+    [Theory]
+    [InlineData(Grumblet, false)]
+    [InlineData(Bruiser, true)]
+    public void AHitShowsAnOrdinaryBarForASecondAndAChampionsBarNeverHides(string id, bool isChampion)
+    {
+        using var game = Meet(id, out var enemy);
+        // Only the hits of the test, not the hero's.
+        Car.PlayerBase.TriggerAt.Node.Active = false;
+        var bar = enemy.HpUi!.Node;
+        game.Step();
+        Assert.Equal(isChampion, bar.Active);
+
+        for (int hit = 0; hit < 2; hit++)
+        {
+            enemy.ReceiveDemage(HurtData.Plain(Car, 1));
+            game.Step();
+            Assert.True(bar.Active);
+            game.Run(0.9f);
+            Assert.True(bar.Active);
+            game.Run(0.2f);
+            Assert.Equal(isChampion, bar.Active);
+        }
     }
 
     [Fact]

@@ -115,12 +115,12 @@ public static class EnemyTemplates
                 .With(new SpriteRenderer("_fx/shadow", WorldOrders.Shadows))
                 .Scaled(size.X, MathF.Sqrt(size.X)),
             GameSkeletonHolder.Of(pName, WorldOrders.Enemies).Out(out enemy.SpHolder),
-            TriggerHolder.Around("Body", body, Layers.CarMask).OnLayer(Layers.Enemy).Out(out enemy.TriggerBody),
+            // The body listens to nothing: in a fight only the car's volumes and the shots look for it, and each
+            // listener costs the trigger pass a search in every frame. The opening's monsters listen for the car.
+            TriggerHolder.Around("Body", body, 0).OnLayer(Layers.Enemy).Out(out enemy.TriggerBody),
             TriggerHolder.Box("Range", range.Size, range.Center, Layers.CarMask).Out(out enemy.TriggerAt),
             new Node("Weight").OnLayer(Layers.Obstacle).With(enemy.WeightBox)
-        )
-            .OnLayer(Layers.Enemy)
-            .With(enemy);
+        ).OnLayer(Layers.Enemy).With(enemy);
     }
 
     /// <summary>One unit square, with room for the ears and tails that stick out of a body box.</summary>

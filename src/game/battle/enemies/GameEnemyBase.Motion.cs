@@ -43,6 +43,9 @@ public partial class GameEnemyBase
     /// </summary>
     bool m_HasFirmFloor = true;
 
+    /// <summary>The shadow's height as last set: only this enemy moves it.</summary>
+    float m_ShadowY;
+
     /// <summary>
     /// A jumper waits for this before it gives way. In a pile there is always one on its back, so that a crowd would
     /// otherwise churn without ever biting.
@@ -52,22 +55,27 @@ public partial class GameEnemyBase
     /// <summary>The leftmost x that the car leaves to an enemy at that position.</summary>
     public float CheckLimitX(Vector3 pPos)
     {
-        var size = BodyBox.Size;
+        var size = m_BodySize;
         var center = new Vector2(pPos.X + size.X, pPos.Y + size.Y / 2 + Clearance);
         // One that is above the car, or was frozen while the car drove into it, still has to stay ahead. Nothing
         // shoots backwards, so an enemy left behind would keep the level from ever ending.
         float front = GameCarControl.Instance.FrontX;
         if (Triggers.SweepBox(center, size / 2, new Vector2(-LimitReach, 0), Layers.CarMask, out var hit))
             front = MathF.Max(front, hit.Point.X);
-        return front + WeightBox.Size.X / 2;
+        return front + m_WeightHalfWidth;
     }
 
     /// <summary>Leaves the shadow on the lane.</summary>
     protected void MoveTo(Vector3 pPos)
     {
+        // An attacker stands still. A move, even to the same place, has the colliders beneath rebuilt and the
+        // transforms of the whole figure worked out again.
+        if (pPos == Node.Position)
+            return;
+
         Node.Position = pPos;
-        if (ShadowUi is { } shadow && shadow.LocalY != DefaultY - pPos.Y)
-            shadow.LocalY = DefaultY - pPos.Y;
+        if (ShadowUi is { } shadow && m_ShadowY != DefaultY - pPos.Y)
+            shadow.LocalY = m_ShadowY = DefaultY - pPos.Y;
     }
 
     /// <summary>A jumper attacks only while it is pressed against the car.</summary>
@@ -102,7 +110,7 @@ public partial class GameEnemyBase
 
     void FindFloorAndCeiling(Vector2 pPos)
     {
-        var size = BodyBox.Size;
+        var size = m_BodySize;
         var foot = pPos + new Vector2(Inset - size.X / 2, Clearance);
         var reach = new Vector2(0, FloorAndCeilingReach);
         MinY = DefaultY;
@@ -124,7 +132,7 @@ public partial class GameEnemyBase
 
     void Tilt(float pPush, float pDeltaTime)
     {
-        var figure = SpHolder.Node;
+        var figure = m_Figure.Node;
         if (pPush == 0 && figure.LocalRotation == 0)
             return;
 
@@ -144,7 +152,7 @@ public partial class GameEnemyBase
         if (CurMoveType != MoveType.Jump)
             return;
 
-        var size = BodyBox.Size;
+        var size = m_BodySize;
         var back = pPos + new Vector2(size.X / 2, 0);
         if (
             HasDealtBlow

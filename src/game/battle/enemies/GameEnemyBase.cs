@@ -4,6 +4,7 @@ namespace Marvok.Game;
 public partial class GameEnemyBase : UnitBase
 {
     const float SlowestAttack = 0.1f;
+    const int BuffRoom = 8;
 
     /// <summary>Its shot; null for a melee enemy.</summary>
     public Template? DemageTemplate;
@@ -24,12 +25,19 @@ public partial class GameEnemyBase : UnitBase
     /// <summary>The time left until the blow of an attack that is timed rather than driven by events.</summary>
     float m_AtTimer;
 
-    // Hundreds of enemies read these in every frame, so they are looked up once.
+    // Hundreds of enemies read these in every frame, so they are looked up once. Each object on the way to a
+    // value is a cache miss of its own, and a crowd does not stay in the cache from one frame to the next.
     GameConfig m_Config = null!;
     BuffData m_AttackSpeedBuff = null!;
     BuffData m_MoveSpeedBuff = null!;
     float m_DailyAttackBonus;
     float m_DailyMoveBonus;
+    Figure m_Figure = null!;
+    SpAnimData m_AttackClip = null!;
+    string m_IdleClip = "";
+    string m_MoveClip = "";
+    Vector2 m_BodySize;
+    float m_WeightHalfWidth;
 
     public override void Init(UnitGld pUnit)
     {
@@ -40,11 +48,19 @@ public partial class GameEnemyBase : UnitBase
         HpUi?.UpdateUi(1);
 
         m_Config = GameConfig.Instance;
-        m_AttackSpeedBuff = GetBuff(GameKey.Feature_GuaiWuGongSuJiaCheng);
+        m_Figure = SpHolder.Anim;
+        (m_IdleClip, m_MoveClip, m_AttackClip) = (SpHolder.IdleAnim.Name, SpHolder.MoveAnim.Name, SpHolder.AtAnim);
+        m_BodySize = BodyBox.Size;
+        m_WeightHalfWidth = WeightBox.Size.X / 2;
+        m_ShadowY = ShadowUi?.LocalY ?? 0;
+        // Room for the records read in every frame and those that weapons add. The table then grows no arrays
+        // between them, and the marks, read first in every frame, lie together in memory.
+        BuffDic.EnsureCapacity(BuffRoom);
+        InitMarks();
         m_MoveSpeedBuff = GetBuff(GameKey.Feature_YiSuZengJia);
+        m_AttackSpeedBuff = GetBuff(GameKey.Feature_GuaiWuGongSuJiaCheng);
         m_DailyAttackBonus = 0.01f * GameData.GetDailyLowerValue(GameKey.Property_GongSu);
         m_DailyMoveBonus = 0.01f * GameData.GetDailyLowerValue(GameKey.Property_YiSuJiaCheng);
-        InitMarks();
 
         if (DemageTemplate is not null)
         {
@@ -96,7 +112,7 @@ public partial class GameEnemyBase : UnitBase
             State = RoleState.Move;
         if (BingTimer < 0)
             MoveTo(next.WithZ(position.Z));
-        SpHolder.Anim.TimeScale = pace;
+        m_Figure.TimeScale = pace;
     }
 
     /// <summary>Any event deals the hit of the attack under way.</summary>
@@ -148,7 +164,7 @@ public partial class GameEnemyBase : UnitBase
     protected void ProcessStunned()
     {
         if (!IsFrozen)
-            SpHolder.PlayAnim(0, SpHolder.IdleAnim.Name, true);
+            GameSkeletonHolder.Play(m_Figure, m_IdleClip, true);
         if (!XuanYunFx.Exists())
             State = RoleState.Move;
     }
@@ -178,12 +194,12 @@ public partial class GameEnemyBase : UnitBase
             pPace = AttackPace(m_DailyAttackBonus);
         TempAnimTime -= pPace * pDeltaTime;
         m_AtTimer -= pPace * pDeltaTime;
-        var clip = SpHolder.AtAnim;
+        var clip = m_AttackClip;
         if (TempAnimTime < 0)
         {
             m_StartAt = true;
-            SpHolder.PlayAnim(0, clip.Name, false);
-            TempAnimTime = SpHolder.Anim.Length;
+            GameSkeletonHolder.Play(m_Figure, clip.Name, false);
+            TempAnimTime = m_Figure.Length;
             m_AtTimer = TempAnimTime * clip.KeyTime;
         }
         if (m_AtTimer < 0 && clip.KeyTime > 0)
@@ -197,7 +213,7 @@ public partial class GameEnemyBase : UnitBase
     /// <returns>The x that it walks to.</returns>
     float ProcessWalk(float pX, bool pIsBlownBack, float pDeltaTime)
     {
-        SpHolder.PlayAnim(0, (pIsBlownBack ? SpHolder.IdleAnim : SpHolder.MoveAnim).Name, true);
+        GameSkeletonHolder.Play(m_Figure, pIsBlownBack ? m_IdleClip : m_MoveClip, true);
         if (ExplosionForce.X != 0 || HitBackForce != 0 || JumpForce.X != 0)
             return pX;
 

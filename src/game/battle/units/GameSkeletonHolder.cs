@@ -66,12 +66,15 @@ public sealed class GameSkeletonHolder : Behaviour
 
     /// <summary>Asking for the running clip as a loop lets it run on; anything else starts from the beginning.</summary>
     /// <param name="pTrack">Always 0: a figure has one track.</param>
-    public void PlayAnim(int pTrack, string pName, bool pLoop)
+    public void PlayAnim(int pTrack, string pName, bool pLoop) => Play(Anim, pName, pLoop);
+
+    /// <summary>As <see cref="PlayAnim"/>, for a holder's figure that its unit keeps at hand.</summary>
+    public static void Play(Figure pFigure, string pName, bool pLoop)
     {
-        if (pLoop && Anim.Clip == pName && !Anim.IsFinished)
-            Anim.Loop = true;
+        if (pLoop && pFigure.Clip == pName && !pFigure.IsFinished)
+            pFigure.Loop = true;
         else
-            Anim.Play(pName, pLoop);
+            pFigure.Play(pName, pLoop);
     }
 
     /// <summary>Moves the aim bone one frame's way towards a point of the world.</summary>

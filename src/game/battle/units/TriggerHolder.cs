@@ -18,7 +18,7 @@ public sealed class TriggerHolder : Behaviour
     public Action? EnterAc;
 
     /// <summary>The mask of the layers that it notices.</summary>
-    public int WorkLayer { get; init; }
+    public int WorkLayer { get; private set; }
 
     public BoxCollider Box0 => BoxArray[0];
 
@@ -39,6 +39,14 @@ public sealed class TriggerHolder : Behaviour
                     BoxArray = pCollider is BoxCollider box ? [box] : [],
                 }
             );
+
+    /// <summary>Makes the volume notice more layers from now on.</summary>
+    public void ListenTo(int pMask)
+    {
+        WorkLayer |= pMask;
+        foreach (var collider in Colliders)
+            collider.Listens |= WorkLayer;
+    }
 
     public UnitBase? GetOneUnit() => GetAllUnit().Count > 0 ? Units[0] : null;
 

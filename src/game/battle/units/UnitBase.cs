@@ -66,6 +66,11 @@ public class UnitBase : Behaviour
     bool m_IsChampion;
     float m_NextFlashTime;
 
+    // What the bar and the figure were last given. Most bars stay hidden and most figures keep their colours, and
+    // a crowd's worth of them is not worth a visit in every frame; only the unit itself sets either.
+    bool m_IsBarShown;
+    bool m_IsFlashOver;
+
     /// <summary>Made on first use: hundreds of silent enemies need not sit on the bus.</summary>
     public AudioSource SelfAudio => field ??= GameEffectAudio.AddTo(Node);
 
@@ -174,15 +179,21 @@ public class UnitBase : Behaviour
     /// <summary>Fades the hit flash by one frame.</summary>
     public virtual void ProcessHitEffect()
     {
-        if (SpHolder is null)
+        if (SpHolder is null || m_IsFlashOver && ColorLerp == 0)
             return;
 
         FadeFlash();
         SpHolder.Anim.Tint = SpColor;
+        m_IsFlashOver = ColorLerp == 0;
     }
 
     /// <summary>Elites and bosses always show their bar, the others only after a hit.</summary>
-    public virtual void ProcessHpState() => HpUi?.SetVisible(m_IsChampion || HpTimer > Clock.Now);
+    public virtual void ProcessHpState()
+    {
+        bool isShown = m_IsChampion || HpTimer > Clock.Now;
+        if (isShown != m_IsBarShown)
+            HpUi?.SetVisible(m_IsBarShown = isShown);
+    }
 
     /// <summary>The starting speed that a deceleration brings to rest after a distance.</summary>
     protected static float SpeedToCover(float pDistance, float pDeceleration) =>

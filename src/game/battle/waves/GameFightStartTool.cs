@@ -81,6 +81,7 @@ public sealed partial class GameFightStartTool : Behaviour
     void PlaceMonster(RoleRootHolder pSlot, UnitGld pUnit, float pDelay)
     {
         var monster = pSlot.SelfUnit = Templates.Instantiate<UnitBase>(pUnit.Template3D, pSlot.Root);
+        monster.TriggerBody.ListenTo(Layers.CarMask);
         monster.Init(pUnit);
         var figure = monster.SpHolder!;
         figure.Anim.FlipX ^= pSlot.FlipX;

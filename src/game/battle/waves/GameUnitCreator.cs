@@ -97,7 +97,8 @@ public sealed class GameUnitCreator : Behaviour
         DrumoSoundMgr.PlayEffect("_Sounds/BGM_Bosscoming");
     }
 
-    // The survivors close up in the same pass, which keeps a mass death linear.
+    // The survivors close up in the same pass, which keeps a mass death linear. A unit is stored back only once
+    // one before it has gone: a store into a list of a class that is not sealed is a checked one.
     void StepUnits()
     {
         int alive = 0;
@@ -108,7 +109,9 @@ public sealed class GameUnitCreator : Behaviour
                 continue;
 
             unit.ProcessUpdate();
-            UnitList[alive++] = unit;
+            if (alive != i)
+                UnitList[alive] = unit;
+            alive++;
         }
         UnitList.RemoveRange(alive, UnitList.Count - alive);
     }
