@@ -23,6 +23,19 @@ public sealed class RunStartTests
     }
 
     [Fact]
+    public void TheBackKeyLeavesAnInterruptedRunToBeContinued()
+    {
+        using var game = Launch(save => save.Cleared(3));
+        UntilInTheBag(game.Tap("Map_FightBtn"));
+
+        var offer = game.Restart().Await<GameMapContinuePopup>();
+        game.Run(0.5f).Back().Back().Run(0.5f);
+        Assert.True(offer.IsAlive);
+        Assert.Equal((int)SceneId.Bag, GameData.LastSceneId);
+        UntilInTheBag(game.Tap("ContinueBtn"));
+    }
+
+    [Fact]
     public void AnOldChapterBringsAReminderUntilItIsSwitchedOff()
     {
         using var game = Launch(save => save.Cleared(4));
