@@ -48,6 +48,20 @@ public sealed class RunStartTests
     }
 
     [Fact]
+    public void TheReminderStartsNothingUntilAChapterIsChosen()
+    {
+        using var game = Launch(save => save.Cleared(4));
+        var reminder = game.Tap("ChapterLeftBtn").Tap("Map_FightBtn").Await<GameMapChapterTipPopup>();
+        game.Run(0.5f).Back().Run(0.5f);
+        Assert.True(reminder.IsAlive);
+        Assert.False(game.Sees(DrumoPopup.CloseBtn));
+        Assert.Equal(GameKey.EnergyMax, game.Held(Energy));
+
+        UntilInTheBag(game.Tap("NoBtn"));
+        Assert.Equal(4, GameData.CurChapter.Chapter);
+    }
+
+    [Fact]
     public void AnEmptySlotStopsTheStartAndCostsNothing()
     {
         using var game = Launch(save => save.Cleared(3));
