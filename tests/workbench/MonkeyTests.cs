@@ -29,4 +29,14 @@ public sealed class MonkeyTests
         WayHome.Walk(game, lookout, finishLevel: false, seconds: 5);
         Assert.Contains(finding, lookout.Findings[0].What);
     }
+
+    [Fact]
+    public void TheWayHomeAnswersTheReminderThatTheBackKeyLeavesOpen()
+    {
+        using var game = Launch(save => save.Cleared(chapter: 4));
+        var lookout = new Lookout(game);
+        game.Tap("ChapterLeftBtn").Tap("Map_FightBtn").Await<GameMapChapterTipPopup>();
+        Assert.True(WayHome.Walk(game, lookout, finishLevel: false, seconds: 30));
+        Assert.Equal((nameof(SceneId.Map), GameKey.EnergyMax), (Scenes.Current, game.Held(Energy)));
+    }
 }

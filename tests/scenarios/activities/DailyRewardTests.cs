@@ -155,6 +155,22 @@ public sealed class DailyRewardTests
         Assert.DoesNotContain(DrumoPopupMgr.PopList, popup => popup is GameMapSweepPopup or GameMapPatrolPopup);
     }
 
+    [Fact]
+    public void TheSweepShowsEveryKindOfItsLootWhole()
+    {
+        using var game = Launch(save => save.Cleared(5)).Tap("PatrolBtn").Tap("GoToSweep");
+        var sweep = game.Await<GameMapSweepPopup>();
+        game.Run(1);
+        var view = ((UiNode)sweep.assetsScrollRect.Node).WorldRect;
+
+        var cells = sweep.Node.GetAllInChildren<ComRewardHandler>();
+        Assert.Equal(GameMapSweepPopup.AssetsList.Count, cells.Count);
+        Assert.All(
+            cells.Select(cell => cell.RootRect.WorldRect),
+            cell => Assert.True(view.Contains(cell.Min) && view.Contains(cell.Max), $"{cell} outside {view}")
+        );
+    }
+
     [Theory]
     [InlineData("Track1", "1111 0000 0000")]
     [InlineData("Track3", "1111 0000 1111")]

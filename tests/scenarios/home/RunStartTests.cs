@@ -23,6 +23,19 @@ public sealed class RunStartTests
     }
 
     [Fact]
+    public void TheBackKeyLeavesAnInterruptedRunToBeContinued()
+    {
+        using var game = Launch(save => save.Cleared(3));
+        UntilInTheBag(game.Tap("Map_FightBtn"));
+
+        var offer = game.Restart().Await<GameMapContinuePopup>();
+        game.Run(0.5f).Back().Back().Run(0.5f);
+        Assert.True(offer.IsAlive);
+        Assert.Equal((int)SceneId.Bag, GameData.LastSceneId);
+        UntilInTheBag(game.Tap("ContinueBtn"));
+    }
+
+    [Fact]
     public void AnOldChapterBringsAReminderUntilItIsSwitchedOff()
     {
         using var game = Launch(save => save.Cleared(4));
@@ -31,6 +44,20 @@ public sealed class RunStartTests
         Assert.Equal(GameKey.EnergyMax, game.Held(Energy));
 
         UntilInTheBag(game.Tap("ChapterLeftBtn").Tap("Map_FightBtn"));
+        Assert.Equal(4, GameData.CurChapter.Chapter);
+    }
+
+    [Fact]
+    public void TheReminderStartsNothingUntilAChapterIsChosen()
+    {
+        using var game = Launch(save => save.Cleared(4));
+        var reminder = game.Tap("ChapterLeftBtn").Tap("Map_FightBtn").Await<GameMapChapterTipPopup>();
+        game.Run(0.5f).Back().Run(0.5f);
+        Assert.True(reminder.IsAlive);
+        Assert.False(game.Sees(DrumoPopup.CloseBtn));
+        Assert.Equal(GameKey.EnergyMax, game.Held(Energy));
+
+        UntilInTheBag(game.Tap("NoBtn"));
         Assert.Equal(4, GameData.CurChapter.Chapter);
     }
 

@@ -66,6 +66,22 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void AVideoOfferThatIsBoughtInTheConfirmationShowsTheTicketsThatWillPay()
+    {
+        using var game = InShop(save => save.Holding(Tickets, 2), "2003");
+        var video = Shop.DailyUi.ItemList[0].RvBtn;
+        Assert.Equal(
+            (true, false, "x2"),
+            (video.RvTicketRoot?.Active, video.RvIcon?.Enabled, video.RvTicketText?.Text)
+        );
+
+        game.Tap("Offer_2003").Tap("BuyRvBtn").Tap(TakeReward);
+        Assert.Equal("x1", video.RvTicketText!.Text);
+        GameMgr.AddReward(Tickets, -1, "Test", "Test");
+        Assert.Equal((false, true), (video.RvTicketRoot!.Active, video.RvIcon!.Enabled));
+    }
+
+    [Fact]
     public void TheLastRestockOfTheDayReplacesTheCardsAndMidnightBringsEverythingBack()
     {
         using var game = InShop(

@@ -105,7 +105,14 @@ static class WayHome
             PackAndFight(game);
     }
 
-    static string[] WaysOutOf(DrumoPopup popup) => popup is GamePausePopup && !CanLeaveRun ? [] : WaysOut;
+    static string[] WaysOutOf(DrumoPopup popup) =>
+        popup switch
+        {
+            GamePausePopup when !CanLeaveRun => [],
+            // Its other answer starts the old chapter, and it has no cross.
+            GameMapChapterTipPopup => ["YesBtn"],
+            _ => WaysOut,
+        };
 
     static void MakeRoom(GameDriver game)
     {

@@ -3,6 +3,12 @@ namespace Marvok.Game;
 public sealed partial class GameMapSweepPopup
 {
     const float CellSize = 132;
+    const int Columns = 5;
+    const float CellGap = 16;
+    const float CellsPad = 26;
+
+    /// <summary>A patrol and the sweep's extras come to six kinds at most: they show whole, on two rows at most.</summary>
+    const int MostRows = 2;
     const int MinutesPerHour = 60;
 
     [Template("_Popup/GameMapSweepPopup")]
@@ -19,7 +25,11 @@ public sealed partial class GameMapSweepPopup
                     .Set<Label>(pitch =>
                         pitch.Text = GameLocalization.Format("txt_sweep_pitch", SweepData.SweepTime / MinutesPerHour)
                     ),
-                Kit.Inset(Ui.Scroll(Ui.Grid(5, 16).LastRowAligned().Pad(8, 26)).Tall(184).Out(out ScrollView cells)),
+                Kit.Inset(
+                    Ui.Scroll(Ui.Grid(Columns, CellGap).LastRowAligned().Pad(8, CellsPad))
+                        .Tall(CellsHeight(rows: 1))
+                        .Out(out ScrollView cells)
+                ),
                 Ui.Row(
                     16,
                     Kit.Heading(size: 36).Out(out Label left),
@@ -42,4 +52,6 @@ public sealed partial class GameMapSweepPopup
                     getAssetSizeTip = left,
                 }
             );
+
+    static float CellsHeight(int rows) => 2 * CellsPad + rows * CellSize + (rows - 1) * CellGap;
 }

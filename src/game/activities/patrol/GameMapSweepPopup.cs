@@ -42,7 +42,9 @@ public sealed partial class GameMapSweepPopup : DrumoPopup
     {
         base.ProcessStart();
         rvGetAssetBtn.Arm("Sweep_Free", SweepForVideo);
-        ComRewardHandler.Fill(assetsScrollRect.Content, OneSweep(), CellSize);
+        var cells = ComRewardHandler.Fill(assetsScrollRect.Content, OneSweep(), CellSize);
+        int rows = (cells.Count + Columns - 1) / Columns;
+        ((UiNode)assetsScrollRect.Node).Height = CellsHeight(Math.Clamp(rows, 1, MostRows));
         rvGetAssetBtn.SetVisible(HasVideoSweep, 0);
         // The day may turn while the popup is open.
         this.EverySecond(UpdateUi);

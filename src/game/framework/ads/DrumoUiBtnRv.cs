@@ -31,6 +31,7 @@ public class DrumoUiBtnRv : DrumoUiBtn
     public Label? RvTicketText;
 
     float m_CheckTime;
+    bool m_BadgePut;
 
     bool HasTicketCost => CostAssetNum > 0 && CostAssetKey != "";
     bool CanPay => HasTicketCost && GameKey.GetAsset(CostAssetKey) >= CostAssetNum;
@@ -46,9 +47,15 @@ public class DrumoUiBtnRv : DrumoUiBtn
     public void SetVisible(bool pVisible, int pType)
     {
         if (pType == 0)
+        {
             Node.Active = pVisible;
+        }
         else if (pType == 1)
+        {
             Enabled = pVisible;
+            // A disabled button does not start, yet its icon still tells what a purchase elsewhere will take.
+            PutTicketBadge();
+        }
         if (pVisible)
             AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.Display, AnalysisKey);
     }
@@ -121,8 +128,18 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
     protected override void OnStart()
     {
-        this.Listen<string, float>(GameEvent.Key_AssetChange, OnAssetChangeEvent);
         this.Listen<DrumoAdsState, bool>(AcMgr.Key_Ads_Rv, OnRvResultEvent);
+        PutTicketBadge();
+    }
+
+    /// <summary>Once: finds the video icon and puts the ticket badge on it, which then follows the tickets held.</summary>
+    void PutTicketBadge()
+    {
+        if (m_BadgePut)
+            return;
+
+        m_BadgePut = true;
+        this.Listen<string, float>(GameEvent.Key_AssetChange, OnAssetChangeEvent);
         RvIcon ??= Node.GetAllInChildren<Image>()
             .Find(image => image.Node != Node && image.Sprite?.Name == "d_icon_video");
         if (!HasTicketCost)

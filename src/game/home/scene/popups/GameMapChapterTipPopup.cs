@@ -1,6 +1,9 @@
 namespace Marvok.Game;
 
-/// <summary>Reminds a player who starts an old chapter that a newer one is open.</summary>
+/// <summary>
+/// Reminds a player who starts an old chapter that a newer one is open. Any answer but "go there" starts the run, so
+/// only its two buttons close it.
+/// </summary>
 public sealed class GameMapChapterTipPopup : DrumoPopup
 {
     sealed class Statics
@@ -38,6 +41,9 @@ public sealed class GameMapChapterTipPopup : DrumoPopup
         ResAc?.Invoke(m_ResState);
     }
 
+    /// <summary>The back key, like a cross, would start the run that the player meant to back out of.</summary>
+    public override bool ProcessEscapeKey() => true;
+
     protected override void ProcessStart()
     {
         base.ProcessStart();
@@ -50,9 +56,9 @@ public sealed class GameMapChapterTipPopup : DrumoPopup
     {
         var box = Ui.Stack(Ui.Image("_ui/check").Sized(60).Out(out var tick)).Sized(72).Backed("_ui/card");
         var toggle = new Toggle { OnLook = tick };
-        return Kit.Dialog(
+        var dialog = Kit.Dialog(
                 "txt_com_tip",
-                out _,
+                out var frame,
                 Kit.Inset(Ui.Image("_home/signpost").Tall(260), Kit.Body("txt_map_chapter_tip_des", 38)),
                 Ui.Row(16, box, Kit.Body("txt_map_chapter_tip_mute")).Tall(88).Named("TipToggle").With(toggle),
                 Kit.Buttons(
@@ -61,5 +67,7 @@ public sealed class GameMapChapterTipPopup : DrumoPopup
                 )
             )
             .With(new GameMapChapterTipPopup { TipToggle = toggle });
+        frame.CloseBtn.Active = false;
+        return dialog;
     }
 }

@@ -1,6 +1,9 @@
 namespace Marvok.Game;
 
-/// <summary>Offers to go on with a run that was left unfinished. Closing it in any other way gives the run up.</summary>
+/// <summary>
+/// Offers to go on with a run that was left unfinished. Closing it in any other way gives the run up, so only its two
+/// buttons close it.
+/// </summary>
 public sealed class GameMapContinuePopup : DrumoPopup
 {
     const int Continue = 1;
@@ -22,6 +25,9 @@ public sealed class GameMapContinuePopup : DrumoPopup
             base.ClickChildBtn(pName);
         }
     }
+
+    /// <summary>The back key would throw the run away unasked, like a cross.</summary>
+    public override bool ProcessEscapeKey() => true;
 
     public override void DestroyPopup()
     {
