@@ -69,7 +69,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>What it touched at the last trigger pass, oldest contact first.</summary>
-    public IReadOnlyList<Collider> Touching => Contacts?.Colliders ?? (IReadOnlyList<Collider>)[];
+    public IReadOnlyList<Collider> Touching => (IReadOnlyList<Collider>?)Contacts ?? [];
 
     // What follows is the trigger world's bookkeeping, kept here so that it needs no lookups.
     internal ContactList? Contacts;

@@ -11,7 +11,7 @@ sealed class LayerIndex
 {
     const int Lanes = 8;
 
-    Collider[] _colliders = [];
+    ColliderRef[] _colliders = [];
     float[] _minX = [];
     float[] _minY = [];
     float[] _maxX = [];
@@ -23,16 +23,16 @@ sealed class LayerIndex
         if (_count == _colliders.Length)
             Grow();
         collider.Slot = _count++;
-        _colliders[collider.Slot] = collider;
+        _colliders[collider.Slot] = new(collider);
     }
 
     public void Remove(Collider collider)
     {
         var last = --_count;
-        var moved = _colliders[collider.Slot] = _colliders[last];
+        var moved = (_colliders[collider.Slot] = _colliders[last]).Collider;
         moved.Slot = collider.Slot;
         SetBounds(moved.Slot, new Vector2(_minX[last], _minY[last]), new Vector2(_maxX[last], _maxY[last]));
-        _colliders[last] = null!;
+        _colliders[last] = default;
         _minX[last] = float.NaN;
     }
 
@@ -40,7 +40,7 @@ sealed class LayerIndex
         (_minX[slot], _minY[slot], _maxX[slot], _maxY[slot]) = (min.X, min.Y, max.X, max.Y);
 
     /// <summary>Appends the colliders whose bounds touch the given ones.</summary>
-    public void Find(Vector2 min, Vector2 max, List<Collider> found)
+    public void Find(Vector2 min, Vector2 max, List<ColliderRef> found)
     {
         var left = Vector256.Create(min.X - Shape.Skin);
         var bottom = Vector256.Create(min.Y - Shape.Skin);

@@ -8,9 +8,9 @@ sealed class TriggerWorld
     const int LayerCount = 32;
 
     readonly LayerIndex?[] _layers = new LayerIndex?[LayerCount];
-    readonly List<Collider> _changed = [];
-    readonly List<Collider> _listeners = [];
-    readonly List<Collider> _found = [];
+    readonly List<ColliderRef> _changed = [];
+    readonly List<ColliderRef> _listeners = [];
+    readonly List<ColliderRef> _found = [];
     readonly List<Entry> _entries = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
     long _turn;
@@ -23,11 +23,11 @@ sealed class TriggerWorld
     public void Queue(Collider collider)
     {
         collider.IsQueued = true;
-        _changed.Add(collider);
+        _changed.Add(new(collider));
     }
 
     /// <summary>The colliders of some layers whose bounds touch an area right now. Valid until the next call.</summary>
-    public ReadOnlySpan<Collider> Near(Rect area, int mask)
+    public ReadOnlySpan<ColliderRef> Near(Rect area, int mask)
     {
         if (_changed.Count > 0)
             ApplyChanges();
@@ -43,7 +43,7 @@ sealed class TriggerWorld
         // By index: reading a transform may settle a layout and so queue more.
         for (int i = 0; i < _changed.Count; i++)
         {
-            var collider = _changed[i];
+            var collider = _changed[i].Collider;
             var bounds = collider.IsActive ? collider.Rebuild() : default;
             collider.IsQueued = false;
 
@@ -59,7 +59,7 @@ sealed class TriggerWorld
             if (index is not null && collider.Listens != 0 && collider.Contacts is not { IsListed: true })
             {
                 (collider.Contacts ??= new ContactList()).IsListed = true;
-                _listeners.Add(collider);
+                _listeners.Add(new(collider));
             }
         }
         _changed.Clear();
@@ -71,11 +71,11 @@ sealed class TriggerWorld
         int kept = 0;
         for (int i = 0; i < _listeners.Count; i++)
         {
-            var listener = _listeners[i];
+            var listener = _listeners[i].Collider;
             bool listens = listener.Contacts!.IsListed = listener.Index is not null && listener.Listens != 0;
             UpdateContacts(listener, listener.Contacts, listens);
             if (listens)
-                _listeners[kept++] = listener;
+                _listeners[kept++] = new(listener);
         }
         _listeners.RemoveRange(kept, _listeners.Count - kept);
         RaiseEvents();
@@ -97,15 +97,28 @@ sealed class TriggerWorld
         contacts.LastCenter = bounds.Center;
 
         var near = Near(bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel)), listener.Listens);
-        foreach (var other in near)
+        // Most listeners neither touch nor touched anything.
+        if (near.IsEmpty && contacts.Count == 0)
+        {
+            contacts.OwnerLife = listener.Life;
+            return;
+        }
+        int touching = 0;
+        foreach (Collider other in near)
         {
             if (other.Node != listener.Node && Touches(listener, other, travel))
+            {
                 other.Mark = mark;
+                touching++;
+            }
         }
         contacts.KeepMarked(mark, listener, _exits);
+        // A wide range over a crowd keeps what it had from frame to frame: then no newcomer is left to look for.
+        if (contacts.Count == touching)
+            return;
 
         int first = _entries.Count;
-        foreach (var other in near)
+        foreach (Collider other in near)
         {
             if (other.Mark != mark)
                 continue;
