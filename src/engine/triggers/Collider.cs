@@ -11,6 +11,10 @@ public abstract class Collider : Behaviour
     TriggerWorld? _world;
     Shape[] _shapes = [];
     int _shapeCount;
+
+    /// <summary>A union's pieces' bounds, so that a query passes over the pieces far from it eight at a time.</summary>
+    BoundsColumns? _pieceBounds;
+    int _piecesInColumns;
     Rect _bounds;
 
     /// <summary>
@@ -91,6 +95,15 @@ public abstract class Collider : Behaviour
 
     private protected virtual int PieceCount => 1;
 
+    /// <summary>
+    /// More than rounding can move an edge, so that the pieces that this leaves out are those that the exact tests
+    /// would have turned down.
+    /// </summary>
+    internal const float PieceMargin = 0.01f;
+
+    /// <summary>The places of the pieces whose bounds may come near an upright box, in order.</summary>
+    internal PiecesNear Near(Vector2 min, Vector2 max) => new(_pieceBounds, _shapeCount, min, max);
+
     /// <summary>The nearest point of the area: <paramref name="point"/> itself when it is inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {
@@ -111,9 +124,10 @@ public abstract class Collider : Behaviour
         if (!new Rect(_bounds.Min - skin, _bounds.Max + skin).Contains(point))
             return false;
 
-        foreach (ref readonly var shape in Shapes)
+        var shapes = Shapes;
+        foreach (int piece in Near(point, point))
         {
-            if (shape.Contains(point))
+            if (shapes[piece].Contains(point))
                 return true;
         }
         return false;
@@ -121,9 +135,10 @@ public abstract class Collider : Behaviour
 
     internal bool Overlaps(in Shape other)
     {
-        foreach (ref readonly var shape in Shapes)
+        var shapes = Shapes;
+        foreach (int piece in Near(other.Center - other.Extent, other.Center + other.Extent))
         {
-            if (shape.Overlaps(other))
+            if (shapes[piece].Overlaps(other))
                 return true;
         }
         return false;
@@ -133,20 +148,47 @@ public abstract class Collider : Behaviour
     internal Rect Rebuild()
     {
         var matrix = Node.WorldMatrix;
-        var scale = new Vector2(matrix.X.Length(), matrix.Y.Length());
-        _shapeCount = scale.X > SmallestScale && scale.Y > SmallestScale ? PieceCount : 0;
-        if (_shapes.Length < _shapeCount)
-            _shapes = new Shape[_shapeCount];
-
-        var origin = Vector2.Transform(Center, matrix);
-        _bounds = new Rect(origin, origin);
-        for (int i = 0; i < _shapeCount; i++)
+        // Nearly all are unturned, and then the axes' lengths are the diagonal's: the same values without roots.
+        var scale =
+            matrix.M12 == 0 && matrix.M21 == 0
+                ? Vector2.Abs(new Vector2(matrix.M11, matrix.M22))
+                : new Vector2(matrix.X.Length(), matrix.Y.Length());
+        int count = scale.X > SmallestScale && scale.Y > SmallestScale ? PieceCount : 0;
+        if (_shapes.Length < count)
+            _shapes = new Shape[count];
+        _shapeCount = count;
+        IsUpright = false;
+        if (count == 0)
         {
-            var shape = _shapes[i] = BuildPiece(i, matrix, scale);
-            _bounds = i == 0 ? shape.Bounds : _bounds.Union(shape.Bounds);
+            if (_pieceBounds is not null)
+                FillPieceBounds([]);
+            var origin = Vector2.Transform(Center, matrix);
+            return _bounds = new Rect(origin, origin);
         }
-        IsUpright = _shapeCount == 1 && _shapes[0].IsUpright;
-        return _bounds;
+
+        var shapes = _shapes.AsSpan(0, count);
+        shapes[0] = BuildPiece(0, matrix, scale);
+        var bounds = shapes[0].Bounds;
+        for (int i = 1; i < shapes.Length; i++)
+        {
+            shapes[i] = BuildPiece(i, matrix, scale);
+            bounds = bounds.Union(shapes[i].Bounds);
+        }
+        IsUpright = count == 1 && shapes[0].IsUpright;
+        if (count > 1 || _pieceBounds is not null)
+            FillPieceBounds(shapes);
+        return _bounds = bounds;
+    }
+
+    void FillPieceBounds(ReadOnlySpan<Shape> shapes)
+    {
+        var columns = _pieceBounds ??= new BoundsColumns();
+        columns.Reserve(shapes.Length);
+        for (int i = 0; i < shapes.Length; i++)
+            columns.Set(i, shapes[i].Bounds.Min, shapes[i].Bounds.Max);
+        for (int i = shapes.Length; i < _piecesInColumns; i++)
+            columns.Free(i);
+        _piecesInColumns = shapes.Length;
     }
 
     internal void RaiseAdded(Collider other) => App.Current.Guard(Added, other);
@@ -185,5 +227,33 @@ public abstract class Collider : Behaviour
     {
         if (IsQueued || Index is null)
             Rebuild();
+    }
+}
+
+/// <summary>Counts up through the pieces, or through those of a union that its columns find near an area.</summary>
+ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 max)
+{
+    int _first = -BoundsColumns.Lanes;
+    uint _lanes;
+
+    public int Current { get; private set; } = -1;
+
+    public readonly PiecesNear GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        if (columns is null)
+            return ++Current < count;
+
+        while (_lanes == 0)
+        {
+            _first += BoundsColumns.Lanes;
+            if (_first >= count)
+                return false;
+            _lanes = columns.Touching(_first, new BoundsColumns.Area(min, max, Collider.PieceMargin));
+        }
+        Current = _first + BitOperations.TrailingZeroCount(_lanes);
+        _lanes &= _lanes - 1;
+        return true;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.Intrinsics;
-
 namespace Marvok.Engine;
 
 /// <summary>
@@ -9,19 +7,17 @@ namespace Marvok.Engine;
 /// </summary>
 sealed class LayerIndex
 {
-    const int Lanes = 8;
-
+    readonly BoundsColumns _bounds = new();
     ColliderRef[] _colliders = [];
-    float[] _minX = [];
-    float[] _minY = [];
-    float[] _maxX = [];
-    float[] _maxY = [];
     int _count;
 
     public void Add(Collider collider)
     {
         if (_count == _colliders.Length)
-            Grow();
+        {
+            _bounds.Reserve(_count + 1);
+            Array.Resize(ref _colliders, _bounds.Capacity);
+        }
         collider.Slot = _count++;
         _colliders[collider.Slot] = new(collider);
     }
@@ -31,42 +27,21 @@ sealed class LayerIndex
         var last = --_count;
         var moved = (_colliders[collider.Slot] = _colliders[last]).Collider;
         moved.Slot = collider.Slot;
-        SetBounds(moved.Slot, new Vector2(_minX[last], _minY[last]), new Vector2(_maxX[last], _maxY[last]));
+        _bounds.Copy(last, moved.Slot);
         _colliders[last] = default;
-        _minX[last] = float.NaN;
+        _bounds.Free(last);
     }
 
-    public void SetBounds(int slot, Vector2 min, Vector2 max) =>
-        (_minX[slot], _minY[slot], _maxX[slot], _maxY[slot]) = (min.X, min.Y, max.X, max.Y);
+    public void SetBounds(int slot, Vector2 min, Vector2 max) => _bounds.Set(slot, min, max);
 
     /// <summary>Appends the colliders whose bounds touch the given ones.</summary>
     public void Find(Vector2 min, Vector2 max, List<ColliderRef> found)
     {
-        var left = Vector256.Create(min.X - Shape.Skin);
-        var bottom = Vector256.Create(min.Y - Shape.Skin);
-        var right = Vector256.Create(max.X + Shape.Skin);
-        var top = Vector256.Create(max.Y + Shape.Skin);
-        for (var first = 0; first < _count; first += Lanes)
+        var area = new BoundsColumns.Area(min, max, Shape.Skin);
+        for (var first = 0; first < _count; first += BoundsColumns.Lanes)
         {
-            var touching =
-                Vector256.LessThanOrEqual(Vector256.Create(_minX, first), right)
-                & Vector256.GreaterThanOrEqual(Vector256.Create(_maxX, first), left)
-                & Vector256.LessThanOrEqual(Vector256.Create(_minY, first), top)
-                & Vector256.GreaterThanOrEqual(Vector256.Create(_maxY, first), bottom);
-            for (var lanes = touching.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
+            for (var lanes = _bounds.Touching(first, area); lanes != 0; lanes &= lanes - 1)
                 found.Add(_colliders[first + BitOperations.TrailingZeroCount(lanes)]);
         }
-    }
-
-    void Grow()
-    {
-        var size = Math.Max(Lanes, _count * 2);
-        Array.Resize(ref _colliders, size);
-        Array.Resize(ref _minX, size);
-        Array.Resize(ref _minY, size);
-        Array.Resize(ref _maxX, size);
-        Array.Resize(ref _maxY, size);
-        // Empty slots hold NaN, which fails every comparison.
-        _minX.AsSpan(_count).Fill(float.NaN);
     }
 }

@@ -138,9 +138,12 @@ sealed class TriggerWorld
         if (travel == Vector2.Zero && listener.IsUpright && other.IsUpright)
             return true;
 
-        foreach (ref readonly var shape in listener.Shapes)
+        // The car's body is a union of many boxes that listens to the crowd around it.
+        var shapes = listener.Shapes;
+        var near = other.Bounds;
+        foreach (int piece in listener.Near(near.Min, near.Max))
         {
-            if (other.Overlaps(shape))
+            if (other.Overlaps(shapes[piece]))
                 return true;
         }
         // What it overlapped where it set out and no longer does, it has left rather than passed through.

@@ -59,8 +59,10 @@ public static class Triggers
         float nearestFraction = float.MaxValue;
         foreach (Collider collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
-            foreach (ref readonly var piece in collider.Shapes)
+            var pieces = collider.Shapes;
+            foreach (int place in collider.Near(middle - reach, middle + reach))
             {
+                ref readonly var piece = ref pieces[place];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
                     continue;
                 if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction >= nearestFraction)
