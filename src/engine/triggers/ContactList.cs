@@ -48,7 +48,9 @@ sealed class ContactList : IReadOnlyList<Collider>
                 continue;
             }
             other.Mark = 0;
-            contacts[kept++] = (other, life);
+            if (kept != i)
+                contacts[kept] = (other, life);
+            kept++;
         }
         contacts[kept..].Clear();
         Count = kept;

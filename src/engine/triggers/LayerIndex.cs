@@ -9,22 +9,23 @@ sealed class LayerIndex
 {
     readonly BoundsColumns _bounds = new();
     ColliderRef[] _colliders = [];
-    int _count;
+
+    public int Count { get; private set; }
 
     public void Add(Collider collider)
     {
-        if (_count == _colliders.Length)
+        if (Count == _colliders.Length)
         {
-            _bounds.Reserve(_count + 1);
+            _bounds.Reserve(Count + 1);
             Array.Resize(ref _colliders, _bounds.Capacity);
         }
-        collider.Slot = _count++;
+        collider.Slot = Count++;
         _colliders[collider.Slot] = new(collider);
     }
 
     public void Remove(Collider collider)
     {
-        var last = --_count;
+        var last = --Count;
         var moved = (_colliders[collider.Slot] = _colliders[last]).Collider;
         moved.Slot = collider.Slot;
         _bounds.Copy(last, moved.Slot);
@@ -34,14 +35,46 @@ sealed class LayerIndex
 
     public void SetBounds(int slot, Vector2 min, Vector2 max) => _bounds.Set(slot, min, max);
 
-    /// <summary>Appends the colliders whose bounds touch the given ones.</summary>
-    public void Find(Vector2 min, Vector2 max, List<ColliderRef> found)
+    public Collider this[int slot] => _colliders[slot].Collider;
+
+    /// <inheritdoc cref="BoundsColumns.Touching"/>
+    public uint Touching(int first, in BoundsColumns.Area area) => _bounds.Touching(first, area);
+}
+
+/// <summary>
+/// The colliders of some layers whose bounds touch an area: layer by layer in the order of their bits, and each
+/// layer's in the order of its slots. Found as it goes, so that nothing is copied; the indexes must not change
+/// meanwhile.
+/// </summary>
+ref struct Finds(LayerIndex?[] layers, int mask, Vector2 min, Vector2 max)
+{
+    readonly BoundsColumns.Area _area = new(min, max, Shape.Skin);
+    uint _mask = (uint)mask;
+    LayerIndex? _index;
+    int _first;
+    uint _lanes;
+
+    public Collider Current { get; private set; } = null!;
+
+    public readonly Finds GetEnumerator() => this;
+
+    public bool MoveNext()
     {
-        var area = new BoundsColumns.Area(min, max, Shape.Skin);
-        for (var first = 0; first < _count; first += BoundsColumns.Lanes)
+        while (_lanes == 0)
         {
-            for (var lanes = _bounds.Touching(first, area); lanes != 0; lanes &= lanes - 1)
-                found.Add(_colliders[first + BitOperations.TrailingZeroCount(lanes)]);
+            _first += BoundsColumns.Lanes;
+            while (_index is null || _first >= _index.Count)
+            {
+                if (_mask == 0)
+                    return false;
+                _index = layers[BitOperations.TrailingZeroCount(_mask)];
+                _mask &= _mask - 1;
+                _first = 0;
+            }
+            _lanes = _index.Touching(_first, _area);
         }
+        Current = _index![_first + BitOperations.TrailingZeroCount(_lanes)];
+        _lanes &= _lanes - 1;
+        return true;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marvok.Engine;
 
 /// <summary>All colliders of a launch: their index by layer, and the pass that finds who came and who left.</summary>
@@ -10,7 +8,6 @@ sealed class TriggerWorld
     readonly LayerIndex?[] _layers = new LayerIndex?[LayerCount];
     readonly List<ColliderRef> _changed = [];
     readonly List<ColliderRef> _listeners = [];
-    readonly List<ColliderRef> _found = [];
     readonly List<Entry> _entries = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
     long _turn;
@@ -26,16 +23,15 @@ sealed class TriggerWorld
         _changed.Add(new(collider));
     }
 
-    /// <summary>The colliders of some layers whose bounds touch an area right now. Valid until the next call.</summary>
-    public ReadOnlySpan<ColliderRef> Near(Rect area, int mask)
+    /// <summary>
+    /// The colliders of some layers whose bounds touch an area right now, to be walked before anything moves or
+    /// changes its layer.
+    /// </summary>
+    public Finds Near(Rect area, int mask)
     {
         if (_changed.Count > 0)
             ApplyChanges();
-
-        _found.Clear();
-        for (uint layers = (uint)mask; layers != 0; layers &= layers - 1)
-            _layers[BitOperations.TrailingZeroCount(layers)]?.Find(area.Min, area.Max, _found);
-        return CollectionsMarshal.AsSpan(_found);
+        return new Finds(_layers, mask, area.Min, area.Max);
     }
 
     void ApplyChanges()
@@ -96,15 +92,11 @@ sealed class TriggerWorld
         var travel = sweeps && contacts.LastCenter is { } last ? bounds.Center - last : Vector2.Zero;
         contacts.LastCenter = bounds.Center;
 
-        var near = Near(bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel)), listener.Listens);
-        // Most listeners neither touch nor touched anything.
-        if (near.IsEmpty && contacts.Count == 0)
-        {
-            contacts.OwnerLife = listener.Life;
-            return;
-        }
+        // Searched twice rather than listed once: the second search is needed only when a newcomer is among the finds,
+        // and a list would take a store for each find of every listener.
+        var area = bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
         int touching = 0;
-        foreach (Collider other in near)
+        foreach (var other in Near(area, listener.Listens))
         {
             if (other.Node != listener.Node && Touches(listener, other, travel))
             {
@@ -112,13 +104,19 @@ sealed class TriggerWorld
                 touching++;
             }
         }
+        // Most listeners neither touch nor touched anything.
+        if (touching == 0 && contacts.Count == 0)
+        {
+            contacts.OwnerLife = listener.Life;
+            return;
+        }
         contacts.KeepMarked(mark, listener, _exits);
         // A wide range over a crowd keeps what it had from frame to frame: then no newcomer is left to look for.
         if (contacts.Count == touching)
             return;
 
         int first = _entries.Count;
-        foreach (Collider other in near)
+        foreach (var other in Near(area, listener.Listens))
         {
             if (other.Mark != mark)
                 continue;

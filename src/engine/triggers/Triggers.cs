@@ -14,7 +14,7 @@ public static class Triggers
     public static Collider? At(Vector2 point, int mask, Node? ignore = null)
     {
         Collider? best = null;
-        foreach (Collider collider in Near(new Rect(point, point), mask))
+        foreach (var collider in Near(new Rect(point, point), mask))
         {
             if (collider.Holds(point) && !IsIgnored(collider, ignore))
                 best = best is null || collider.Node.Position.Z < best.Node.Position.Z ? collider : best;
@@ -26,7 +26,7 @@ public static class Triggers
     public static bool AnyInBox(Vector2 center, Vector2 half, int mask, Node? ignore = null)
     {
         var box = Shape.Box(center, half);
-        foreach (Collider collider in Near(box.Bounds, mask))
+        foreach (var collider in Near(box.Bounds, mask))
         {
             if ((collider.IsUpright || collider.Overlaps(box)) && !IsIgnored(collider, ignore))
                 return true;
@@ -57,7 +57,7 @@ public static class Triggers
         Collider? nearest = null;
         ref readonly var nearestPiece = ref shape;
         float nearestFraction = float.MaxValue;
-        foreach (Collider collider in Near(new Rect(middle - reach, middle + reach), mask))
+        foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
             var pieces = collider.Shapes;
             foreach (int place in collider.Near(middle - reach, middle + reach))
@@ -84,7 +84,7 @@ public static class Triggers
         return nearest is not null;
     }
 
-    static ReadOnlySpan<ColliderRef> Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
+    static Finds Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 
     static bool IsIgnored(Collider collider, Node? ignore) =>
         ignore is not null
