@@ -81,6 +81,9 @@ public abstract class Collider : Behaviour
     internal int Slot;
     internal bool IsQueued;
 
+    /// <summary>Among the trigger world's listeners.</summary>
+    internal bool IsListed;
+
     /// <summary>The listener's turn in which this was last seen; see <see cref="ContactList"/>.</summary>
     internal long Mark;
 

@@ -18,8 +18,6 @@ sealed class ContactList : IReadOnlyList<Collider>
     /// <summary>Where the listener was at the last pass; null when it has only just appeared.</summary>
     public Vector2? LastCenter { get; set; }
 
-    public bool IsListed { get; set; }
-
     public Collider this[int index] =>
         (uint)index < (uint)Count ? _contacts[index].Other : throw new ArgumentOutOfRangeException(nameof(index));
 

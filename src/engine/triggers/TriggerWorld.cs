@@ -52,9 +52,10 @@ sealed class TriggerWorld
             }
             index?.SetBounds(collider.Slot, bounds.Min, bounds.Max);
 
-            if (index is not null && collider.Listens != 0 && collider.Contacts is not { IsListed: true })
+            if (index is not null && collider.Listens != 0 && !collider.IsListed)
             {
-                (collider.Contacts ??= new ContactList()).IsListed = true;
+                collider.Contacts ??= new ContactList();
+                collider.IsListed = true;
                 _listeners.Add(new(collider));
             }
         }
@@ -68,8 +69,8 @@ sealed class TriggerWorld
         for (int i = 0; i < _listeners.Count; i++)
         {
             var listener = _listeners[i].Collider;
-            bool listens = listener.Contacts!.IsListed = listener.Index is not null && listener.Listens != 0;
-            UpdateContacts(listener, listener.Contacts, listens);
+            bool listens = listener.IsListed = listener.Index is not null && listener.Listens != 0;
+            UpdateContacts(listener, listener.Contacts!, listens);
             if (listens)
                 _listeners[kept++] = new(listener);
         }
