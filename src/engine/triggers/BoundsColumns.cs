@@ -2,61 +2,48 @@ using System.Runtime.Intrinsics;
 
 namespace Marvok.Engine;
 
-/// <summary>
-/// Upright boxes in packed columns, tested eight at a time. Each eight keep their four columns side by side, in two
-/// cache lines, so that a test reads them at once and a move writes one place. Free places hold NaN, which fails
-/// every comparison.
-/// </summary>
+/// <summary>Upright boxes in packed columns, tested eight at a time. Free places hold NaN, which fails every comparison.</summary>
 sealed class BoundsColumns
 {
     public const int Lanes = 8;
 
-    /// <summary>Per eight boxes: their least x, greatest x, least y and greatest y.</summary>
-    float[] _columns = [];
+    float[] _minX = [];
+    float[] _minY = [];
+    float[] _maxX = [];
+    float[] _maxY = [];
 
     /// <summary>Always a whole number of lanes.</summary>
-    public int Capacity => _columns.Length / 4;
+    public int Capacity => _minX.Length;
 
     public void Reserve(int count)
     {
         if (count <= Capacity)
             return;
 
-        int old = _columns.Length;
+        int old = Capacity;
         int size = Math.Max(Capacity * 2, (count + Lanes - 1) / Lanes * Lanes);
-        Array.Resize(ref _columns, size * 4);
-        _columns.AsSpan(old).Fill(float.NaN);
+        Array.Resize(ref _minX, size);
+        Array.Resize(ref _minY, size);
+        Array.Resize(ref _maxX, size);
+        Array.Resize(ref _maxY, size);
+        _minX.AsSpan(old).Fill(float.NaN);
     }
 
-    public void Set(int place, Vector2 min, Vector2 max)
-    {
-        int at = Start(place);
-        var columns = _columns.AsSpan(at, 3 * Lanes + 1);
-        (columns[0], columns[Lanes], columns[2 * Lanes], columns[3 * Lanes]) = (min.X, max.X, min.Y, max.Y);
-    }
+    public void Set(int place, Vector2 min, Vector2 max) =>
+        (_minX[place], _minY[place], _maxX[place], _maxY[place]) = (min.X, min.Y, max.X, max.Y);
 
-    public void Copy(int from, int to)
-    {
-        var (source, target) = (Start(from), Start(to));
-        for (int column = 0; column < 4 * Lanes; column += Lanes)
-            _columns[target + column] = _columns[source + column];
-    }
+    public void Copy(int from, int to) => Set(to, new(_minX[from], _minY[from]), new(_maxX[from], _maxY[from]));
 
-    public void Free(int place) => _columns[Start(place)] = float.NaN;
+    public void Free(int place) => _minX[place] = float.NaN;
 
     /// <summary>A bit for each of the eight boxes from <paramref name="first"/> on that touches the area.</summary>
-    public uint Touching(int first, in Area area)
-    {
-        var block = _columns.AsSpan(first * 4, 4 * Lanes);
-        return (
-            Vector256.LessThanOrEqual(Vector256.Create(block), area.Right)
-            & Vector256.GreaterThanOrEqual(Vector256.Create(block[Lanes..]), area.Left)
-            & Vector256.LessThanOrEqual(Vector256.Create(block[(2 * Lanes)..]), area.Top)
-            & Vector256.GreaterThanOrEqual(Vector256.Create(block[(3 * Lanes)..]), area.Bottom)
+    public uint Touching(int first, in Area area) =>
+        (
+            Vector256.LessThanOrEqual(Vector256.Create(_minX, first), area.Right)
+            & Vector256.GreaterThanOrEqual(Vector256.Create(_maxX, first), area.Left)
+            & Vector256.LessThanOrEqual(Vector256.Create(_minY, first), area.Top)
+            & Vector256.GreaterThanOrEqual(Vector256.Create(_maxY, first), area.Bottom)
         ).ExtractMostSignificantBits();
-    }
-
-    static int Start(int place) => place / Lanes * 4 * Lanes + place % Lanes;
 
     /// <summary>An upright box grown by a margin, in every lane.</summary>
     public readonly struct Area(Vector2 min, Vector2 max, float margin)
