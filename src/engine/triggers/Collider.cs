@@ -9,6 +9,10 @@ public abstract class Collider : Behaviour
     const float SmallestScale = 1e-6f;
 
     TriggerWorld? _world;
+
+    // The one piece of all but unions is kept in the collider itself, which spares a read of another object each time
+    // that it is tested.
+    Shape _onlyShape;
     Shape[] _shapes = [];
     int _shapeCount;
 
@@ -94,7 +98,8 @@ public abstract class Collider : Behaviour
     internal bool IsUpright { get; private set; }
 
     /// <summary>The pieces as of the last refresh; none at scale 0.</summary>
-    internal ReadOnlySpan<Shape> Shapes => _shapes.AsSpan(0, _shapeCount);
+    internal ReadOnlySpan<Shape> Shapes =>
+        _shapeCount > 1 ? _shapes.AsSpan(0, _shapeCount) : new ReadOnlySpan<Shape>(in _onlyShape)[.._shapeCount];
 
     private protected virtual int PieceCount => 1;
 
@@ -157,7 +162,7 @@ public abstract class Collider : Behaviour
                 ? Vector2.Abs(new Vector2(matrix.M11, matrix.M22))
                 : new Vector2(matrix.X.Length(), matrix.Y.Length());
         int count = scale.X > SmallestScale && scale.Y > SmallestScale ? PieceCount : 0;
-        if (_shapes.Length < count)
+        if (count > 1 && _shapes.Length < count)
             _shapes = new Shape[count];
         _shapeCount = count;
         IsUpright = false;
@@ -169,7 +174,7 @@ public abstract class Collider : Behaviour
             return _bounds = new Rect(origin, origin);
         }
 
-        var shapes = _shapes.AsSpan(0, count);
+        var shapes = count > 1 ? _shapes.AsSpan(0, count) : new Span<Shape>(ref _onlyShape);
         shapes[0] = BuildPiece(0, matrix, scale);
         var bounds = shapes[0].Bounds;
         for (int i = 1; i < shapes.Length; i++)
