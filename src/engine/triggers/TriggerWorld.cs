@@ -96,10 +96,13 @@ sealed class TriggerWorld
         // Searched twice rather than listed once: the second search is needed only when a newcomer is among the finds,
         // and a list would take a store for each find of every listener.
         var area = bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
+        // Read once here: the stores of marks below could otherwise be taken to change them.
+        var node = listener.Node;
+        bool upright = travel == Vector2.Zero && listener.IsUpright;
         int touching = 0;
         foreach (var other in Near(area, listener.Listens))
         {
-            if (other.Node != listener.Node && Touches(listener, other, travel))
+            if (other.Node != node && (upright && other.IsUpright || Touches(listener, other, travel)))
             {
                 other.Mark = mark;
                 touching++;
@@ -132,11 +135,9 @@ sealed class TriggerWorld
             contacts.Add(_entries[i].Other);
     }
 
+    /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>
     static bool Touches(Collider listener, Collider other, Vector2 travel)
     {
-        if (travel == Vector2.Zero && listener.IsUpright && other.IsUpright)
-            return true;
-
         // The car's body is a union of many boxes that listens to the crowd around it.
         var shapes = listener.Shapes;
         var near = other.Bounds;
