@@ -76,6 +76,47 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AWideUnionIsSearchedPieceByPieceAndForgetsTheBoxesThatItLoses()
+    {
+        // Twenty boxes in rows of five, a box apart: more than one pass of the search over the pieces takes.
+        var boxes = Enumerable.Range(0, 20).Select(i => new Rect(i % 5 * 2, i / 5 * 2, 1, 1)).ToArray();
+        var union = new Node("wagon").Add(new BoxUnionCollider());
+        union.SetBoxes(boxes);
+        var probe = Watched(new BoxCollider { Size = new(0.5f, 0.5f) });
+        _game.Step();
+
+        for (int x = 0; x < 10; x++)
+        {
+            for (int y = 0; y < 8; y++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                bool inside = x % 2 == 0 && y % 2 == 0;
+                probe.Node.Placed(point.X, point.Y);
+                _game.Step();
+                Assert.Equal(
+                    (inside, inside, inside),
+                    (
+                        Triggers.At(point, Bodies) == union,
+                        Triggers.AnyInBox(point, new(0.2f), Bodies),
+                        probe.Touching.Count == 1
+                    )
+                );
+            }
+        }
+        Assert.True(Triggers.Line(new(12, 6.5f), new(-1, 6.5f), Bodies, out var hit));
+        Assert.Equal(9, hit.Point.X, 3);
+        Assert.True(Triggers.Line(new(1.5f, 4.5f), new(12, 4.5f), Bodies, out hit));
+        Assert.Equal(2, hit.Point.X, 3);
+
+        union.SetBoxes(boxes[..3]);
+        Assert.Null(Triggers.At(new(8.5f, 6.5f), Bodies));
+        Assert.False(Triggers.AnyInBox(new(6.5f, 0.5f), new(0.2f), Bodies));
+        Assert.False(Triggers.Line(new(12, 2.5f), new(-1, 2.5f), Bodies, out _));
+        Assert.True(Triggers.Line(new(12, 0.5f), new(-1, 0.5f), Bodies, out hit));
+        Assert.Equal(5, hit.Point.X, 3);
+    }
+
+    [Fact]
     public void QueriesSeeThisMomentAndSkipTheCasterAndWhatHoldsTheStart()
     {
         var wall = Box("wall", 0, 0);
