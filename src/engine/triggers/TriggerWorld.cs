@@ -69,10 +69,14 @@ sealed class TriggerWorld
         for (int i = 0; i < _listeners.Count; i++)
         {
             var listener = _listeners[i].Collider;
-            bool listens = listener.IsListed = listener.Index is not null && listener.Listens != 0;
+            bool listens = listener.Index is not null && listener.Listens != 0;
             UpdateContacts(listener, listener.Contacts!, listens);
-            if (listens)
-                _listeners[kept++] = new(listener);
+            // Stores only where something changed, since each store of a reference also marks the heap for the
+            // collector.
+            if (!listens)
+                listener.IsListed = false;
+            else if (kept++ != i)
+                _listeners[kept - 1] = new(listener);
         }
         _listeners.RemoveRange(kept, _listeners.Count - kept);
         RaiseEvents();
