@@ -59,10 +59,8 @@ public static class Triggers
         float nearestFraction = float.MaxValue;
         foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
-            var pieces = collider.Shapes;
-            foreach (int place in collider.Near(middle - reach, middle + reach))
+            foreach (ref readonly var piece in collider.Shapes)
             {
-                ref readonly var piece = ref pieces[place];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
                     continue;
                 if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction >= nearestFraction)
