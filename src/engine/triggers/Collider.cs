@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Marvok.Engine;
 
 /// <summary>
@@ -15,6 +17,10 @@ public abstract class Collider : Behaviour
     Shape _onlyShape;
     Shape[] _shapes = [];
     int _shapeCount;
+
+    /// <summary>The node's axes at the last full rebuild, with nothing changed but the node's place since.</summary>
+    Vector4 _builtAxes;
+    bool _reshaped = true;
 
     /// <summary>A union's pieces' bounds, so that a query passes over the pieces far from it eight at a time.</summary>
     BoundsColumns? _pieceBounds;
@@ -156,6 +162,21 @@ public abstract class Collider : Behaviour
     internal Rect Rebuild()
     {
         var matrix = Node.WorldMatrix;
+        // A crowd moves every frame without turning or scaling. Then the one piece keeps its axes and size, bit for
+        // bit, and only its centre follows, by the same sum as in a full rebuild.
+        var axes = new Vector4(matrix.M11, matrix.M12, matrix.M21, matrix.M22);
+        if (
+            !_reshaped
+            && _shapeCount == 1
+            && _pieceBounds is null
+            && Vector128.EqualsAll(axes.AsVector128().AsInt32(), _builtAxes.AsVector128().AsInt32())
+        )
+        {
+            _onlyShape = _onlyShape with { Center = Vector2.Transform(PieceCenter(0), matrix) };
+            return _bounds = _onlyShape.Bounds;
+        }
+        (_builtAxes, _reshaped) = (axes, false);
+
         // Nearly all are unturned, and then the axes' lengths are the diagonal's: the same values without roots.
         var scale =
             matrix.M12 == 0 && matrix.M21 == 0
@@ -217,9 +238,16 @@ public abstract class Collider : Behaviour
         Invalidate();
     }
 
-    protected internal override void OnMoved() => Invalidate();
+    protected internal override void OnMoved()
+    {
+        if (!IsQueued)
+            _world?.Queue(this);
+    }
 
     private protected abstract Shape BuildPiece(int index, in Matrix3x2 matrix, Vector2 scale);
+
+    /// <summary>The point in the node's space that <see cref="BuildPiece"/> takes to the piece's centre.</summary>
+    private protected virtual Vector2 PieceCenter(int index) => Center;
 
     /// <summary>Under a skewing transform the box stays a box, along the node's x axis.</summary>
     private protected static Shape BuildBox(Vector2 center, Vector2 size, in Matrix3x2 matrix, Vector2 scale) =>
@@ -227,6 +255,7 @@ public abstract class Collider : Behaviour
 
     private protected void Invalidate()
     {
+        _reshaped = true;
         if (!IsQueued)
             _world?.Queue(this);
     }
