@@ -44,6 +44,27 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ABarFollowsItsNodeThroughTurnsAndScalesAsWellAsMoves()
+    {
+        var bar = new Node("bar").Add(new BoxCollider { Size = new(4, 0.2f) });
+        var probe = Watched(new BoxCollider { Size = new(0.2f, 0.2f) });
+        probe.Node.Placed(0, 1.5f);
+        Expect("");
+
+        bar.Node.LocalRotation = 90;
+        Expect("+bar !bar");
+        bar.Node.X = 1;
+        Expect("-bar");
+        (bar.Node.LocalRotation, bar.Node.X) = (0, 0);
+        Expect("");
+        bar.Node.LocalScale = new(1, 16);
+        Expect("+bar !bar");
+        bar.Node.X = 20;
+        Expect("-bar");
+        Assert.True(Triggers.AnyInBox(new(22, 1.5f), new(0.1f), Bodies));
+    }
+
+    [Fact]
     public void AFastShotMeetsTheNearestFirstAndNoMoreOnceItHides()
     {
         var shot = Watched(new CircleCollider { Radius = 0.1f, Swept = true });
