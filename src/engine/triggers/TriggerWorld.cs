@@ -142,7 +142,7 @@ sealed class TriggerWorld
     /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>
     static bool Touches(Collider listener, Collider other, Vector2 travel)
     {
-        // The car's body is a union of many boxes that listens to the crowd around it.
+        // A union of many boxes may listen to a crowd around it: only its pieces near each find are tested.
         var shapes = listener.Shapes;
         var near = other.Bounds;
         foreach (int piece in listener.Near(near.Min, near.Max))
