@@ -136,7 +136,11 @@ public partial class Node
         if ((Roles & BehaviourRoles.FollowsMoves) != 0)
         {
             foreach (var behaviour in Behaviours)
-                behaviour.OnMoved();
+            {
+                // A collider shares its node with the behaviour that reads it, whose hook would do nothing.
+                if ((behaviour.Roles & BehaviourRoles.FollowsMoves) != 0)
+                    behaviour.OnMoved();
+            }
         }
         foreach (var child in ChildSpan)
             child.MarkMoved();

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Marvok.Engine;
 
 /// <summary>
@@ -9,8 +11,20 @@ public abstract class Collider : Behaviour
     const float SmallestScale = 1e-6f;
 
     TriggerWorld? _world;
+
+    // The one piece of all but unions is kept in the collider itself, which spares a read of another object each time
+    // that it is tested.
+    Shape _onlyShape;
     Shape[] _shapes = [];
     int _shapeCount;
+
+    /// <summary>The node's axes at the last full rebuild, with nothing changed but the node's place since.</summary>
+    Vector4 _builtAxes;
+    bool _reshaped = true;
+
+    /// <summary>A union's pieces' bounds, so that a query passes over the pieces far from it eight at a time.</summary>
+    BoundsColumns? _pieceBounds;
+    int _piecesInColumns;
     Rect _bounds;
 
     /// <summary>
@@ -69,13 +83,16 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>What it touched at the last trigger pass, oldest contact first.</summary>
-    public IReadOnlyList<Collider> Touching => Contacts?.Colliders ?? (IReadOnlyList<Collider>)[];
+    public IReadOnlyList<Collider> Touching => (IReadOnlyList<Collider>?)Contacts ?? [];
 
     // What follows is the trigger world's bookkeeping, kept here so that it needs no lookups.
     internal ContactList? Contacts;
     internal LayerIndex? Index;
     internal int Slot;
     internal bool IsQueued;
+
+    /// <summary>Among the trigger world's listeners.</summary>
+    internal bool IsListed;
 
     /// <summary>The listener's turn in which this was last seen; see <see cref="ContactList"/>.</summary>
     internal long Mark;
@@ -87,9 +104,19 @@ public abstract class Collider : Behaviour
     internal bool IsUpright { get; private set; }
 
     /// <summary>The pieces as of the last refresh; none at scale 0.</summary>
-    internal ReadOnlySpan<Shape> Shapes => _shapes.AsSpan(0, _shapeCount);
+    internal ReadOnlySpan<Shape> Shapes =>
+        _shapeCount > 1 ? _shapes.AsSpan(0, _shapeCount) : new ReadOnlySpan<Shape>(in _onlyShape)[.._shapeCount];
 
     private protected virtual int PieceCount => 1;
+
+    /// <summary>
+    /// More than rounding can move an edge, so that the pieces that this leaves out are those that the exact tests
+    /// would have turned down.
+    /// </summary>
+    internal const float PieceMargin = 0.01f;
+
+    /// <summary>The places of the pieces whose bounds may come near an upright box, in order.</summary>
+    internal PiecesNear Near(Vector2 min, Vector2 max) => new(_pieceBounds, _shapeCount, min, max);
 
     /// <summary>The nearest point of the area: <paramref name="point"/> itself when it is inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
@@ -111,9 +138,10 @@ public abstract class Collider : Behaviour
         if (!new Rect(_bounds.Min - skin, _bounds.Max + skin).Contains(point))
             return false;
 
-        foreach (ref readonly var shape in Shapes)
+        var shapes = Shapes;
+        foreach (int piece in Near(point, point))
         {
-            if (shape.Contains(point))
+            if (shapes[piece].Contains(point))
                 return true;
         }
         return false;
@@ -121,9 +149,10 @@ public abstract class Collider : Behaviour
 
     internal bool Overlaps(in Shape other)
     {
-        foreach (ref readonly var shape in Shapes)
+        var shapes = Shapes;
+        foreach (int piece in Near(other.Center - other.Extent, other.Center + other.Extent))
         {
-            if (shape.Overlaps(other))
+            if (shapes[piece].Overlaps(other))
                 return true;
         }
         return false;
@@ -133,20 +162,62 @@ public abstract class Collider : Behaviour
     internal Rect Rebuild()
     {
         var matrix = Node.WorldMatrix;
-        var scale = new Vector2(matrix.X.Length(), matrix.Y.Length());
-        _shapeCount = scale.X > SmallestScale && scale.Y > SmallestScale ? PieceCount : 0;
-        if (_shapes.Length < _shapeCount)
-            _shapes = new Shape[_shapeCount];
-
-        var origin = Vector2.Transform(Center, matrix);
-        _bounds = new Rect(origin, origin);
-        for (int i = 0; i < _shapeCount; i++)
+        // A crowd moves every frame without turning or scaling. Then the one piece keeps its axes and size, bit for
+        // bit, and only its centre follows, by the same sum as in a full rebuild.
+        var axes = new Vector4(matrix.M11, matrix.M12, matrix.M21, matrix.M22);
+        if (
+            !_reshaped
+            && _shapeCount == 1
+            && _pieceBounds is null
+            && Vector128.EqualsAll(axes.AsVector128().AsInt32(), _builtAxes.AsVector128().AsInt32())
+        )
         {
-            var shape = _shapes[i] = BuildPiece(i, matrix, scale);
-            _bounds = i == 0 ? shape.Bounds : _bounds.Union(shape.Bounds);
+            _onlyShape = _onlyShape with { Center = Vector2.Transform(PieceCenter(0), matrix) };
+            return _bounds = _onlyShape.Bounds;
         }
-        IsUpright = _shapeCount == 1 && _shapes[0].IsUpright;
-        return _bounds;
+        (_builtAxes, _reshaped) = (axes, false);
+
+        // Nearly all are unturned, and then the axes' lengths are the diagonal's: the same values without roots.
+        var scale =
+            matrix.M12 == 0 && matrix.M21 == 0
+                ? Vector2.Abs(new Vector2(matrix.M11, matrix.M22))
+                : new Vector2(matrix.X.Length(), matrix.Y.Length());
+        int count = scale.X > SmallestScale && scale.Y > SmallestScale ? PieceCount : 0;
+        if (count > 1 && _shapes.Length < count)
+            _shapes = new Shape[count];
+        _shapeCount = count;
+        IsUpright = false;
+        if (count == 0)
+        {
+            if (_pieceBounds is not null)
+                FillPieceBounds([]);
+            var origin = Vector2.Transform(Center, matrix);
+            return _bounds = new Rect(origin, origin);
+        }
+
+        var shapes = count > 1 ? _shapes.AsSpan(0, count) : new Span<Shape>(ref _onlyShape);
+        shapes[0] = BuildPiece(0, matrix, scale);
+        var bounds = shapes[0].Bounds;
+        for (int i = 1; i < shapes.Length; i++)
+        {
+            shapes[i] = BuildPiece(i, matrix, scale);
+            bounds = bounds.Union(shapes[i].Bounds);
+        }
+        IsUpright = count == 1 && shapes[0].IsUpright;
+        if (count > 1 || _pieceBounds is not null)
+            FillPieceBounds(shapes);
+        return _bounds = bounds;
+    }
+
+    void FillPieceBounds(ReadOnlySpan<Shape> shapes)
+    {
+        var columns = _pieceBounds ??= new BoundsColumns();
+        columns.Reserve(shapes.Length);
+        for (int i = 0; i < shapes.Length; i++)
+            columns.Set(i, shapes[i].Bounds.Min, shapes[i].Bounds.Max);
+        for (int i = shapes.Length; i < _piecesInColumns; i++)
+            columns.Free(i);
+        _piecesInColumns = shapes.Length;
     }
 
     internal void RaiseAdded(Collider other) => App.Current.Guard(Added, other);
@@ -167,9 +238,16 @@ public abstract class Collider : Behaviour
         Invalidate();
     }
 
-    protected internal override void OnMoved() => Invalidate();
+    protected internal override void OnMoved()
+    {
+        if (!IsQueued)
+            _world?.Queue(this);
+    }
 
     private protected abstract Shape BuildPiece(int index, in Matrix3x2 matrix, Vector2 scale);
+
+    /// <summary>The point in the node's space that <see cref="BuildPiece"/> takes to the piece's centre.</summary>
+    private protected virtual Vector2 PieceCenter(int index) => Center;
 
     /// <summary>Under a skewing transform the box stays a box, along the node's x axis.</summary>
     private protected static Shape BuildBox(Vector2 center, Vector2 size, in Matrix3x2 matrix, Vector2 scale) =>
@@ -177,6 +255,7 @@ public abstract class Collider : Behaviour
 
     private protected void Invalidate()
     {
+        _reshaped = true;
         if (!IsQueued)
             _world?.Queue(this);
     }
@@ -185,5 +264,33 @@ public abstract class Collider : Behaviour
     {
         if (IsQueued || Index is null)
             Rebuild();
+    }
+}
+
+/// <summary>Counts up through the pieces, or through those of a union that its columns find near an area.</summary>
+ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 max)
+{
+    int _first = -BoundsColumns.Lanes;
+    uint _lanes;
+
+    public int Current { get; private set; } = -1;
+
+    public readonly PiecesNear GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        if (columns is null)
+            return ++Current < count;
+
+        while (_lanes == 0)
+        {
+            _first += BoundsColumns.Lanes;
+            if (_first >= count)
+                return false;
+            _lanes = columns.Touching(_first, new BoundsColumns.Area(min, max, Collider.PieceMargin));
+        }
+        Current = _first + BitOperations.TrailingZeroCount(_lanes);
+        _lanes &= _lanes - 1;
+        return true;
     }
 }

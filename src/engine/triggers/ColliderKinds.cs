@@ -49,5 +49,7 @@ public sealed class BoxUnionCollider : Collider
     }
 
     private protected override Shape BuildPiece(int index, in Matrix3x2 matrix, Vector2 scale) =>
-        BuildBox(Center + _boxes[index].Center, _boxes[index].Size, matrix, scale);
+        BuildBox(PieceCenter(index), _boxes[index].Size, matrix, scale);
+
+    private protected override Vector2 PieceCenter(int index) => Center + _boxes[index].Center;
 }

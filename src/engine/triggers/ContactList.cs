@@ -1,11 +1,16 @@
+using System.Collections;
+
 namespace Marvok.Engine;
 
-/// <summary>What one listening collider touches. It is compared with each frame's finds in linear time, by marks.</summary>
-sealed class ContactList
+/// <summary>
+/// What one listening collider touches, oldest first. It is compared with each frame's finds in linear time, by
+/// marks. Each contact keeps the other's life beside it in one array of structs, which stores without type checks.
+/// </summary>
+sealed class ContactList : IReadOnlyList<Collider>
 {
-    readonly List<int> _lives = [];
+    (Collider Other, int Life)[] _contacts = [];
 
-    public List<Collider> Colliders { get; } = [];
+    public int Count { get; private set; }
 
     /// <summary>The listener's life in which these contacts were made.</summary>
     public int OwnerLife { get; set; }
@@ -13,12 +18,14 @@ sealed class ContactList
     /// <summary>Where the listener was at the last pass; null when it has only just appeared.</summary>
     public Vector2? LastCenter { get; set; }
 
-    public bool IsListed { get; set; }
+    public Collider this[int index] =>
+        (uint)index < (uint)Count ? _contacts[index].Other : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Add(Collider other)
     {
-        Colliders.Add(other);
-        _lives.Add(other.Life);
+        if (Count == _contacts.Length)
+            Array.Resize(ref _contacts, Math.Max(4, Count * 2));
+        _contacts[Count++] = (other, other.Life);
     }
 
     /// <summary>
@@ -27,22 +34,32 @@ sealed class ContactList
     /// </summary>
     public void KeepMarked(long mark, Collider owner, List<(Collider, Collider)> parted)
     {
+        var contacts = _contacts.AsSpan(0, Count);
+        bool ownerStays = owner.Life == OwnerLife;
         int kept = 0;
-        for (int i = 0; i < Colliders.Count; i++)
+        for (int i = 0; i < contacts.Length; i++)
         {
-            var other = Colliders[i];
-            if (other.Mark != mark || other.Life != _lives[i] || owner.Life != OwnerLife)
+            var (other, life) = contacts[i];
+            if (other.Mark != mark || other.Life != life || !ownerStays)
             {
                 parted.Add((owner, other));
                 continue;
             }
             other.Mark = 0;
             if (kept != i)
-                (Colliders[kept], _lives[kept]) = (other, _lives[i]);
+                contacts[kept] = (other, life);
             kept++;
         }
-        _lives.RemoveRange(kept, _lives.Count - kept);
-        Colliders.RemoveRange(kept, Colliders.Count - kept);
+        contacts[kept..].Clear();
+        Count = kept;
         OwnerLife = owner.Life;
     }
+
+    public IEnumerator<Collider> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++)
+            yield return _contacts[i].Other;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -1,5 +1,3 @@
-using System.Runtime.Intrinsics;
-
 namespace Marvok.Engine;
 
 /// <summary>
@@ -9,64 +7,74 @@ namespace Marvok.Engine;
 /// </summary>
 sealed class LayerIndex
 {
-    const int Lanes = 8;
+    readonly BoundsColumns _bounds = new();
+    ColliderRef[] _colliders = [];
 
-    Collider[] _colliders = [];
-    float[] _minX = [];
-    float[] _minY = [];
-    float[] _maxX = [];
-    float[] _maxY = [];
-    int _count;
+    public int Count { get; private set; }
 
     public void Add(Collider collider)
     {
-        if (_count == _colliders.Length)
-            Grow();
-        collider.Slot = _count++;
-        _colliders[collider.Slot] = collider;
+        if (Count == _colliders.Length)
+        {
+            _bounds.Reserve(Count + 1);
+            Array.Resize(ref _colliders, _bounds.Capacity);
+        }
+        collider.Slot = Count++;
+        _colliders[collider.Slot] = new(collider);
     }
 
     public void Remove(Collider collider)
     {
-        var last = --_count;
-        var moved = _colliders[collider.Slot] = _colliders[last];
+        var last = --Count;
+        var moved = (_colliders[collider.Slot] = _colliders[last]).Collider;
         moved.Slot = collider.Slot;
-        SetBounds(moved.Slot, new Vector2(_minX[last], _minY[last]), new Vector2(_maxX[last], _maxY[last]));
-        _colliders[last] = null!;
-        _minX[last] = float.NaN;
+        _bounds.Copy(last, moved.Slot);
+        _colliders[last] = default;
+        _bounds.Free(last);
     }
 
-    public void SetBounds(int slot, Vector2 min, Vector2 max) =>
-        (_minX[slot], _minY[slot], _maxX[slot], _maxY[slot]) = (min.X, min.Y, max.X, max.Y);
+    public void SetBounds(int slot, Vector2 min, Vector2 max) => _bounds.Set(slot, min, max);
 
-    /// <summary>Appends the colliders whose bounds touch the given ones.</summary>
-    public void Find(Vector2 min, Vector2 max, List<Collider> found)
+    public Collider this[int slot] => _colliders[slot].Collider;
+
+    /// <inheritdoc cref="BoundsColumns.Touching"/>
+    public uint Touching(int first, in BoundsColumns.Area area) => _bounds.Touching(first, area);
+}
+
+/// <summary>
+/// The colliders of some layers whose bounds touch an area: layer by layer in the order of their bits, and each
+/// layer's in the order of its slots. Found as it goes, so that nothing is copied; the indexes must not change
+/// meanwhile.
+/// </summary>
+ref struct Finds(LayerIndex?[] layers, int mask, Vector2 min, Vector2 max)
+{
+    readonly BoundsColumns.Area _area = new(min, max, Shape.Skin);
+    uint _mask = (uint)mask;
+    LayerIndex? _index;
+    int _first;
+    uint _lanes;
+
+    public Collider Current { get; private set; } = null!;
+
+    public readonly Finds GetEnumerator() => this;
+
+    public bool MoveNext()
     {
-        var left = Vector256.Create(min.X - Shape.Skin);
-        var bottom = Vector256.Create(min.Y - Shape.Skin);
-        var right = Vector256.Create(max.X + Shape.Skin);
-        var top = Vector256.Create(max.Y + Shape.Skin);
-        for (var first = 0; first < _count; first += Lanes)
+        while (_lanes == 0)
         {
-            var touching =
-                Vector256.LessThanOrEqual(Vector256.Create(_minX, first), right)
-                & Vector256.GreaterThanOrEqual(Vector256.Create(_maxX, first), left)
-                & Vector256.LessThanOrEqual(Vector256.Create(_minY, first), top)
-                & Vector256.GreaterThanOrEqual(Vector256.Create(_maxY, first), bottom);
-            for (var lanes = touching.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
-                found.Add(_colliders[first + BitOperations.TrailingZeroCount(lanes)]);
+            _first += BoundsColumns.Lanes;
+            while (_index is null || _first >= _index.Count)
+            {
+                if (_mask == 0)
+                    return false;
+                _index = layers[BitOperations.TrailingZeroCount(_mask)];
+                _mask &= _mask - 1;
+                _first = 0;
+            }
+            _lanes = _index.Touching(_first, _area);
         }
-    }
-
-    void Grow()
-    {
-        var size = Math.Max(Lanes, _count * 2);
-        Array.Resize(ref _colliders, size);
-        Array.Resize(ref _minX, size);
-        Array.Resize(ref _minY, size);
-        Array.Resize(ref _maxX, size);
-        Array.Resize(ref _maxY, size);
-        // Empty slots hold NaN, which fails every comparison.
-        _minX.AsSpan(_count).Fill(float.NaN);
+        Current = _index![_first + BitOperations.TrailingZeroCount(_lanes)];
+        _lanes &= _lanes - 1;
+        return true;
     }
 }

@@ -52,6 +52,13 @@ readonly record struct Shape(Vector2 Center, Vector2 Right, Vector2 Half, float 
             return other.IsWithin(Center, Radius + other.Radius + Skin);
         if (other.IsRound)
             return IsWithin(other.Center, other.Radius + Skin);
+        // Two upright boxes have the same two axes, and for them the sums below come out the same from the extents.
+        // A union of boxes is tested piece by piece, so this is the common case.
+        if (IsUpright && other.IsUpright)
+            return Vector2.LessThanOrEqualAll(
+                Vector2.Abs(other.Center - Center),
+                Extent + other.Extent + new Vector2(Skin)
+            );
         return MeetsAlong(Right, other)
             && MeetsAlong(Up, other)
             && MeetsAlong(other.Right, other)

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marvok.Engine;
 
 /// <summary>All colliders of a launch: their index by layer, and the pass that finds who came and who left.</summary>
@@ -8,9 +6,8 @@ sealed class TriggerWorld
     const int LayerCount = 32;
 
     readonly LayerIndex?[] _layers = new LayerIndex?[LayerCount];
-    readonly List<Collider> _changed = [];
-    readonly List<Collider> _listeners = [];
-    readonly List<Collider> _found = [];
+    readonly List<ColliderRef> _changed = [];
+    readonly List<ColliderRef> _listeners = [];
     readonly List<Entry> _entries = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
     long _turn;
@@ -23,19 +20,18 @@ sealed class TriggerWorld
     public void Queue(Collider collider)
     {
         collider.IsQueued = true;
-        _changed.Add(collider);
+        _changed.Add(new(collider));
     }
 
-    /// <summary>The colliders of some layers whose bounds touch an area right now. Valid until the next call.</summary>
-    public ReadOnlySpan<Collider> Near(Rect area, int mask)
+    /// <summary>
+    /// The colliders of some layers whose bounds touch an area right now, to be walked before anything moves or
+    /// changes its layer.
+    /// </summary>
+    public Finds Near(Rect area, int mask)
     {
         if (_changed.Count > 0)
             ApplyChanges();
-
-        _found.Clear();
-        for (uint layers = (uint)mask; layers != 0; layers &= layers - 1)
-            _layers[BitOperations.TrailingZeroCount(layers)]?.Find(area.Min, area.Max, _found);
-        return CollectionsMarshal.AsSpan(_found);
+        return new Finds(_layers, mask, area.Min, area.Max);
     }
 
     void ApplyChanges()
@@ -43,7 +39,7 @@ sealed class TriggerWorld
         // By index: reading a transform may settle a layout and so queue more.
         for (int i = 0; i < _changed.Count; i++)
         {
-            var collider = _changed[i];
+            var collider = _changed[i].Collider;
             var bounds = collider.IsActive ? collider.Rebuild() : default;
             collider.IsQueued = false;
 
@@ -56,10 +52,11 @@ sealed class TriggerWorld
             }
             index?.SetBounds(collider.Slot, bounds.Min, bounds.Max);
 
-            if (index is not null && collider.Listens != 0 && collider.Contacts is not { IsListed: true })
+            if (index is not null && collider.Listens != 0 && !collider.IsListed)
             {
-                (collider.Contacts ??= new ContactList()).IsListed = true;
-                _listeners.Add(collider);
+                collider.Contacts ??= new ContactList();
+                collider.IsListed = true;
+                _listeners.Add(new(collider));
             }
         }
         _changed.Clear();
@@ -71,11 +68,15 @@ sealed class TriggerWorld
         int kept = 0;
         for (int i = 0; i < _listeners.Count; i++)
         {
-            var listener = _listeners[i];
-            bool listens = listener.Contacts!.IsListed = listener.Index is not null && listener.Listens != 0;
-            UpdateContacts(listener, listener.Contacts, listens);
-            if (listens)
-                _listeners[kept++] = listener;
+            var listener = _listeners[i].Collider;
+            bool listens = listener.Index is not null && listener.Listens != 0;
+            UpdateContacts(listener, listener.Contacts!, listens);
+            // Stores only where something changed, since each store of a reference also marks the heap for the
+            // collector.
+            if (!listens)
+                listener.IsListed = false;
+            else if (kept++ != i)
+                _listeners[kept - 1] = new(listener);
         }
         _listeners.RemoveRange(kept, _listeners.Count - kept);
         RaiseEvents();
@@ -96,16 +97,34 @@ sealed class TriggerWorld
         var travel = sweeps && contacts.LastCenter is { } last ? bounds.Center - last : Vector2.Zero;
         contacts.LastCenter = bounds.Center;
 
-        var near = Near(bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel)), listener.Listens);
-        foreach (var other in near)
+        // Searched twice rather than listed once: the second search is needed only when a newcomer is among the finds,
+        // and a list would take a store for each find of every listener.
+        var area = bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
+        // Read once here: the stores of marks below could otherwise be taken to change them.
+        var node = listener.Node;
+        bool upright = travel == Vector2.Zero && listener.IsUpright;
+        int touching = 0;
+        foreach (var other in Near(area, listener.Listens))
         {
-            if (other.Node != listener.Node && Touches(listener, other, travel))
+            if (other.Node != node && (upright && other.IsUpright || Touches(listener, other, travel)))
+            {
                 other.Mark = mark;
+                touching++;
+            }
+        }
+        // Most listeners neither touch nor touched anything.
+        if (touching == 0 && contacts.Count == 0)
+        {
+            contacts.OwnerLife = listener.Life;
+            return;
         }
         contacts.KeepMarked(mark, listener, _exits);
+        // A wide range over a crowd keeps what it had from frame to frame: then no newcomer is left to look for.
+        if (contacts.Count == touching)
+            return;
 
         int first = _entries.Count;
-        foreach (var other in near)
+        foreach (var other in Near(area, listener.Listens))
         {
             if (other.Mark != mark)
                 continue;
@@ -120,14 +139,15 @@ sealed class TriggerWorld
             contacts.Add(_entries[i].Other);
     }
 
+    /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>
     static bool Touches(Collider listener, Collider other, Vector2 travel)
     {
-        if (travel == Vector2.Zero && listener.IsUpright && other.IsUpright)
-            return true;
-
-        foreach (ref readonly var shape in listener.Shapes)
+        // A union of many boxes may listen to a crowd around it: only its pieces near each find are tested.
+        var shapes = listener.Shapes;
+        var near = other.Bounds;
+        foreach (int piece in listener.Near(near.Min, near.Max))
         {
-            if (other.Overlaps(shape))
+            if (other.Overlaps(shapes[piece]))
                 return true;
         }
         // What it overlapped where it set out and no longer does, it has left rather than passed through.

@@ -82,7 +82,7 @@ public static class Triggers
         return nearest is not null;
     }
 
-    static ReadOnlySpan<Collider> Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
+    static Finds Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 
     static bool IsIgnored(Collider collider, Node? ignore) =>
         ignore is not null

@@ -44,6 +44,27 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ABarFollowsItsNodeThroughTurnsAndScalesAsWellAsMoves()
+    {
+        var bar = new Node("bar").Add(new BoxCollider { Size = new(4, 0.2f) });
+        var probe = Watched(new BoxCollider { Size = new(0.2f, 0.2f) });
+        probe.Node.Placed(0, 1.5f);
+        Expect("");
+
+        bar.Node.LocalRotation = 90;
+        Expect("+bar !bar");
+        bar.Node.X = 1;
+        Expect("-bar");
+        (bar.Node.LocalRotation, bar.Node.X) = (0, 0);
+        Expect("");
+        bar.Node.LocalScale = new(1, 16);
+        Expect("+bar !bar");
+        bar.Node.X = 20;
+        Expect("-bar");
+        Assert.True(Triggers.AnyInBox(new(22, 1.5f), new(0.1f), Bodies));
+    }
+
+    [Fact]
     public void AFastShotMeetsTheNearestFirstAndNoMoreOnceItHides()
     {
         var shot = Watched(new CircleCollider { Radius = 0.1f, Swept = true });
@@ -73,6 +94,47 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(new Vector2(1, 2), union.ClosestPoint(new(0.5f, 2)));
         Assert.False(Triggers.Line(new(0.5f, 0.5f), new(5, 0.5f), Bodies, out _));
+    }
+
+    [Fact]
+    public void AWideUnionIsSearchedPieceByPieceAndForgetsTheBoxesThatItLoses()
+    {
+        // Twenty boxes in rows of five, a box apart: more than one pass of the search over the pieces takes.
+        var boxes = Enumerable.Range(0, 20).Select(i => new Rect(i % 5 * 2, i / 5 * 2, 1, 1)).ToArray();
+        var union = new Node("wagon").Add(new BoxUnionCollider());
+        union.SetBoxes(boxes);
+        var probe = Watched(new BoxCollider { Size = new(0.5f, 0.5f) });
+        _game.Step();
+
+        for (int x = 0; x < 10; x++)
+        {
+            for (int y = 0; y < 8; y++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                bool inside = x % 2 == 0 && y % 2 == 0;
+                probe.Node.Placed(point.X, point.Y);
+                _game.Step();
+                Assert.Equal(
+                    (inside, inside, inside),
+                    (
+                        Triggers.At(point, Bodies) == union,
+                        Triggers.AnyInBox(point, new(0.2f), Bodies),
+                        probe.Touching.Count == 1
+                    )
+                );
+            }
+        }
+        Assert.True(Triggers.Line(new(12, 6.5f), new(-1, 6.5f), Bodies, out var hit));
+        Assert.Equal(9, hit.Point.X, 3);
+        Assert.True(Triggers.Line(new(1.5f, 4.5f), new(12, 4.5f), Bodies, out hit));
+        Assert.Equal(2, hit.Point.X, 3);
+
+        union.SetBoxes(boxes[..3]);
+        Assert.Null(Triggers.At(new(8.5f, 6.5f), Bodies));
+        Assert.False(Triggers.AnyInBox(new(6.5f, 0.5f), new(0.2f), Bodies));
+        Assert.False(Triggers.Line(new(12, 2.5f), new(-1, 2.5f), Bodies, out _));
+        Assert.True(Triggers.Line(new(12, 0.5f), new(-1, 0.5f), Bodies, out hit));
+        Assert.Equal(5, hit.Point.X, 3);
     }
 
     [Fact]

@@ -1,0 +1,56 @@
+using System.Runtime.Intrinsics;
+
+namespace Marvok.Engine;
+
+/// <summary>Upright boxes in packed columns, tested eight at a time. Free places hold NaN, which fails every comparison.</summary>
+sealed class BoundsColumns
+{
+    public const int Lanes = 8;
+
+    float[] _minX = [];
+    float[] _minY = [];
+    float[] _maxX = [];
+    float[] _maxY = [];
+
+    /// <summary>Always a whole number of lanes.</summary>
+    public int Capacity => _minX.Length;
+
+    public void Reserve(int count)
+    {
+        if (count <= Capacity)
+            return;
+
+        int old = Capacity;
+        int size = Math.Max(Capacity * 2, (count + Lanes - 1) / Lanes * Lanes);
+        Array.Resize(ref _minX, size);
+        Array.Resize(ref _minY, size);
+        Array.Resize(ref _maxX, size);
+        Array.Resize(ref _maxY, size);
+        _minX.AsSpan(old).Fill(float.NaN);
+    }
+
+    public void Set(int place, Vector2 min, Vector2 max) =>
+        (_minX[place], _minY[place], _maxX[place], _maxY[place]) = (min.X, min.Y, max.X, max.Y);
+
+    public void Copy(int from, int to) => Set(to, new(_minX[from], _minY[from]), new(_maxX[from], _maxY[from]));
+
+    public void Free(int place) => _minX[place] = float.NaN;
+
+    /// <summary>A bit for each of the eight boxes from <paramref name="first"/> on that touches the area.</summary>
+    public uint Touching(int first, in Area area) =>
+        (
+            Vector256.LessThanOrEqual(Vector256.Create(_minX, first), area.Right)
+            & Vector256.GreaterThanOrEqual(Vector256.Create(_maxX, first), area.Left)
+            & Vector256.LessThanOrEqual(Vector256.Create(_minY, first), area.Top)
+            & Vector256.GreaterThanOrEqual(Vector256.Create(_maxY, first), area.Bottom)
+        ).ExtractMostSignificantBits();
+
+    /// <summary>An upright box grown by a margin, in every lane.</summary>
+    public readonly struct Area(Vector2 min, Vector2 max, float margin)
+    {
+        public readonly Vector256<float> Left = Vector256.Create(min.X - margin);
+        public readonly Vector256<float> Bottom = Vector256.Create(min.Y - margin);
+        public readonly Vector256<float> Right = Vector256.Create(max.X + margin);
+        public readonly Vector256<float> Top = Vector256.Create(max.Y + margin);
+    }
+}
