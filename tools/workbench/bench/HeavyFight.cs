@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Marvok.Workbench;
 
 /// <summary>
@@ -13,8 +15,16 @@ sealed class HeavyFight : IDisposable
     const int Toughness = 5;
     const int CarHp = 100_000_000;
 
-    /// <summary>Long enough for the crowd to reach the car, and for the runtime to optimise what is hot.</summary>
+    /// <summary>Long enough for the crowd to reach the car.</summary>
     const int WarmUpSeconds = 30;
+
+    /// <summary>
+    /// How long the runtime must have compiled nothing new before the frames count. It optimises hot code in the
+    /// background, some of it only after several seconds of play, and 30 s of the fight pass in well under one.
+    /// </summary>
+    const double SettledMs = 2000;
+
+    const double MostWarmUpMs = 120_000;
 
     readonly int _crowd;
     int _nextKind;
@@ -45,6 +55,18 @@ sealed class HeavyFight : IDisposable
         {
             Step();
             afterEach?.Invoke();
+        }
+
+        // Then on until the runtime is done, so that the figures are those of a game that has played for a while.
+        double start = Timing.Wall,
+            settledSince = start;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (Timing.Wall - settledSince < SettledMs && Timing.Wall - start < MostWarmUpMs)
+        {
+            Step();
+            afterEach?.Invoke();
+            if (JitInfo.GetCompiledMethodCount() is var now && now != compiled)
+                (compiled, settledSince) = (now, Timing.Wall);
         }
         Kills = 0;
     }
