@@ -93,6 +93,21 @@ public sealed class DrawListTests
         Assert.All(pixels, pixel => Assert.Equal(0xFF0000FF, pixel));
     }
 
+    [Theory]
+    [InlineData(1, 0.16f, 0)] // squashed to a sliver: the bake it has will do
+    [InlineData(1, 0.4f, 1)] // squashed, but still 40 pixels tall
+    [InlineData(0.16f, 0.16f, 1)] // shrunk whole, as text in a pop: it must stay crisp
+    public void OnlyASliverOfASquashedPictureMakesDoWithALargerBake(float zoomX, float zoomY, int newBakes)
+    {
+        _list.Draw(Panel, Here, Color.White);
+        Flush();
+
+        Begin();
+        _list.Draw(Panel, Matrix3x2.CreateScale(zoomX, zoomY), Color.White);
+
+        Assert.Equal(newBakes, Flush().Count);
+    }
+
     [Fact]
     public void AFigurePieceIsCroppedButStaysInPlace()
     {

@@ -23,6 +23,14 @@ public sealed class Atlas
     const float MinDensity = 0.9f,
         MaxDensity = 2.2f;
 
+    /// <summary>
+    /// A picture squashed to a sliver, under this many real pixels along an axis and to less than half its zoom on the
+    /// other, may take any larger bake along that axis. A squash passes through such slivers in a few frames, and
+    /// baking each of its steps anew fills a page with pictures that are seen once; squashed that far, a larger
+    /// bake's filtering is not seen either. Text and pictures shown at their own proportions are never squashed.
+    /// </summary>
+    const float SliverPixels = 24;
+
     /// <summary>Bounds on a bake's size against the natural one, so that a pop or a flash needs few bakes.</summary>
     const float MinZoom = 0.125f,
         MaxZoom = 4;
@@ -95,13 +103,19 @@ public sealed class Atlas
                 ? Vector2.One
                 : Vector2.ClampNative(zoom, new Vector2(MinZoom), new Vector2(MaxZoom));
         var shown = zoom * PixelScale;
+        var densest = shown * MaxDensity;
+        var size = new Vector2(sprite.Area.Width, sprite.Area.Height) * shown;
+        if (size.X <= SliverPixels && zoom.X < zoom.Y / 2)
+            densest.X = float.PositiveInfinity;
+        if (size.Y <= SliverPixels && zoom.Y < zoom.X / 2)
+            densest.Y = float.PositiveInfinity;
         _bakes.TryGetValue(sprite, out var first);
         Bake? best = null;
         for (var bake = first; bake != null; bake = bake.Next)
         {
             bool suits =
                 Vector2.GreaterThanOrEqualAll(bake.Scale, shown * MinDensity)
-                && Vector2.LessThanOrEqualAll(bake.Scale, shown * MaxDensity);
+                && Vector2.LessThanOrEqualAll(bake.Scale, densest);
             if (suits && bake.IsGrey == grey && (best == null || bake.Scale.X > best.Scale.X))
                 best = bake;
         }
