@@ -25,6 +25,9 @@ public sealed partial class Figure
 
     // For each bone: from the rest pose to the present one, and the alpha that it has with its parents'.
     (Matrix3x2 Matrix, float Alpha)[]? _pose;
+
+    /// <summary>For each piece, once it has been drawn.</summary>
+    DrawnPiece[]? _drawn;
     bool _isPosed;
     bool _hasAdvanced;
     (BoundClip? Clip, float Fraction) _fadeFrom;
@@ -63,12 +66,18 @@ public sealed partial class Figure
             return;
 
         var pose = Pose();
-        foreach (var (bone, sprite) in _rig.Pieces)
+        var pieces = _rig.Pieces;
+        var drawn = _drawn ??= new DrawnPiece[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
         {
+            var (bone, sprite) = pieces[i];
             if (pose[bone].Alpha < FaintestAlpha)
                 continue;
-            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), _rig.Bones[bone].Additive, Grey);
-            list.Draw(sprite.Value, pose[bone].Matrix * matrix, brush);
+            ref var piece = ref drawn[i];
+            if (piece.Sprite is null)
+                piece = new DrawnPiece(sprite.Value, _rig.Bones[bone].Additive);
+            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), piece.Additive, Grey);
+            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pose[bone].Matrix * matrix, brush);
         }
     }
 
@@ -115,6 +124,18 @@ public sealed partial class Figure
         }
         _isPosed = true;
         return pose;
+    }
+
+    /// <summary>
+    /// What drawing a piece takes, side by side: every frame draws every piece of every figure on show, and reading
+    /// this through the shared sprite and its artwork cost a trip to memory for each.
+    /// </summary>
+    struct DrawnPiece(Sprite sprite, bool additive)
+    {
+        public readonly Sprite Sprite = sprite;
+        public readonly Vector2 Size = sprite.Size;
+        public readonly Rect Painted = sprite.IsCropped ? DrawList.PaintedPart(sprite, sprite.Bounds) : sprite.Bounds;
+        public readonly bool Additive = additive;
     }
 
     /// <summary>The turn after which the side of a bone that faced the marker at rest faces it again.</summary>
