@@ -68,8 +68,13 @@ public static class DrawPass
         list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
         var state = PerLaunch<State>.Value;
         int first = state.Entries.Count;
-        foreach (var root in App.Current.RootList)
-            Gather(state, root, camera.LayerMask);
+        var roots = CollectionsMarshal.AsSpan(App.Current.RootList);
+        for (int i = 0; i < roots.Length; i++)
+        {
+            if (i + 1 < roots.Length)
+                Prefetch.Object(roots[i + 1], 3);
+            Gather(state, roots[i], camera.LayerMask);
+        }
         DrawSorted(list, state, first, camera.LayerMask);
     }
 
@@ -106,8 +111,14 @@ public static class DrawPass
                     state.Push(behaviour, Unsafe.As<Drawable>(behaviour).SortOrder);
             }
         }
-        foreach (var child in node.ChildSpan)
-            Gather(state, child, layerMask);
+        var children = node.ChildSpan;
+        for (int i = 0; i < children.Length; i++)
+        {
+            // The next sibling arrives while this one's subtree is walked.
+            if (i + 1 < children.Length)
+                Prefetch.Object(children[i + 1], 3);
+            Gather(state, children[i], layerMask);
+        }
     }
 
     /// <summary>Draws the entries from <paramref name="first"/> on and takes them off the stack.</summary>
@@ -117,6 +128,11 @@ public static class DrawPass
         CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
         for (int i = first; i < end; i++)
         {
+            // Sorted, the drawables lie all over memory: each is fetched two ahead, and its node one ahead.
+            if (i + 2 < end)
+                Prefetch.Object(state.Items[state.Entries[i + 2].Item]);
+            if (i + 1 < end)
+                Prefetch.Object(state.Items[state.Entries[i + 1].Item].Node, 3);
             var item = state.Items[state.Entries[i].Item];
             if ((item.Roles & BehaviourRoles.Drawable) != 0)
             {
