@@ -25,9 +25,6 @@ public sealed partial class Figure
 
     // For each bone: from the rest pose to the present one, and the alpha that it has with its parents'.
     (Matrix3x2 Matrix, float Alpha)[]? _pose;
-
-    /// <summary>For each piece, once it has been drawn.</summary>
-    DrawnPiece[]? _drawn;
     bool _isPosed;
     bool _hasAdvanced;
     (BoundClip? Clip, float Fraction) _fadeFrom;
@@ -67,15 +64,12 @@ public sealed partial class Figure
 
         var pose = Pose();
         var pieces = _rig.Pieces;
-        var drawn = _drawn ??= new DrawnPiece[pieces.Length];
         for (int i = 0; i < pieces.Length; i++)
         {
-            var (bone, sprite) = pieces[i];
+            int bone = pieces[i].Bone;
             if (pose[bone].Alpha < FaintestAlpha)
                 continue;
-            ref var piece = ref drawn[i];
-            if (piece.Sprite is null)
-                piece = new DrawnPiece(sprite.Value, _rig.Bones[bone].Additive);
+            var piece = _rig.LookOf(i);
             var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), piece.Additive, Grey);
             list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pose[bone].Matrix * matrix, brush);
         }
@@ -124,18 +118,6 @@ public sealed partial class Figure
         }
         _isPosed = true;
         return pose;
-    }
-
-    /// <summary>
-    /// What drawing a piece takes, side by side: every frame draws every piece of every figure on show, and reading
-    /// this through the shared sprite and its artwork cost a trip to memory for each.
-    /// </summary>
-    struct DrawnPiece(Sprite sprite, bool additive)
-    {
-        public readonly Sprite Sprite = sprite;
-        public readonly Vector2 Size = sprite.Size;
-        public readonly Rect Painted = sprite.IsCropped ? DrawList.PaintedPart(sprite, sprite.Bounds) : sprite.Bounds;
-        public readonly bool Additive = additive;
     }
 
     /// <summary>The turn after which the side of a bone that faced the marker at rest faces it again.</summary>
