@@ -4,13 +4,13 @@ using System.Runtime.InteropServices;
 namespace Marvok.Engine;
 
 /// <summary>Turns the current launch's scene tree into quads: each camera's view of the world, then the UI.</summary>
-public static class DrawPass
+public static partial class DrawPass
 {
     /// <summary>
     /// The place of a drawable or a whole group. Lower orders come first, then what is further away, then the
     /// hierarchy. It holds an index and no reference, which makes sorting a good deal faster.
     /// </summary>
-    readonly record struct Entry(int Order, float Z, int Item) : IComparable<Entry>
+    internal readonly record struct Entry(int Order, float Z, int Item) : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
             Order != other.Order ? Order.CompareTo(other.Order)
@@ -24,6 +24,7 @@ public static class DrawPass
         // Used as stacks: a group's entries lie above those of the level that is being drawn.
         public readonly List<Entry> Entries = [];
         public readonly List<Behaviour> Items = [];
+        public readonly PlaceSort Sorter = new();
         public string Scene = "";
 
         public void Push(Behaviour item, int order)
@@ -125,7 +126,7 @@ public static class DrawPass
     static void DrawSorted(DrawList list, State state, int first, int layerMask)
     {
         int end = state.Entries.Count;
-        CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
+        state.Sorter.Sort(CollectionsMarshal.AsSpan(state.Entries)[first..]);
         for (int i = first; i < end; i++)
         {
             // Sorted, the drawables lie all over memory: each is fetched two ahead, and its node one ahead.
