@@ -25,7 +25,6 @@ public sealed class QuadRenderer : IDisposable
     readonly GraphicsDevice _device;
     readonly SpriteEffect _effect;
     readonly short[] _indices = new short[MaxQuadsPerCall * CornersOfTriangles.Length];
-    readonly Vertex[] _staged = new Vertex[MaxQuadsPerCall * DrawList.VerticesPerQuad];
     readonly uint[] _stagedPixels = new uint[PixelsPerUpload];
     readonly Dictionary<AtlasPage, Texture2D> _textures = [];
     readonly Action<Bake, ReadOnlySpan<uint>> _upload;
@@ -91,11 +90,11 @@ public sealed class QuadRenderer : IDisposable
         {
             int quads = Math.Min(batch.QuadCount - done, MaxQuadsPerCall);
             int vertices = quads * DrawList.VerticesPerQuad;
-            list.Vertices.Slice((batch.FirstQuad + done) * DrawList.VerticesPerQuad, vertices).CopyTo(_staged);
+            var all = list.VertexArray;
             _device.DrawUserIndexedPrimitives(
                 PrimitiveType.TriangleList,
-                _staged,
-                0,
+                all.Array,
+                all.Offset + (batch.FirstQuad + done) * DrawList.VerticesPerQuad,
                 vertices,
                 _indices,
                 0,

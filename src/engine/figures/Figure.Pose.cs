@@ -63,12 +63,15 @@ public sealed partial class Figure
             return;
 
         var pose = Pose();
-        foreach (var (bone, sprite) in _rig.Pieces)
+        var pieces = _rig.Pieces;
+        for (int i = 0; i < pieces.Length; i++)
         {
+            int bone = pieces[i].Bone;
             if (pose[bone].Alpha < FaintestAlpha)
                 continue;
-            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), _rig.Bones[bone].Additive, Grey);
-            list.Draw(sprite.Value, pose[bone].Matrix * matrix, brush);
+            var piece = _rig.LookOf(i);
+            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), piece.Additive, Grey);
+            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pose[bone].Matrix * matrix, brush);
         }
     }
 

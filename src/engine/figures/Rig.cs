@@ -14,6 +14,9 @@ sealed class Rig
     readonly List<RigPiece> _pieces = [];
     readonly Dictionary<string, BoundClip> _clips = [];
 
+    /// <summary>For each piece, once it has been drawn.</summary>
+    readonly PieceLook?[] _looks;
+
     /// <param name="clipsOf">Finds the clips of a build.</param>
     /// <exception cref="FormatException">The picture does not follow docs/formats.md.</exception>
     public Rig(string path, string svg, Func<string, List<Clip>?> clipsOf)
@@ -26,6 +29,7 @@ sealed class Rig
         ReadGroup(root, 0, new PieceCutter(path, root));
         Bones = [.. _bones];
         Pieces = [.. _pieces];
+        _looks = new PieceLook?[Pieces.Length];
 
         string? marker = Bones.Select(bone => bone.AimsAt).FirstOrDefault(name => name is not null);
         AimBone = IndexOf(marker ?? "aim");
@@ -55,6 +59,14 @@ sealed class Rig
 
     public static Rig Load(string name) =>
         Assets.Shared(Folder + name, ".svg", static (path, svg) => new Rig(path, svg, LoadClips)) ?? Empty;
+
+    /// <summary>
+    /// What drawing a piece takes, in one place: every frame draws every piece of every figure on show, and reaching
+    /// it through the lazy sprite and its artwork cost a trip to memory for each. Figures on other threads may make
+    /// the same look at once; either will do.
+    /// </summary>
+    public PieceLook LookOf(int piece) =>
+        _looks[piece] ??= new PieceLook(Pieces[piece].Sprite.Value, Bones[Pieces[piece].Bone].Additive);
 
     public int IndexOf(string bone)
     {
@@ -122,6 +134,15 @@ sealed class Rig
 readonly record struct RigBone(string Name, int Parent, Vector2 Pivot, float Alpha, bool Additive, string? AimsAt);
 
 readonly record struct RigPiece(int Bone, Lazy<Sprite> Sprite);
+
+/// <summary>A piece as <see cref="DrawList.DrawKept"/> draws it.</summary>
+sealed class PieceLook(Sprite sprite, bool additive)
+{
+    public Sprite Sprite { get; } = sprite;
+    public Vector2 Size { get; } = sprite.Size;
+    public Rect Painted { get; } = sprite.IsCropped ? DrawList.PaintedPart(sprite, sprite.Bounds) : sprite.Bounds;
+    public bool Additive { get; } = additive;
+}
 
 /// <summary>A clip with those of its tracks that have a bone in one rig.</summary>
 sealed record BoundClip(Clip Clip, (int Bone, Track Track)[] Tracks);

@@ -14,6 +14,17 @@ public sealed partial class DrawList
             Add(stamp, painted, new Rect(Vector2.Zero, Vector2.One));
     }
 
+    /// <summary>
+    /// Draws a sprite at its natural size, as <see cref="Draw(Sprite, in Matrix3x2, Brush)"/> does, from what the
+    /// caller keeps of it, which spares reading its size and artwork.
+    /// </summary>
+    /// <param name="painted">What <see cref="PaintedPart"/> gives for the sprite's bounds.</param>
+    internal void DrawKept(Sprite sprite, Vector2 size, Rect painted, in Matrix3x2 matrix, Brush brush)
+    {
+        if (TryStamp(sprite, size, matrix, painted, size, brush, out var stamp))
+            Add(stamp, painted, new Rect(Vector2.Zero, Vector2.One));
+    }
+
     /// <summary>Shows only a part of a stretched sprite, as a bar that fills does.</summary>
     /// <param name="part">In fractions of the picture, from its bottom left.</param>
     public void DrawPart(Sprite sprite, in Matrix3x2 matrix, Rect dest, Rect part, Brush brush)
@@ -110,7 +121,7 @@ public sealed partial class DrawList
     }
 
     /// <summary>Where the painted part of a sprite falls when the whole of it is stretched over a rectangle.</summary>
-    static Rect PaintedPart(Sprite sprite, Rect whole)
+    internal static Rect PaintedPart(Sprite sprite, Rect whole)
     {
         var (area, painted) = (sprite.Area, sprite.Artwork.Painted);
         var scale = whole.Size / sprite.Size;
@@ -120,16 +131,28 @@ public sealed partial class DrawList
 
     /// <summary>Finds the bake for a shape, unless the shape cannot be seen: what is never seen is never baked.</summary>
     /// <param name="spriteSize">The size that one whole copy of the sprite has in the shape's space.</param>
-    bool TryStamp(Sprite sprite, in Matrix3x2 matrix, Rect shape, Vector2 spriteSize, Brush brush, out Stamp stamp)
+    bool TryStamp(Sprite sprite, in Matrix3x2 matrix, Rect shape, Vector2 spriteSize, Brush brush, out Stamp stamp) =>
+        TryStamp(sprite, sprite.Size, matrix, shape, spriteSize, brush, out stamp);
+
+    /// <param name="natural">The sprite's own size.</param>
+    bool TryStamp(
+        Sprite sprite,
+        Vector2 natural,
+        in Matrix3x2 matrix,
+        Rect shape,
+        Vector2 spriteSize,
+        Brush brush,
+        out Stamp stamp
+    )
     {
         var colour = brush.Pack(Alpha);
         var toScreen = matrix * View;
-        if (colour == 0 || sprite.Size.X * sprite.Size.Y <= 0 || !Shows(shape.Transformed(toScreen)))
+        if (colour == 0 || natural.X * natural.Y <= 0 || !Shows(shape.Transformed(toScreen)))
         {
             stamp = default;
             return false;
         }
-        var zoom = new Vector2(toScreen.X.Length(), toScreen.Y.Length()) * Vector2.Abs(spriteSize) / sprite.Size;
+        var zoom = new Vector2(toScreen.X.Length(), toScreen.Y.Length()) * Vector2.Abs(spriteSize) / natural;
         stamp = new Stamp(Atlas.Find(sprite, zoom, brush.Grey), toScreen, colour);
         return true;
     }

@@ -32,6 +32,12 @@ public sealed partial class DrawList
     /// <summary>Four for each quad, in order around it.</summary>
     public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, QuadCount * VerticesPerQuad);
 
+    /// <summary>
+    /// <see cref="Vertices"/> where they lie, for a renderer that takes only arrays: copying them first would move
+    /// the whole picture once more in every frame. It is read, never written, and only until the next picture.
+    /// </summary>
+    public ArraySegment<Vertex> VertexArray => new(_vertices, 0, QuadCount * VerticesPerQuad);
+
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(_batches);
 
     /// <summary>In logical pixels.</summary>

@@ -4,13 +4,13 @@ using System.Runtime.InteropServices;
 namespace Marvok.Engine;
 
 /// <summary>Turns the current launch's scene tree into quads: each camera's view of the world, then the UI.</summary>
-public static class DrawPass
+public static partial class DrawPass
 {
     /// <summary>
     /// The place of a drawable or a whole group. Lower orders come first, then what is further away, then the
     /// hierarchy. It holds an index and no reference, which makes sorting a good deal faster.
     /// </summary>
-    readonly record struct Entry(int Order, float Z, int Item) : IComparable<Entry>
+    internal readonly record struct Entry(int Order, float Z, int Item) : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
             Order != other.Order ? Order.CompareTo(other.Order)
@@ -24,6 +24,7 @@ public static class DrawPass
         // Used as stacks: a group's entries lie above those of the level that is being drawn.
         public readonly List<Entry> Entries = [];
         public readonly List<Behaviour> Items = [];
+        public readonly PlaceSort Sorter = new();
         public string Scene = "";
 
         public void Push(Behaviour item, int order)
@@ -68,8 +69,13 @@ public static class DrawPass
         list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
         var state = PerLaunch<State>.Value;
         int first = state.Entries.Count;
-        foreach (var root in App.Current.RootList)
-            Gather(state, root, camera.LayerMask);
+        var roots = CollectionsMarshal.AsSpan(App.Current.RootList);
+        for (int i = 0; i < roots.Length; i++)
+        {
+            if (i + 1 < roots.Length)
+                Prefetch.Object(roots[i + 1], 3);
+            Gather(state, roots[i], camera.LayerMask);
+        }
         DrawSorted(list, state, first, camera.LayerMask);
     }
 
@@ -106,17 +112,28 @@ public static class DrawPass
                     state.Push(behaviour, Unsafe.As<Drawable>(behaviour).SortOrder);
             }
         }
-        foreach (var child in node.ChildSpan)
-            Gather(state, child, layerMask);
+        var children = node.ChildSpan;
+        for (int i = 0; i < children.Length; i++)
+        {
+            // The next sibling arrives while this one's subtree is walked.
+            if (i + 1 < children.Length)
+                Prefetch.Object(children[i + 1], 3);
+            Gather(state, children[i], layerMask);
+        }
     }
 
     /// <summary>Draws the entries from <paramref name="first"/> on and takes them off the stack.</summary>
     static void DrawSorted(DrawList list, State state, int first, int layerMask)
     {
         int end = state.Entries.Count;
-        CollectionsMarshal.AsSpan(state.Entries)[first..].Sort();
+        state.Sorter.Sort(CollectionsMarshal.AsSpan(state.Entries)[first..]);
         for (int i = first; i < end; i++)
         {
+            // Sorted, the drawables lie all over memory: each is fetched two ahead, and its node one ahead.
+            if (i + 2 < end)
+                Prefetch.Object(state.Items[state.Entries[i + 2].Item]);
+            if (i + 1 < end)
+                Prefetch.Object(state.Items[state.Entries[i + 1].Item].Node, 3);
             var item = state.Items[state.Entries[i].Item];
             if ((item.Roles & BehaviourRoles.Drawable) != 0)
             {

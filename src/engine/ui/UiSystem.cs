@@ -92,8 +92,14 @@ sealed class UiSystem
             var mask = node is UiNode { Masks: true } masking ? masking : null;
             if (mask != null)
                 list.PushClip(mask.WorldMatrix, mask.Rect);
-            foreach (var child in node.ChildSpan)
-                Draw(list, child, layer);
+            var children = node.ChildSpan;
+            for (int i = 0; i < children.Length; i++)
+            {
+                // The next sibling arrives while this one's subtree is drawn.
+                if (i + 1 < children.Length)
+                    Prefetch.Object(children[i + 1], 3);
+                Draw(list, children[i], layer);
+            }
             if (mask != null)
                 list.PopClip();
         }

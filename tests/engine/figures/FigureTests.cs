@@ -116,6 +116,32 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void EachPieceIsDrawnAsItsOwnSpriteWouldBe()
+    {
+        _figure.Node.Placed(1, 2).Scaled(1.5f);
+        _figure.FlipX = true;
+        var rig = new Rig("test", Picture, _ => null);
+        (DrawList figure, DrawList pieces) = (new(), new());
+
+        // Twice, as the second time draws from what the first kept of each piece.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            foreach (var list in (DrawList[])[figure, pieces])
+            {
+                list.Begin(new Vector2(1080, 1920), pixelScale: 1);
+                list.UnitsPerPixel = 1 / Sprite.PixelsPerUnit;
+            }
+            _figure.Draw(figure);
+            var matrix = Matrix3x2.CreateScale(-1, 1) * pieces.InPixels(_figure.Node.WorldMatrix);
+            foreach (var (bone, sprite) in rig.Pieces.Where(piece => rig.Bones[piece.Bone].Name != "flash"))
+                pieces.Draw(sprite.Value, matrix, Color.White);
+
+            Assert.Equal(3, figure.QuadCount);
+            Assert.Equal(pieces.Vertices.ToArray(), figure.Vertices.ToArray());
+        }
+    }
+
+    [Fact]
     public void AHiddenBoneIsDrawnOnlyOnceAClipShowsIt()
     {
         Assert.Equal(3, Drawn.Quads(_figure));

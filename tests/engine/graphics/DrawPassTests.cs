@@ -108,6 +108,39 @@ public sealed class DrawPassTests : IDisposable
         Assert.Equal((2000, 1), (_list.QuadCount, _list.Batches.Length));
     }
 
+    [Theory]
+    [InlineData(3, 1, false)]
+    [InlineData(9, 3, false)]
+    [InlineData(500, 500, false)]
+    [InlineData(9, 3, true)]
+    public void DealingOutByPlaceKeepsTheOrderOfTheComparison(int orders, int depths, bool withNaN)
+    {
+        var random = new Random(orders * 1000 + depths);
+        var sorter = new DrawPass.PlaceSort();
+        foreach (int count in (int[])[40, 700])
+        {
+            var entries = Enumerable
+                .Range(0, count)
+                .Select(item => new DrawPass.Entry(random.Next(orders) - 4, random.Next(depths) * 0.5f - 1, item))
+                .ToArray();
+            // The two zeros are one depth, and hierarchy alone tells them apart.
+            entries[3] = entries[3] with
+            {
+                Order = 0,
+                Z = -0f,
+            };
+            entries[5] = entries[5] with { Order = 0, Z = 0f };
+            if (withNaN)
+                entries[8] = entries[8] with { Z = float.NaN };
+            var expected = entries.ToArray();
+            expected.AsSpan().Sort();
+
+            sorter.Sort(entries);
+
+            Assert.Equal(expected, entries);
+        }
+    }
+
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
 
