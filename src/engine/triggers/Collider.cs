@@ -220,11 +220,25 @@ public abstract class Collider : Behaviour
         _piecesInColumns = shapes.Length;
     }
 
-    internal void RaiseAdded(Collider other) => App.Current.Guard(Added, other);
+    // The launch is passed in by the trigger world, which spares a thread-local read for each event, and a collider
+    // without handlers, as most are for some of the three, costs no call.
+    internal void RaiseAdded(App app, Collider other)
+    {
+        if (Added is { } handlers)
+            app.Guard(handlers, other);
+    }
 
-    internal void RaiseRemoved(Collider other) => App.Current.Guard(Removed, other);
+    internal void RaiseRemoved(App app, Collider other)
+    {
+        if (Removed is { } handlers)
+            app.Guard(handlers, other);
+    }
 
-    internal void RaiseEntered(Collider other) => App.Current.Guard(Entered, other);
+    internal void RaiseEntered(App app, Collider other)
+    {
+        if (Entered is { } handlers)
+            app.Guard(handlers, other);
+    }
 
     protected internal override void OnEnable()
     {

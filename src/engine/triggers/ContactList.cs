@@ -29,6 +29,23 @@ sealed class ContactList : IReadOnlyList<Collider>
     }
 
     /// <summary>
+    /// Whether every contact carries <paramref name="mark"/> in the life that it came with, and the owner is in the
+    /// same life: then nothing has left. The marks stay on, which is harmless, since no later turn has the same
+    /// number; a wide range over a crowd then stores nothing into the crowd a second time.
+    /// </summary>
+    public bool AllStay(long mark, Collider owner)
+    {
+        if (owner.Life != OwnerLife)
+            return false;
+        foreach (var (other, life) in _contacts.AsSpan(0, Count))
+        {
+            if (other.Mark != mark || other.Life != life)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Keeps the contacts that carry <paramref name="mark"/> and takes it off them, so that only newcomers still
     /// carry it afterwards. The others go to <paramref name="parted"/>.
     /// </summary>

@@ -10,11 +10,12 @@ sealed class TriggerWorld
     readonly List<ColliderRef> _listeners = [];
     readonly List<Entry> _entries = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
+    readonly App _app = App.Current;
     long _turn;
 
     readonly record struct Entry(Collider Listener, Collider Other, int OtherLife, float Fraction);
 
-    public TriggerWorld() => App.Current.Schedule(FramePhase.Triggers, Step);
+    public TriggerWorld() => _app.Schedule(FramePhase.Triggers, Step);
 
     /// <summary>Notes a change. The work waits for the next query, so moving twice costs no more than once.</summary>
     public void Queue(Collider collider)
@@ -118,8 +119,10 @@ sealed class TriggerWorld
             contacts.OwnerLife = listener.Life;
             return;
         }
-        contacts.KeepMarked(mark, listener, _exits);
         // A wide range over a crowd keeps what it had from frame to frame: then no newcomer is left to look for.
+        if (contacts.Count == touching && contacts.AllStay(mark, listener))
+            return;
+        contacts.KeepMarked(mark, listener, _exits);
         if (contacts.Count == touching)
             return;
 
@@ -172,13 +175,13 @@ sealed class TriggerWorld
     void RaiseEvents()
     {
         foreach (var (listener, other) in _exits)
-            listener.RaiseRemoved(other);
+            listener.RaiseRemoved(_app, other);
         foreach (var entry in _entries)
-            entry.Listener.RaiseAdded(entry.Other);
+            entry.Listener.RaiseAdded(_app, entry.Other);
         foreach (var (listener, other, otherLife, _) in _entries)
         {
             if (listener.Life == listener.Contacts!.OwnerLife && other.Life == otherLife)
-                listener.RaiseEntered(other);
+                listener.RaiseEntered(_app, other);
         }
         _exits.Clear();
         _entries.Clear();

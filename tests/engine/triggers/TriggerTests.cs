@@ -44,6 +44,21 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AZoneThatTradesOneBodyForAnotherInAFrameHearsBoth()
+    {
+        // As many contacts as before, but not the same: the count alone must not pass for no change.
+        Watched(new BoxCollider { Size = new(2, 2) });
+        var (a, b, c) = (Box("a", 0, 0), Box("b", 0.5f, 0), Box("c", 5, 0));
+        Expect("+a +b !a !b");
+
+        (a.Node.X, c.Node.X) = (5, 0);
+        Expect("-a +c !c");
+        Expect("");
+        (b.Node.X, a.Node.X, c.Node.X) = (5, 0, 0.5f);
+        Expect("-b +a !a");
+    }
+
+    [Fact]
     public void ABarFollowsItsNodeThroughTurnsAndScalesAsWellAsMoves()
     {
         var bar = new Node("bar").Add(new BoxCollider { Size = new(4, 0.2f) });
