@@ -6,6 +6,8 @@ namespace Marvok.Engine;
 /// </summary>
 public static class Preloader
 {
+    const int PicturesPerCollection = 64;
+
     /// <param name="first">The pictures of the first screen. They and the templates are ready once the window is.</param>
     public static Thread Start(params string[] first)
     {
@@ -22,8 +24,14 @@ public static class Preloader
     static void PrepareAll(App app, string[] paths)
     {
         app.MakeCurrent();
-        foreach (string path in paths)
+        for (int i = 0; i < paths.Length; i++)
         {
+            string path = paths[i];
+            // Parsing leaves native objects that go only when their managed holders are collected, and few
+            // collections come while the game itself allocates next to nothing: without a young collection now and
+            // then, they pile up to some 20 MB at the start's peak.
+            if (i % PicturesPerCollection == PicturesPerCollection - 1)
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
             try
             {
                 Prepare(path);
