@@ -14,7 +14,7 @@ public sealed partial class DrawList
 
     readonly List<Cover> _covers = [];
     readonly List<Batch> _allBatches = [];
-    Vertex[] _allVertices = new Vertex[VerticesPerQuad];
+    Vertex[] _allVertices = new Vertex[QuadsAtFirst * VerticesPerQuad];
 
     /// <summary>An area of the screen in which no quad before <paramref name="Quad"/> can be seen.</summary>
     readonly record struct Cover(int Quad, Rect Area);

@@ -22,7 +22,14 @@ public sealed partial class DrawList
 
     readonly List<Batch> _batches = [];
     readonly Stack<Rect> _outerClips = new();
-    Vertex[] _vertices = new Vertex[1024 * VerticesPerQuad];
+
+    /// <summary>
+    /// Room for the busiest fight from the start, here and in the array that hiding swaps it with, so that no frame of
+    /// play has to grow them: each is a third of a megabyte, and a growth then is as much garbage at once.
+    /// </summary>
+    internal const int QuadsAtFirst = 4096;
+
+    Vertex[] _vertices = new Vertex[QuadsAtFirst * VerticesPerQuad];
     Rect _clip;
 
     public Atlas Atlas { get; } = new();
