@@ -37,6 +37,9 @@ static class BenchCommand
             // Memory comes first, while the process holds nothing but one game.
             if (wanted.Contains("memory"))
                 MemoryBench.Run(window, sheet, isGameMeasured);
+            // Without it, the fights would run code that the heavy fight alone has shaped, which no player meets.
+            else if (wanted.Contains("fight") || wanted.Contains("headless"))
+                MemoryBench.PlayRound(window);
             if (wanted.Contains("fight"))
                 FightBench.Run(window, sheet);
             if (wanted.Contains("headless"))

@@ -24,6 +24,37 @@ static class MemoryBench
     /// </param>
     public static void Run(BenchWindow window, ScoreSheet sheet, bool isGameMeasured)
     {
+        Samples early = new(),
+            late = new();
+        long settledHeap = 0;
+        GoRound(
+            window,
+            done =>
+            {
+                (done <= Switches / 2 ? early : late).Add(Environment.WorkingSet / Megabyte);
+                if (done == SettledAfter)
+                    settledHeap = GC.GetTotalMemory(forceFullCollection: true);
+            }
+        );
+        double largest = Math.Max(early.Max, late.Max);
+        if (isGameMeasured)
+            sheet.Note("workbench_memory_mb", largest);
+        else
+            sheet.AtMost("memory_mb", largest, BudgetMb);
+        sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
+        sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
+    }
+
+    /// <summary>
+    /// The same round, unwatched. The runtime optimises a hot method once, shaped by what it saw the method do
+    /// first, and keeps that code: a player meets the heavy fight with code that ordinary play has shaped, and so
+    /// must the fights measured here, whichever measurements run before them.
+    /// </summary>
+    public static void PlayRound(BenchWindow window) => GoRound(window, afterEach: _ => { });
+
+    /// <param name="afterEach">Called with the number of switches done so far.</param>
+    static void GoRound(BenchWindow window, Action<int> afterEach)
+    {
         var host = new VirtualHost { CollectsGarbage = true };
         using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
         Preloader.Start();
@@ -40,26 +71,14 @@ static class MemoryBench
                 window.Bake();
         };
 
-        Samples early = new(),
-            late = new();
-        long settledHeap = 0;
         for (int done = 1; done <= Switches; done++)
         {
             var scene = Round[done % Round.Length];
             GameMgr.EnterScene(scene);
             game.UntilScene(scene).Step(FramesPerScene);
             host.LogLines.Clear();
-            (done <= Switches / 2 ? early : late).Add(Environment.WorkingSet / Megabyte);
-            if (done == SettledAfter)
-                settledHeap = GC.GetTotalMemory(forceFullCollection: true);
+            afterEach(done);
         }
-        double largest = Math.Max(early.Max, late.Max);
-        if (isGameMeasured)
-            sheet.Note("workbench_memory_mb", largest);
-        else
-            sheet.AtMost("memory_mb", largest, BudgetMb);
-        sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
-        sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
     }
 
     /// <summary>With any output connected, the sounds are synthesised and kept.</summary>
