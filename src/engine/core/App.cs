@@ -117,11 +117,14 @@ public sealed class App : IDisposable
         {
             action?.Invoke(argument);
         }
-        catch (Exception fault) when (fault is not FatalException)
+        catch (Exception fault) when (IsGuarded(fault))
         {
             Host.ReportFault(fault);
         }
     }
+
+    /// <summary>Whether <see cref="Guard"/> would catch it: all but the faults that must end the launch.</summary>
+    internal static bool IsGuarded(Exception fault) => fault is not FatalException;
 
     /// <summary>Guards each handler of an event on its own, so that a fault in one does not silence the rest.</summary>
     internal void Raise<T>(Action<T>? handlers, T argument)
