@@ -26,7 +26,7 @@ static class MemoryBench
     {
         var host = new VirtualHost { CollectsGarbage = true };
         using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
-        Preloader.Start();
+        var preloader = Preloader.Start();
         var speakers = new Unheard();
         Audio.Connect(speakers);
         game.Frame = app =>
@@ -60,6 +60,8 @@ static class MemoryBench
             sheet.AtMost("memory_mb", largest, BudgetMb);
         sheet.AtMost("memory_growth_mb", late.Max - early.Max, 5);
         sheet.AtMost("heap_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - settledHeap) / Megabyte, 1);
+        // Done with this launch before the next bench makes its own.
+        preloader.Join();
     }
 
     /// <summary>With any output connected, the sounds are synthesised and kept.</summary>
