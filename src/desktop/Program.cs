@@ -39,6 +39,7 @@ static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
 
+        App.RunOneAtATime();
         var app = MarvokGame.Launch(host);
         Preloader.Start(MarvokGame.SplashPictures);
         app.Paused += paused => Log.Info(paused ? "In the background" : "In the foreground");

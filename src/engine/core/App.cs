@@ -22,6 +22,12 @@ public sealed class App : IDisposable
     [ThreadStatic]
     static App? _current;
 
+    /// <summary>The launch made current last, in a process that runs one launch at a time.</summary>
+    static App? _shared;
+
+    /// <summary>The thread that makes the launches current in such a process.</summary>
+    static int _keptThread;
+
     readonly List<Action>[] _systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     readonly Assembly[] _templates;
     bool _exited;
@@ -38,7 +44,7 @@ public sealed class App : IDisposable
     }
 
     /// <summary>The launch that this thread is running.</summary>
-    public static App Current => _current!;
+    public static App Current => _shared ?? _current!;
 
     /// <summary>Raised with true when the game goes to the background, and with false when it returns.</summary>
     public event Action<bool>? Paused;
@@ -65,7 +71,24 @@ public sealed class App : IDisposable
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
 
-    public void MakeCurrent() => _current = this;
+    /// <summary>
+    /// Declares that this process runs one launch at a time, made current on the calling thread, as the game does.
+    /// Another thread may then make the same launch current, as <see cref="Preloader"/> does, and must be done with it
+    /// before the next is made current. The launch is found without a thread-local lookup, which the game's statics
+    /// and clocks make some thousands of times a frame, at some 7 % of a fight's step. Tests run launches side by
+    /// side, each on a thread of its own, and do without.
+    /// </summary>
+    public static void RunOneAtATime() => _keptThread = Environment.CurrentManagedThreadId;
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        if (_keptThread == 0 || _shared == this)
+            return;
+        if (_keptThread != Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException("Another thread cannot run a launch of its own in this process.");
+        _shared = this;
+    }
 
     /// <summary>Runs <paramref name="system"/> in every frame from now on.</summary>
     public void Schedule(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
@@ -117,11 +140,14 @@ public sealed class App : IDisposable
         {
             action?.Invoke(argument);
         }
-        catch (Exception fault) when (fault is not FatalException)
+        catch (Exception fault) when (IsGuarded(fault))
         {
             Host.ReportFault(fault);
         }
     }
+
+    /// <summary>Whether <see cref="Guard"/> would catch it: all but the faults that must end the launch.</summary>
+    internal static bool IsGuarded(Exception fault) => fault is not FatalException;
 
     /// <summary>Guards each handler of an event on its own, so that a fault in one does not silence the rest.</summary>
     internal void Raise<T>(Action<T>? handlers, T argument)

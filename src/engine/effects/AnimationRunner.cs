@@ -5,7 +5,8 @@ interface IAnimated
 {
     bool IsActive { get; }
 
-    void Advance();
+    /// <param name="delta">The game time that this frame covers.</param>
+    void Advance(float delta);
 }
 
 sealed class AnimationRunner
@@ -26,18 +27,31 @@ sealed class AnimationRunner
     void Step()
     {
         var app = App.Current;
+        float delta = app.Time.Delta;
         int count = _running.Count;
         int kept = 0;
+        // One guard around the whole walk rather than one for each of some hundreds: a fault skips the one that
+        // raised it, which stays listed, and the walk goes on from the next.
         for (int i = 0; i < count; i++)
         {
-            var animated = _running[i];
-            if (!animated.IsActive)
+            try
             {
-                _listed.Remove(animated);
-                continue;
+                for (; i < count; i++)
+                {
+                    var animated = _running[i];
+                    if (!animated.IsActive)
+                    {
+                        _listed.Remove(animated);
+                        continue;
+                    }
+                    _running[kept++] = animated;
+                    animated.Advance(delta);
+                }
             }
-            _running[kept++] = animated;
-            app.Guard(static next => next.Advance(), animated);
+            catch (Exception fault) when (App.IsGuarded(fault))
+            {
+                app.Host.ReportFault(fault);
+            }
         }
         // What was added meanwhile lies beyond count, and begins with the next frame.
         _running.RemoveRange(kept, count - kept);

@@ -101,12 +101,12 @@ public sealed class Animator : Behaviour, IAnimated
         AnimationRunner.Add(this);
     }
 
-    void IAnimated.Advance()
+    void IAnimated.Advance(float delta)
     {
         if (_state is not { } state || IsFinished)
             return;
 
-        _time += (Unscaled ? Clock.Step : Clock.Delta) * Speed;
+        _time += (Unscaled ? Clock.Step : delta) * Speed;
         if (state.Loops)
             _time %= state.Length;
         bool ends = IsFinished = _time >= state.Length;

@@ -62,12 +62,12 @@ public sealed class ParticleEmitter(ParticleStyle style) : Drawable, IAnimated
 
     protected internal override void OnDisable() => _time = Idle;
 
-    void IAnimated.Advance()
+    void IAnimated.Advance(float delta)
     {
         if (!IsPlaying)
             return;
 
-        _time += Unscaled ? Clock.Step : Clock.Delta;
+        _time += Unscaled ? Clock.Step : delta;
         int due = style.Burst + (int)Math.Ceiling(Math.Min(_time, _emitsUntil) * style.Rate);
         for (; style.Trails && _released < due; _released++)
             _origins[_released % _origins.Length] = Node.WorldMatrix;

@@ -17,6 +17,11 @@ public sealed partial class Figure : Drawable, IAnimated
 
     int _nextEvent;
 
+    // Every frame asks whether an event is due and whether the clip has ended; kept here, the answers need no walk
+    // from the clip to its list of events.
+    float _nextEventAt = float.PositiveInfinity;
+    float _length;
+
     /// <param name="name">The picture's name in <c>_figures/</c>.</param>
     public Figure(string name)
         : this(name, Rig.Load(name)) { }
@@ -47,7 +52,7 @@ public sealed partial class Figure : Drawable, IAnimated
     public string? Clip => _clip?.Clip.Name;
 
     /// <summary>The seconds that <see cref="Clip"/> lasts; 0 without one.</summary>
-    public float Length => _clip?.Clip.Length ?? 0;
+    public float Length => _length;
 
     public bool Loop { get; set; }
 
@@ -69,9 +74,9 @@ public sealed partial class Figure : Drawable, IAnimated
         set
         {
             _time = Math.Clamp(value, 0, Length);
-            _nextEvent = 0;
+            CueEvent(0);
             while (_time > 0 && NextEventIsDue())
-                _nextEvent++;
+                CueEvent(_nextEvent + 1);
             _take++;
             (_fadeLeft, IsFinished, _isPosed) = (0, false, false);
         }
@@ -93,7 +98,8 @@ public sealed partial class Figure : Drawable, IAnimated
         }
 
         BeginFade(clip);
-        (_clip, Loop, _time, _nextEvent, IsFinished, _isPosed) = (clip, loop, 0, 0, false, false);
+        (_clip, _length, Loop, _time, IsFinished, _isPosed) = (clip, clip.Clip.Length, loop, 0, false, false);
+        CueEvent(0);
         _take++;
         return this;
     }
@@ -106,24 +112,25 @@ public sealed partial class Figure : Drawable, IAnimated
         AnimationRunner.Add(this);
     }
 
-    void IAnimated.Advance()
+    void IAnimated.Advance(float delta)
     {
-        float step = (Unscaled ? Clock.Step : Clock.Delta) * TimeScale;
+        float step = (Unscaled ? Clock.Step : delta) * TimeScale;
         if (_clip is null || IsFinished || step <= 0)
             return;
 
         _time += step;
         _fadeLeft -= step;
         (_hasAdvanced, _isPosed) = (true, false);
-        while (RaiseDueEvents() && _time >= Length)
+        while (RaiseDueEvents() && _time >= _length)
         {
             if (!Loop)
             {
-                (_time, _fadeLeft, IsFinished) = (Length, 0, true);
+                (_time, _fadeLeft, IsFinished) = (_length, 0, true);
                 App.Current.Guard(Finished);
                 return;
             }
-            (_time, _nextEvent, _isPosed) = (_time - Length, 0, false);
+            (_time, _isPosed) = (_time - _length, false);
+            CueEvent(0);
         }
     }
 
@@ -133,13 +140,23 @@ public sealed partial class Figure : Drawable, IAnimated
         int take = _take;
         while (NextEventIsDue())
         {
-            App.Current.Guard(Event, _clip!.Clip.Events[_nextEvent++].Name);
+            var name = _clip!.Clip.Events[_nextEvent].Name;
+            CueEvent(_nextEvent + 1);
+            App.Current.Guard(Event, name);
             if (take != _take || !IsActive)
                 return false;
         }
         return true;
     }
 
-    bool NextEventIsDue() =>
-        _clip is { Clip.Events: var events } && _nextEvent < events.Count && events[_nextEvent].Time * Length <= _time;
+    bool NextEventIsDue() => _nextEventAt <= _time;
+
+    void CueEvent(int index)
+    {
+        _nextEvent = index;
+        _nextEventAt =
+            _clip is { Clip.Events: var events } && index < events.Count
+                ? events[index].Time * _length
+                : float.PositiveInfinity;
+    }
 }

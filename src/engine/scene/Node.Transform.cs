@@ -5,16 +5,36 @@ public partial class Node
 {
     readonly record struct Pose(Vector3 Position, float Rotation, Vector2 Scale);
 
+    /// <summary>
+    /// What <see cref="Matrix3x2.Invert"/> makes of the identity, so that a point taken into a node that stands at the
+    /// origin comes out bit for bit as if the inverse had been worked out.
+    /// </summary>
+    static readonly Matrix3x2 IdentityInverse = Matrix3x2.Invert(Matrix3x2.Identity, out var inverse)
+        ? inverse
+        : throw new InvalidOperationException();
+
+    /// <summary>The children beyond these are visited by every move.</summary>
+    const int BitsOfFresh = 64;
+
     Vector3 _localPosition;
     Matrix3x2 _world = Matrix3x2.Identity;
     float _worldZ;
     bool _stale;
+
+    // A bit for each of the first children whose transform was worked out since this node last moved. The others
+    // are stale, with all beneath them, so a move need not visit them: where nothing draws a crowd, that is most of
+    // each monster's children, and visiting each would fetch it from memory.
+    ulong _freshChildren;
+    int _indexInParent;
 
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition))
+                return;
+
             _localPosition = value;
             MarkMoved();
         }
@@ -25,6 +45,9 @@ public partial class Node
         get;
         set
         {
+            if (Same(value, field))
+                return;
+
             field = value;
             MarkMoved();
         }
@@ -35,6 +58,9 @@ public partial class Node
         get;
         set
         {
+            if (Same(value, field))
+                return;
+
             field = value;
             MarkMoved();
         }
@@ -71,7 +97,7 @@ public partial class Node
                 Recompute();
             return new Vector3(_world.Translation, _worldZ);
         }
-        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+        set => LocalPosition = Parent is { } parent ? parent.ToLocal(value) : value;
     }
 
     public float X
@@ -118,8 +144,14 @@ public partial class Node
     public Vector3 ToWorld(Vector3 local) => new(ToWorld(local.XY), _worldZ + local.Z);
 
     /// <summary>A node scaled to nothing has no inside; every point then maps to its origin.</summary>
-    public Vector2 ToLocal(Vector2 world) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+    public Vector2 ToLocal(Vector2 world)
+    {
+        // Crowds move in containers that stand at the origin, whose inverse need not be worked out for each move.
+        var matrix = WorldMatrix;
+        if (IsIdentity(matrix))
+            return Vector2.Transform(world, IdentityInverse);
+        return Matrix3x2.Invert(matrix, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+    }
 
     public Vector3 ToLocal(Vector3 world) => new(ToLocal(world.XY), world.Z - _worldZ);
 
@@ -142,8 +174,30 @@ public partial class Node
                     behaviour.OnMoved();
             }
         }
-        foreach (var child in ChildSpan)
-            child.MarkMoved();
+
+        // In the children's order, as a walk over all of them would reach those that it marks.
+        var children = ChildSpan;
+        ulong fresh = _freshChildren;
+        _freshChildren = 0;
+        for (; fresh != 0; fresh &= fresh - 1)
+        {
+            int index = BitOperations.TrailingZeroCount(fresh);
+            if (index >= children.Length)
+                break;
+            children[index].MarkMoved();
+        }
+        for (int i = BitsOfFresh; i < children.Length; i++)
+            children[i].MarkMoved();
+    }
+
+    /// <summary>Renumbers the children from <paramref name="first"/> on, and lets the next move visit them all.</summary>
+    void RenumberChildren(int first)
+    {
+        var children = ChildSpan;
+        for (int i = first; i < children.Length; i++)
+            children[i]._indexInParent = i;
+        if (first < BitsOfFresh)
+            _freshChildren |= ulong.MaxValue << first;
     }
 
     void Recompute()
@@ -162,7 +216,19 @@ public partial class Node
         _world = Parent is null ? local : local * Parent.WorldMatrix;
         _worldZ = position.Z + (Parent?._worldZ ?? 0);
         _stale = false;
+        if (Parent is { } parent && _indexInParent < BitsOfFresh)
+            parent._freshChildren |= 1ul << _indexInParent;
     }
+
+    static bool IsIdentity(in Matrix3x2 matrix) =>
+        Same(matrix.X, Vector2.UnitX) && Same(matrix.Y, Vector2.UnitY) && Same(matrix.Translation, Vector2.Zero);
+
+    // Bit for bit, so that a move from 0 to -0 is still made: sparing a move must not change the game.
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+
+    static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     void SetWorldPose(Pose pose)
     {

@@ -78,10 +78,14 @@ public partial class Node
         set
         {
             var siblings = Siblings;
-            if (!siblings.Remove(this))
+            int old = siblings.IndexOf(this);
+            if (old < 0)
                 return;
 
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            siblings.RemoveAt(old);
+            int index = Math.Clamp(value, 0, siblings.Count);
+            siblings.Insert(index, this);
+            Parent?.RenumberChildren(Math.Min(old, index));
             Parent?.OnChildrenChanged();
         }
     }
@@ -106,6 +110,7 @@ public partial class Node
         LeaveSiblings();
         Parent = parent;
         Siblings.Add(this);
+        _indexInParent = Siblings.Count - 1;
         parent?.OnChildrenChanged();
         OnParentChanged();
         MarkMoved();
@@ -177,7 +182,9 @@ public partial class Node
     {
         // From the end: the node that moves is nearly always the newest.
         var siblings = Siblings;
-        siblings.RemoveAt(siblings.LastIndexOf(this));
+        int index = siblings.LastIndexOf(this);
+        siblings.RemoveAt(index);
+        Parent?.RenumberChildren(index);
         Parent?.OnChildrenChanged();
     }
 

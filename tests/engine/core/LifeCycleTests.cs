@@ -178,6 +178,31 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Contains("Nowhere", Assert.Throws<DriverException>(() => _game.Step()).Message);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(70)]
+    public void AMoveReachesEveryChildWhateverWasReadReorderedOrTakenAway(int count)
+    {
+        var parent = new Node();
+        var children = Enumerable.Range(0, count).Select(i => new Node($"{i}").Placed(i, 0).Under(parent)).ToList();
+        var grandchild = new Node().Placed(0, 1).Under(children[1]);
+        foreach (var child in children.Where((_, i) => i % 2 == 0))
+            _ = child.Position;
+        children[^1].SiblingIndex = 0;
+        children[0].Destroy();
+        children[2].SetParent(null);
+        parent.LocalPosition = new Vector3(5, 0, 0);
+        // Now some are worked out and the rest stale, in their new places.
+        foreach (var child in parent.Children.Where(child => int.Parse(child.Name) % 3 == 0))
+            _ = child.Position;
+        _ = grandchild.Position;
+
+        parent.LocalPosition = new Vector3(10, 0, 0);
+
+        Assert.All(parent.Children, child => Assert.Equal(10 + int.Parse(child.Name), child.Position.X));
+        Assert.Equal(new Vector3(11, 1, 0), grandchild.Position);
+    }
+
     [Fact]
     public void ReparentingCanKeepTheWorldTransform()
     {

@@ -37,6 +37,25 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void AFaultyAnimationIsReportedInEachFrameAndTheOthersPlayOn()
+    {
+        _game.Strict = false;
+        var node = new Node();
+        Action<float> broken = t =>
+        {
+            if (t > 0)
+                throw new InvalidOperationException();
+        };
+        new Node().Add(new Animator().State("broken", 1, broken, loop: true));
+        node.Add(new Animator().State("fine", 1, t => node.X = t));
+
+        _game.Step(3);
+
+        Assert.Equal(3, _game.Host.Faults.Count);
+        Assert.Equal(3 * Clock.Step, node.X, 1e-4f);
+    }
+
+    [Fact]
     public void ParticlesComeInABurstAndAStreamAndOutliveAStop()
     {
         var style = new ParticleStyle

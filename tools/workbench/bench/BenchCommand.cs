@@ -34,6 +34,8 @@ static class BenchCommand
         Console.WriteLine($"Drawing {window.Description}");
         window.Run(() =>
         {
+            // As in the game: the measurements make their launches one after another on this thread.
+            App.RunOneAtATime();
             // Memory comes first, while the process holds nothing but one game.
             if (wanted.Contains("memory"))
                 MemoryBench.Run(window, sheet, isGameMeasured);

@@ -57,7 +57,7 @@ static class MemoryBench
     {
         var host = new VirtualHost { CollectsGarbage = true };
         using var game = GameDriver.LaunchFight(run => run.FullArsenal().NoLevelUps().Save.LivedIn(), host);
-        Preloader.Start();
+        var preloader = Preloader.Start();
         var speakers = new Unheard();
         Audio.Connect(speakers);
         game.Frame = app =>
@@ -79,6 +79,8 @@ static class MemoryBench
             host.LogLines.Clear();
             afterEach(done);
         }
+        // Done with this launch before the next bench makes its own.
+        preloader.Join();
     }
 
     /// <summary>With any output connected, the sounds are synthesised and kept.</summary>
