@@ -29,11 +29,13 @@ public static partial class Kit
     /// <summary>A <see cref="DrumoUiBtnRv"/> that takes tickets. Its owner calls <see cref="DrumoUiBtnRv.Arm"/>.</summary>
     public static UiNode VideoButton(string name, string key = "", bool small = false)
     {
-        var face = Face(Tone.Video, VideoIcon(small ? 52 : 68), Caption(key, small ? 34 : 44));
+        var face = Face(Tone.Video, VideoIcon(small ? 52 : VideoIconSize), Caption(key, small ? 34 : 44));
         return (small ? face.Small() : face).AsVideoButton(name);
     }
 
-    public static UiNode VideoIcon(float size = 68) => Ui.Image("_icons/d_icon_video").Sized(size);
+    public const float VideoIconSize = 68;
+
+    public static UiNode VideoIcon(float size = VideoIconSize) => Ui.Image("_icons/d_icon_video").Sized(size);
 
     /// <summary>One of a row of tabs; <see cref="ButtonLook.Selected"/> lights it.</summary>
     public static UiNode Tab(string name, string key) =>

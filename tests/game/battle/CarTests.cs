@@ -93,17 +93,39 @@ public sealed class CarTests
     [Fact]
     public void TheHeroTakesFlyersFirstAndFiresOneBurstPerAttack()
     {
+        const int Attacks = 4;
         using var game = LaunchFight(run => run.Perks("200001").Wave(Sludge).Wave("111122"));
-        game.Until(() => Car.PlayerBase.TriggerAt.GetAllUnit().Count == 2);
-        Car.PlayerBase.State = RoleState.Idle;
+        var hero = Car.PlayerBase;
+        game.Until(() => hero.TriggerAt.GetAllUnit().Count == 2);
+        hero.State = RoleState.Idle;
         game.Step();
-        Assert.IsType<GameEnemyFly>(Car.PlayerBase.CurEnemy);
+        Assert.IsType<GameEnemyFly>(hero.CurEnemy);
 
-        game.Run(2);
-        float before = game.Fight.HurtDic[GameKey.UnitTag_Player];
-        game.Run(4 * 0.7f);
-        float perShot = MathF.Round(Car.PlayerBase.SelfUnit.At * 0.9f);
-        Assert.InRange((game.Fight.HurtDic[GameKey.UnitTag_Player] - before) / perShot, 5, 9);
+        // Shots are counted as they leave the gun, because how many land depends on how far off the framing puts
+        // the flyer. A burst is over before the next attack starts.
+        var shots = hero.DHolder!.DemageList;
+        List<HurtData> fired = [];
+        HashSet<DemageBase> flying = [];
+        List<float> starts = [hero.WorkTimer];
+        game.Until(() =>
+        {
+            if (hero.WorkTimer != starts[^1])
+                starts.Add(hero.WorkTimer);
+            if (starts.Count is > 1 and <= Attacks + 1)
+                fired.AddRange(shots.Where(shot => !flying.Contains(shot)).Select(shot => shot.SelfHurt));
+            flying = [.. shots.Where(shot => shot.InUse)];
+            return starts.Count > Attacks + 1;
+        });
+
+        // Each attack shares one hit among the shots of its burst: one of the hero's, and one more from the perk.
+        var bursts = fired.CountBy(hurt => hurt).ToList();
+        Assert.Equal(Attacks, bursts.Count);
+        Assert.All(bursts, burst => Assert.Equal(2, burst.Value));
+        Assert.All(fired, hurt => Assert.Equal(hero.SelfUnit.At * 0.9f, hurt.Hurt, 3));
+
+        // After each attack clip she pauses for a third of a second, give or take the frame that she starts again in.
+        float pause = (starts[^1] - starts[1]) / Attacks - hero.SpHolder.Anim.Length;
+        Assert.Equal(1 / 3f, pause, 1.5f * Clock.Step);
     }
 
     /// <returns>The hit points that the car lost.</returns>

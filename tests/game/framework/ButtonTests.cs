@@ -113,12 +113,18 @@ public sealed class ButtonTests : IDisposable
         GameKey.AddAsset(Currency.Tickets, 1, 1);
         Assert.Equal((true, "x1"), (button.RvTicketRoot!.Active, button.RvTicketText!.Text));
 
+        // The count stands beside the ticket: the icon widens for it, and the caption keeps clear of it.
+        var icon = (UiNode)button.RvIcon!.Node;
+        var count = ((UiNode)button.RvTicketText.Node).WorldRect;
+        Assert.True(icon.WorldRect.Contains(count.Center) && count.Min.X > icon.WorldRect.Center.X);
+        Assert.True(count.Max.X <= ((UiNode)button.Node.Require<ButtonLook>().Caption.Node).WorldRect.Min.X);
+
         _game.Tap("Video");
 
         Assert.Equal([true], _results);
         Assert.Equal(
-            (0, false, true),
-            (_game.Held(Currency.Tickets), button.RvTicketRoot.Active, button.RvIcon!.Enabled)
+            (0, false, true, icon.Height),
+            (_game.Held(Currency.Tickets), button.RvTicketRoot.Active, button.RvIcon.Enabled, icon.Width)
         );
     }
 

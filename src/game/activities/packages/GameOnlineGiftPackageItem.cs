@@ -109,7 +109,7 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
                     .Wide(272)
                     .At(Anchor.Bottom, 0, 28)
                     .Out(out DrumoUiBtnRv video),
-                Ui.Box(Ui.Image("_ui/lock").Sized(68).At(Anchor.Right, -14, 14))
+                Ui.Box(Ui.Image("_ui/lock").Sized(56).At(Anchor.Right, 0, 12))
                     .Sized(Width, 120)
                     .At(Anchor.Bottom)
                     .Blocking()

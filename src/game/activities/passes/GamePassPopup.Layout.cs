@@ -3,7 +3,7 @@ namespace Marvok.Game;
 public sealed partial class GamePassPopup
 {
     /// <summary>The list opens about a row further down than its first claim; this much above the rows keeps that in view.</summary>
-    const float PrefaceHeight = 184;
+    const float PrefaceHeight = 208;
 
     [Template("_Popup/GamePassPopup")]
     static Node Build() =>

@@ -92,11 +92,12 @@ public sealed class GamePassPopupItem : Behaviour
             NewColumn(PassGld.BonusTrack),
             NewColumn(PassGld.VideoTrack)
         );
-        var watch = Ui.Row(6, Kit.VideoIcon(44), Kit.Text("txt_pop_pass_watch", 26).OneLine())
-            .Pad(10, 2, 16, 6)
-            .AtMost(ColumnWidth)
+        // With a ticket's count in it, the tag grows wider than its column: it leans away from the ladder's edge.
+        var watch = Ui.Row(4, Kit.VideoIcon(40), Kit.Text("txt_pop_pass_watch", 26).OneLine())
+            .Pad(8, 2, 12, 6)
+            .AtMost(ColumnWidth + 2 * ColumnGap)
             .Backed(Palette.Picture("tag", Tone.Video));
-        video.Root.Holding(Overlay(watch).AsVideoButton("RvBtn").Out(out DrumoUiBtnRv rv));
+        video.Root.Holding(Overlay(watch, -ColumnGap).AsVideoButton("RvBtn").Out(out DrumoUiBtnRv rv));
         return Ui.Row(
                 ColumnGap,
                 Ui.Box(
@@ -143,5 +144,5 @@ public sealed class GamePassPopupItem : Behaviour
     }
 
     /// <summary>Takes the taps of a whole column, and says so with a tag on its upper edge.</summary>
-    static UiNode Overlay(UiNode pTag) => Ui.Box(pTag.CenteredAt(Anchor.Top, 0, -12)).Fill();
+    static UiNode Overlay(UiNode pTag, float pShift = 0) => Ui.Box(pTag.CenteredAt(Anchor.Top, pShift, -12)).Fill();
 }

@@ -32,6 +32,7 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
     float m_CheckTime;
     bool m_BadgePut;
+    float m_IconSide;
 
     bool HasTicketCost => CostAssetNum > 0 && CostAssetKey != "";
     bool CanPay => HasTicketCost && GameKey.GetAsset(CostAssetKey) >= CostAssetNum;
@@ -124,6 +125,9 @@ public class DrumoUiBtnRv : DrumoUiBtn
         RvIcon?.Enabled = !CanPay;
         RvTicketRoot.Active = CanPay;
         RvTicketText?.Text = $"x{(int)GameKey.GetAsset(CostAssetKey)}";
+        // The icon makes room for the count beside the ticket, and takes it from the caption rather than the count.
+        if (RvIcon?.Node is UiNode icon)
+            icon.Width = CanPay ? ((UiNode)RvTicketRoot).Width : m_IconSide;
     }
 
     protected override void OnStart()
@@ -147,6 +151,9 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
         RvTicketRoot = Templates.Instantiate(TicketTemplate, RvIcon?.Node ?? Node);
         RvTicketText = RvTicketRoot.GetInChildren<Label>();
+        // The ticket stands in for the video picture at its size.
+        m_IconSide = (RvIcon?.Node as UiNode)?.Height ?? Kit.VideoIconSize;
+        ((UiNode)RvTicketRoot.GetInChildren<Image>()!.Node).Size = new Vector2(m_IconSide);
         OnAssetChangeEvent(CostAssetKey, 0);
     }
 
@@ -194,5 +201,5 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
     [Template(TicketTemplate)]
     static Node BuildTicketBadge() =>
-        Ui.Image(Kit.AssetIcon(GameKey.Asset_6)).Sized(68).Holding(Kit.Text(size: 26).CenteredAt(Anchor.Bottom, 4, 6));
+        Ui.Row(2, Ui.Image(Kit.AssetIcon(GameKey.Asset_6)), Kit.Text(size: 26).OneLine()).At(Anchor.Left);
 }
