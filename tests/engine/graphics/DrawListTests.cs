@@ -200,6 +200,28 @@ public sealed class DrawListTests
         }
     }
 
+    [Fact]
+    public void AtlasesThatShareAPictureEachFindTheirOwnBakes()
+    {
+        var other = new DrawList();
+        other.Begin(new Vector2(1080, 1920), 1);
+        _list.Draw(Panel, Here, Color.White);
+        other.Draw(Panel, Here, Color.White);
+        Flush();
+        var mine = _list.Batches[0].Page;
+
+        // The other drops its bakes and makes new ones, at another scale, after this one last drew the picture.
+        other.Begin(new Vector2(1080, 1920), 2);
+        other.Draw(Panel, Here, Color.White);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Begin();
+            _list.Draw(Panel, Here, Color.White);
+            Assert.Same(mine, _list.Batches[0].Page);
+            Assert.Empty(Flush());
+        }
+    }
+
     void Begin(float pixelScale = 1) => _list.Begin(new Vector2(1080, 1920), pixelScale);
 
     List<(Bake Bake, uint[] Pixels)> Flush()

@@ -109,9 +109,8 @@ public sealed class Atlas
             densest.X = float.PositiveInfinity;
         if (size.Y <= SliverPixels && zoom.Y < zoom.X / 2)
             densest.Y = float.PositiveInfinity;
-        _bakes.TryGetValue(sprite, out var first);
         Bake? best = null;
-        for (var bake = first; bake != null; bake = bake.Next)
+        for (var bake = FirstBakeOf(sprite); bake != null; bake = bake.Next)
         {
             bool suits =
                 Vector2.GreaterThanOrEqualAll(bake.Scale, shown * MinDensity)
@@ -149,15 +148,16 @@ public sealed class Atlas
         {
             Sprite = sprite,
             Page = page,
+            Owner = this,
             Place = SKRectI.Create(x, y, width, height),
             Area = area,
             Scale = scale,
             IsGrey = grey,
             UvOrigin = new Vector2(x + Bake.Border, y + height - Bake.Border) / pageSize,
             UvSize = new Vector2(width - 2 * Bake.Border, 2 * Bake.Border - height) / pageSize,
-            Next = _bakes.GetValueOrDefault(sprite),
+            Next = FirstBakeOf(sprite),
         };
-        _bakes[sprite] = bake;
+        SetFirstBake(sprite, bake);
         page.Bakes.Add(bake);
         _pending.Add(bake);
         return bake;
@@ -212,16 +212,30 @@ public sealed class Atlas
 
     void Unlink(Bake bake)
     {
-        var before = _bakes[bake.Sprite];
+        var before = FirstBakeOf(bake.Sprite)!;
         if (before != bake)
         {
             while (before.Next != bake)
                 before = before.Next!;
             before.Next = bake.Next;
         }
-        else if (bake.Next != null)
-            _bakes[bake.Sprite] = bake.Next;
         else
-            _bakes.Remove(bake.Sprite);
+            SetFirstBake(bake.Sprite, bake.Next);
+    }
+
+    /// <summary>
+    /// The head of the sprite's chain of bakes here. Every change of a head writes the sprite's hint, so a hint that
+    /// is ours is current; one of another atlas, in another launch, sends us to the lookup.
+    /// </summary>
+    Bake? FirstBakeOf(Sprite sprite) =>
+        sprite.LatestBakes is { } first && first.Owner == this ? first : _bakes.GetValueOrDefault(sprite);
+
+    void SetFirstBake(Sprite sprite, Bake? first)
+    {
+        if (first is null)
+            _bakes.Remove(sprite);
+        else
+            _bakes[sprite] = first;
+        sprite.LatestBakes = first;
     }
 }

@@ -35,6 +35,9 @@ public sealed class Bake
 
     public required AtlasPage Page { get; init; }
 
+    /// <summary>The atlas that made it.</summary>
+    internal Atlas Owner { get; init; } = null!;
+
     /// <summary>The pixels taken on the page, border included.</summary>
     public required SKRectI Place { get; init; }
 
