@@ -201,6 +201,24 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void APictureTakesTheFinestBakeThatSuitsWhicheverWasMadeFirst()
+    {
+        // At 0.45 the bake for 1 is too fine, and a coarser one is made; at 0.5 both would do.
+        var uvs = new[] { 1, 0.45f, 0.5f }.Select(UvSizeAt).ToArray();
+
+        Assert.NotEqual(uvs[0], uvs[1]);
+        Assert.Equal(uvs[0], uvs[2]);
+        Assert.Equal(2, Flush().Count);
+
+        Vector2 UvSizeAt(float zoom)
+        {
+            Begin();
+            _list.Draw(Panel, Matrix3x2.CreateScale(zoom), Color.White);
+            return _list.Vertices[2].Uv - _list.Vertices[0].Uv;
+        }
+    }
+
+    [Fact]
     public void AtlasesThatShareAPictureEachFindTheirOwnBakes()
     {
         var other = new DrawList();

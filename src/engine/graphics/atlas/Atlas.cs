@@ -109,13 +109,14 @@ public sealed class Atlas
             densest.X = float.PositiveInfinity;
         if (size.Y <= SliverPixels && zoom.Y < zoom.X / 2)
             densest.Y = float.PositiveInfinity;
+        // The finest that suits comes first.
         Bake? best = null;
-        for (var bake = FirstBakeOf(sprite); bake != null; bake = bake.Next)
+        for (var bake = FirstBakeOf(sprite); bake != null && best == null; bake = bake.Next)
         {
             bool suits =
                 Vector2.GreaterThanOrEqualAll(bake.Scale, shown * MinDensity)
                 && Vector2.LessThanOrEqualAll(bake.Scale, densest);
-            if (suits && bake.IsGrey == grey && (best == null || bake.Scale.X > best.Scale.X))
+            if (suits && bake.IsGrey == grey)
                 best = bake;
         }
         if (best == null)
@@ -155,9 +156,8 @@ public sealed class Atlas
             IsGrey = grey,
             UvOrigin = new Vector2(x + Bake.Border, y + height - Bake.Border) / pageSize,
             UvSize = new Vector2(width - 2 * Bake.Border, 2 * Bake.Border - height) / pageSize,
-            Next = FirstBakeOf(sprite),
         };
-        SetFirstBake(sprite, bake);
+        Insert(bake);
         page.Bakes.Add(bake);
         _pending.Add(bake);
         return bake;
@@ -221,6 +221,25 @@ public sealed class Atlas
         }
         else
             SetFirstBake(bake.Sprite, bake.Next);
+    }
+
+    /// <summary>
+    /// Keeps a sprite's bakes in order of their scale across, the finest first and the newest first among equals, so
+    /// that the first that suits is the one that <see cref="Find"/> wants.
+    /// </summary>
+    void Insert(Bake bake)
+    {
+        var first = FirstBakeOf(bake.Sprite);
+        if (first is null || first.Scale.X <= bake.Scale.X)
+        {
+            bake.Next = first;
+            SetFirstBake(bake.Sprite, bake);
+            return;
+        }
+        var before = first;
+        while (before.Next is { } next && next.Scale.X > bake.Scale.X)
+            before = next;
+        (bake.Next, before.Next) = (before.Next, bake);
     }
 
     /// <summary>

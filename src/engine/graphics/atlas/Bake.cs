@@ -55,7 +55,7 @@ public sealed class Bake
     /// <summary>From there to the top right corner; y is negative, as textures run downwards.</summary>
     internal Vector2 UvSize { get; init; }
 
-    /// <summary>The sprite's next bake.</summary>
+    /// <summary>The sprite's next bake, which is no finer across.</summary>
     internal Bake? Next { get; set; }
 
     /// <summary>A large part without any transparency, in fractions from the bottom left; known once it is painted.</summary>
