@@ -159,7 +159,9 @@ public sealed partial class DrawList
 
     void Add(in Stamp stamp, Rect dest, Rect source)
     {
-        if (stamp is { Bake.Solid: { } solid, IsOpaque: true })
+        // Most quads let something show through, and the colour is at hand: only the opaque ones read the bake's
+        // solid part.
+        if (stamp.IsOpaque && stamp.Bake.Solid is { } solid)
             NoteCover(stamp, dest, source, solid);
 
         // Outside a mask, which is most of the time, a quad goes straight to its place.

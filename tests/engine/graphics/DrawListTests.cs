@@ -200,6 +200,46 @@ public sealed class DrawListTests
         }
     }
 
+    [Fact]
+    public void APictureTakesTheFinestBakeThatSuitsWhicheverWasMadeFirst()
+    {
+        // At 0.45 the bake for 1 is too fine, and a coarser one is made; at 0.5 both would do.
+        var uvs = new[] { 1, 0.45f, 0.5f }.Select(UvSizeAt).ToArray();
+
+        Assert.NotEqual(uvs[0], uvs[1]);
+        Assert.Equal(uvs[0], uvs[2]);
+        Assert.Equal(2, Flush().Count);
+
+        Vector2 UvSizeAt(float zoom)
+        {
+            Begin();
+            _list.Draw(Panel, Matrix3x2.CreateScale(zoom), Color.White);
+            return _list.Vertices[2].Uv - _list.Vertices[0].Uv;
+        }
+    }
+
+    [Fact]
+    public void AtlasesThatShareAPictureEachFindTheirOwnBakes()
+    {
+        var other = new DrawList();
+        other.Begin(new Vector2(1080, 1920), 1);
+        _list.Draw(Panel, Here, Color.White);
+        other.Draw(Panel, Here, Color.White);
+        Flush();
+        var mine = _list.Batches[0].Page;
+
+        // The other drops its bakes and makes new ones, at another scale, after this one last drew the picture.
+        other.Begin(new Vector2(1080, 1920), 2);
+        other.Draw(Panel, Here, Color.White);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Begin();
+            _list.Draw(Panel, Here, Color.White);
+            Assert.Same(mine, _list.Batches[0].Page);
+            Assert.Empty(Flush());
+        }
+    }
+
     void Begin(float pixelScale = 1) => _list.Begin(new Vector2(1080, 1920), pixelScale);
 
     List<(Bake Bake, uint[] Pixels)> Flush()

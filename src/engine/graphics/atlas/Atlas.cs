@@ -109,14 +109,14 @@ public sealed class Atlas
             densest.X = float.PositiveInfinity;
         if (size.Y <= SliverPixels && zoom.Y < zoom.X / 2)
             densest.Y = float.PositiveInfinity;
-        _bakes.TryGetValue(sprite, out var first);
+        // The finest that suits comes first.
         Bake? best = null;
-        for (var bake = first; bake != null; bake = bake.Next)
+        for (var bake = FirstBakeOf(sprite); bake != null && best == null; bake = bake.Next)
         {
             bool suits =
                 Vector2.GreaterThanOrEqualAll(bake.Scale, shown * MinDensity)
                 && Vector2.LessThanOrEqualAll(bake.Scale, densest);
-            if (suits && bake.IsGrey == grey && (best == null || bake.Scale.X > best.Scale.X))
+            if (suits && bake.IsGrey == grey)
                 best = bake;
         }
         if (best == null)
@@ -149,15 +149,15 @@ public sealed class Atlas
         {
             Sprite = sprite,
             Page = page,
+            Owner = this,
             Place = SKRectI.Create(x, y, width, height),
             Area = area,
             Scale = scale,
             IsGrey = grey,
             UvOrigin = new Vector2(x + Bake.Border, y + height - Bake.Border) / pageSize,
             UvSize = new Vector2(width - 2 * Bake.Border, 2 * Bake.Border - height) / pageSize,
-            Next = _bakes.GetValueOrDefault(sprite),
         };
-        _bakes[sprite] = bake;
+        Insert(bake);
         page.Bakes.Add(bake);
         _pending.Add(bake);
         return bake;
@@ -212,16 +212,49 @@ public sealed class Atlas
 
     void Unlink(Bake bake)
     {
-        var before = _bakes[bake.Sprite];
+        var before = FirstBakeOf(bake.Sprite)!;
         if (before != bake)
         {
             while (before.Next != bake)
                 before = before.Next!;
             before.Next = bake.Next;
         }
-        else if (bake.Next != null)
-            _bakes[bake.Sprite] = bake.Next;
         else
-            _bakes.Remove(bake.Sprite);
+            SetFirstBake(bake.Sprite, bake.Next);
+    }
+
+    /// <summary>
+    /// Keeps a sprite's bakes in order of their scale across, the finest first and the newest first among equals, so
+    /// that the first that suits is the one that <see cref="Find"/> wants.
+    /// </summary>
+    void Insert(Bake bake)
+    {
+        var first = FirstBakeOf(bake.Sprite);
+        if (first is null || first.Scale.X <= bake.Scale.X)
+        {
+            bake.Next = first;
+            SetFirstBake(bake.Sprite, bake);
+            return;
+        }
+        var before = first;
+        while (before.Next is { } next && next.Scale.X > bake.Scale.X)
+            before = next;
+        (bake.Next, before.Next) = (before.Next, bake);
+    }
+
+    /// <summary>
+    /// The head of the sprite's chain of bakes here. Every change of a head writes the sprite's hint, so a hint that
+    /// is ours is current; one of another atlas, in another launch, sends us to the lookup.
+    /// </summary>
+    Bake? FirstBakeOf(Sprite sprite) =>
+        sprite.LatestBakes is { } first && first.Owner == this ? first : _bakes.GetValueOrDefault(sprite);
+
+    void SetFirstBake(Sprite sprite, Bake? first)
+    {
+        if (first is null)
+            _bakes.Remove(sprite);
+        else
+            _bakes[sprite] = first;
+        sprite.LatestBakes = first;
     }
 }

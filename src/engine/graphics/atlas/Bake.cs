@@ -35,6 +35,9 @@ public sealed class Bake
 
     public required AtlasPage Page { get; init; }
 
+    /// <summary>The atlas that made it.</summary>
+    internal Atlas Owner { get; init; } = null!;
+
     /// <summary>The pixels taken on the page, border included.</summary>
     public required SKRectI Place { get; init; }
 
@@ -52,7 +55,7 @@ public sealed class Bake
     /// <summary>From there to the top right corner; y is negative, as textures run downwards.</summary>
     internal Vector2 UvSize { get; init; }
 
-    /// <summary>The sprite's next bake.</summary>
+    /// <summary>The sprite's next bake, which is no finer across.</summary>
     internal Bake? Next { get; set; }
 
     /// <summary>A large part without any transparency, in fractions from the bottom left; known once it is painted.</summary>

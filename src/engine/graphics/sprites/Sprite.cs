@@ -7,7 +7,8 @@ public readonly record struct SliceBorder(float Left, float Top, float Right, fl
 
 /// <summary>
 /// A vector picture. It holds no pixels: an <see cref="Atlas"/> bakes it when it is drawn, at the size it is drawn.
-/// Sprites never change, so all launches and threads of a process share them.
+/// Sprites never change, so all launches and threads of a process share them; only the hint
+/// <see cref="LatestBakes"/> is written, and any value of it is safe.
 /// </summary>
 public sealed class Sprite
 {
@@ -61,6 +62,12 @@ public sealed class Sprite
     internal bool IsCropped { get; private init; }
 
     internal Artwork Artwork => _artwork.Value;
+
+    /// <summary>
+    /// The first of its bakes in the atlas that last changed them, which spares that atlas a lookup for each quad.
+    /// Another atlas sees that the bakes are not its own and looks them up.
+    /// </summary>
+    internal Bake? LatestBakes { get; set; }
 
     /// <summary>The picture at a resource path. A missing one is recorded with <see cref="Assets"/> and is blank.</summary>
     public static Sprite Load(string path) => Assets.Shared(path, Extension, Parse) ?? Blank;
