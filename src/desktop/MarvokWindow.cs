@@ -20,6 +20,7 @@ public sealed class MarvokWindow : Xna.Game
     readonly DrawList _list = new();
     readonly FramePacer _pacer = new();
     readonly Stopwatch _time = Stopwatch.StartNew();
+    readonly CoreKeeper _core = new();
     QuadRenderer _renderer = null!;
     bool _isPaused;
     bool _hasDrawn;
@@ -85,7 +86,10 @@ public sealed class MarvokWindow : Xna.Game
 
     protected override void EndDraw()
     {
+        // Showing the picture waits for the driver's threads.
+        _core.Hold();
         base.EndDraw();
+        _core.Release();
         if (!_hasDrawn)
         {
             _hasDrawn = true;

@@ -14,6 +14,7 @@ sealed class BenchWindow : IDisposable
     readonly Loop _loop;
     readonly QuadRenderer _renderer;
     readonly BareReplay _replay;
+    readonly CoreKeeper _core = new();
 
     public BenchWindow()
     {
@@ -57,10 +58,13 @@ sealed class BenchWindow : IDisposable
     /// <summary>Bakes the pictures that are new in <see cref="List"/>, without drawing.</summary>
     public void Bake() => _renderer.UpdateTextures(List);
 
+    /// <summary>Draws <see cref="List"/> and waits for it, keeping to its core as the game's own window does.</summary>
     public void Show()
     {
         _renderer.Render(List, Fit);
+        _core.Hold();
         Present();
+        _core.Release();
     }
 
     /// <summary>A whole frame, as the game's own window makes it.</summary>
