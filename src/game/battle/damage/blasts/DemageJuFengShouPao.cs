@@ -65,10 +65,14 @@ public sealed class DemageJuFengShouPao : DemageBase
     static void FeedMark(UnitBase pUnit, string pMark, string pCoolKey, float pStacks)
     {
         var mark = pUnit.GetBuff(pMark);
-        if (mark.StayTime <= 0 || pUnit.GetHurtTime(pCoolKey) >= Clock.Now)
+        if (mark.StayTime <= 0)
             return;
 
-        pUnit.SetHurtTime(pCoolKey, Clock.Now + SecondsPerMark);
+        ref float next = ref pUnit.HurtTime(pCoolKey);
+        if (next >= Clock.Now)
+            return;
+
+        next = Clock.Now + SecondsPerMark;
         mark.Value += pStacks;
     }
 
@@ -108,8 +112,8 @@ public sealed class DemageJuFengShouPao : DemageBase
     void Pull(UnitBase pUnit, FeatureData pPull)
     {
         float seconds = MathF.Max(pPull.Value_01 / Math.Max(pUnit.SelfUnit.Weight, 1), ShortestPull);
-        pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
-        if (pUnit.GetBuff(PullKey).StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
+        var pulled = pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
+        if (pulled.StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
             pUnit.Node.X = Maths.Lerp(pUnit.Node.X, Node.X, Clock.Delta * Speed);
     }
 
