@@ -62,10 +62,9 @@ public sealed class DemageJuFengShouPao : DemageBase
             Strike(unit);
     }
 
-    static void FeedMark(UnitBase pUnit, string pMark, string pCoolKey, float pStacks)
+    static void FeedMark(UnitBase pUnit, BuffData pMark, string pCoolKey, float pStacks)
     {
-        var mark = pUnit.GetBuff(pMark);
-        if (mark.StayTime <= 0)
+        if (pMark.StayTime <= 0)
             return;
 
         ref float next = ref pUnit.HurtTime(pCoolKey);
@@ -73,7 +72,7 @@ public sealed class DemageJuFengShouPao : DemageBase
             return;
 
         next = Clock.Now + SecondsPerMark;
-        mark.Value += pStacks;
+        pMark.Value += pStacks;
     }
 
     void Split(FeatureData pSplit)
@@ -96,15 +95,15 @@ public sealed class DemageJuFengShouPao : DemageBase
 
         foreach (var unit in TriggerFeature.GetAllUnit())
         {
-            unit.AddBuff(GameKey.Feature_YiSuZengJia, slow.Value_02, 0, slow.Value_01);
+            unit.MoveSpeedBuff.Start(slow.Value_02, 0, slow.Value_01);
             if (pull.Value_01 > 0 && unit is not GameEnemyBuilding)
                 Pull(unit, pull);
             if (stacks <= 0)
                 continue;
 
-            FeedMark(unit, GameKey.Feature_BiaoJiHuo, FireKey, stacks);
+            FeedMark(unit, unit.BurnMark, FireKey, stacks);
             if (!unit.IsFrozen)
-                FeedMark(unit, GameKey.Feature_BiaoJiBing, IceKey, stacks);
+                FeedMark(unit, unit.IceMark, IceKey, stacks);
         }
     }
 
