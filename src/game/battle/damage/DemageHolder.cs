@@ -6,8 +6,10 @@ public sealed class DemageHolder : Behaviour
     /// <summary>The owner has gone; the pool follows once its last shot has finished.</summary>
     public bool ShouldDestroy;
 
+    const int UsuallyMadeAhead = 3;
+
     /// <summary>How many objects are made in advance.</summary>
-    public int MaxNum = 3;
+    public int MaxNum = UsuallyMadeAhead;
 
     /// <summary>Every object of the pool, oldest first.</summary>
     public readonly List<DemageBase> DemageArray = [];
@@ -17,9 +19,10 @@ public sealed class DemageHolder : Behaviour
     public Template CurTemplate = null!;
 
     /// <summary>Makes a pool and has the running fight step it.</summary>
-    public static DemageHolder Create(string pName, Template pTemplate)
+    /// <param name="pMadeAhead">Stands in for <see cref="MaxNum"/>.</param>
+    public static DemageHolder Create(string pName, Template pTemplate, int pMadeAhead = UsuallyMadeAhead)
     {
-        var holder = new Node(pName).Add(new DemageHolder());
+        var holder = new Node(pName).Add(new DemageHolder { MaxNum = pMadeAhead });
         holder.Init(pTemplate);
         GameFightSceneMgr.Instance!.DHolders.Add(holder);
         return holder;

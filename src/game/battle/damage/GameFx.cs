@@ -20,7 +20,16 @@ public static class GameFx
     sealed class Statics
     {
         public Node? Root;
-        public readonly Dictionary<string, List<Figure>> Pools = [];
+        public readonly Dictionary<string, Pool> Pools = [];
+    }
+
+    // Under steady fire a whole pool is playing, and looking through it for a hidden figure read every one of them.
+    sealed class Pool
+    {
+        public readonly List<Figure> Figures = new(MostPerKind);
+
+        /// <summary>A bit for each figure that has finished, by its place in the list.</summary>
+        public int Free;
     }
 
     /// <param name="pName">A figure's name.</param>
@@ -46,18 +55,32 @@ public static class GameFx
             statics.Pools.Clear();
         }
         if (!statics.Pools.TryGetValue(pName, out var pool))
-            statics.Pools[pName] = pool = [];
+            statics.Pools[pName] = pool = new Pool();
 
-        var figure = pool.Find(static pFigure => !pFigure.Node.Active);
-        if (figure is null && pool.Count < MostPerKind)
-            pool.Add(figure = Create(pName, statics.Root));
+        // The first that has finished, as the oldest hidden one is the one to play again.
+        if (pool.Free != 0)
+        {
+            int index = BitOperations.TrailingZeroCount(pool.Free);
+            pool.Free &= pool.Free - 1;
+            return pool.Figures[index];
+        }
+        if (pool.Figures.Count == MostPerKind)
+            return null;
+
+        var figure = Create(pName, statics.Root, pool);
+        pool.Figures.Add(figure);
         return figure;
     }
 
-    static Figure Create(string pName, Node pRoot)
+    static Figure Create(string pName, Node pRoot, Pool pPool)
     {
         var node = FigureFx.Replayed(pName).Hidden().Under(pRoot).Out(out Figure figure);
-        figure.Finished += () => node.Active = false;
+        int bit = 1 << pPool.Figures.Count;
+        figure.Finished += () =>
+        {
+            node.Active = false;
+            pPool.Free |= bit;
+        };
         return figure;
     }
 }

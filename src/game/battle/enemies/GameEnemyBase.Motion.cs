@@ -47,6 +47,12 @@ public partial class GameEnemyBase
     float m_ShadowY;
 
     /// <summary>
+    /// The figure's lean as last set: only this enemy turns its figure, and a crowd that stands upright need not
+    /// visit its figures' nodes to find that out.
+    /// </summary>
+    float m_Tilt;
+
+    /// <summary>
     /// A jumper waits for this before it gives way. In a pile there is always one on its back, so that a crowd would
     /// otherwise churn without ever biting.
     /// </summary>
@@ -132,8 +138,7 @@ public partial class GameEnemyBase
 
     void Tilt(float pPush, float pDeltaTime)
     {
-        var figure = m_Figure.Node;
-        if (pPush == 0 && figure.LocalRotation == 0)
+        if (pPush == 0 && m_Tilt == 0)
             return;
 
         float angle = 0;
@@ -142,7 +147,7 @@ public partial class GameEnemyBase
             angle = Math.Clamp(TiltPerSpeed * pPush, m_Config.EnemyHitRotVec.X, m_Config.EnemyHitRotVec.Y);
             angle += Rng.Cosmetic.Range(m_Config.EnemyHitRotRange.X, m_Config.EnemyHitRotRange.Y);
         }
-        figure.LocalRotation = Maths.LerpAngle(figure.LocalRotation, angle, TiltRate * pDeltaTime);
+        m_Figure.Node.LocalRotation = m_Tilt = Maths.LerpAngle(m_Tilt, angle, TiltRate * pDeltaTime);
     }
 
     /// <summary>A jumper slides out from under a load and hops onto what is in its way, which keeps a pile churning.</summary>

@@ -29,7 +29,6 @@ public partial class GameEnemyBase : UnitBase
     // value is a cache miss of its own, and a crowd does not stay in the cache from one frame to the next.
     GameConfig m_Config = null!;
     BuffData m_AttackSpeedBuff = null!;
-    BuffData m_MoveSpeedBuff = null!;
     float m_DailyAttackBonus;
     float m_DailyMoveBonus;
     Figure m_Figure = null!;
@@ -64,7 +63,9 @@ public partial class GameEnemyBase : UnitBase
 
         if (DemageTemplate is not null)
         {
-            DHolder = DemageHolder.Create($"DemageHolder_{Clock.Now}", DemageTemplate);
+            // Made as they are fired: many shooters die before they come within reach, and one seldom has more
+            // than a shot in the air. Shots made in advance were a good part of what each monster allocated.
+            DHolder = DemageHolder.Create($"DemageHolder_{Clock.Now}", DemageTemplate, pMadeAhead: 0);
             SetReach(Rng.Range(AtRangeVec.X, AtRangeVec.Y) * GameKey.CellSize);
         }
         if (CurMoveType == MoveType.Fly)

@@ -55,7 +55,9 @@ public sealed class TriggerHolder : Behaviour
     /// <summary>The volume's own list, which the next query cleans in place: walk it by index.</summary>
     public List<UnitBase> GetAllUnit()
     {
-        CheckEmptyUnit();
+        // Each monster asks its range in every frame, and many ranges hold nothing, which needs no call.
+        if (Units.Count > 0)
+            CheckEmptyUnit();
         return Units;
     }
 

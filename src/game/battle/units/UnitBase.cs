@@ -66,6 +66,12 @@ public class UnitBase : Behaviour
     bool m_IsChampion;
     float m_NextFlashTime;
 
+    // Zones feed these in every frame for each unit inside them, and an enemy reads them in each of its own: they
+    // are found once rather than by their keys. An enemy makes them as it is set up, with its other records.
+    protected BuffData m_BurnMark = null!;
+    protected BuffData m_IceMark = null!;
+    protected BuffData m_MoveSpeedBuff = null!;
+
     // What the bar and the figure were last given. Most bars stay hidden and most figures keep their colours, and
     // a crowd's worth of them is not worth a visit in every frame; only the unit itself sets either.
     bool m_IsBarShown;
@@ -79,6 +85,13 @@ public class UnitBase : Behaviour
     public Vector3 BodyCenter => BodyBox.WorldCenter.WithZ(Node.Position.Z);
 
     public bool IsFrozen => BingTimer > 0;
+
+    public BuffData BurnMark => m_BurnMark ??= GetBuff(GameKey.Feature_BiaoJiHuo);
+
+    public BuffData IceMark => m_IceMark ??= GetBuff(GameKey.Feature_BiaoJiBing);
+
+    /// <summary>A buff to its speed of movement, which slows it when it is below 0.</summary>
+    public BuffData MoveSpeedBuff => m_MoveSpeedBuff ??= GetBuff(GameKey.Feature_YiSuZengJia);
 
     /// <summary>Where a hit shows: the body's centre, moved toward the hitter by at most a share of the body.</summary>
     public Vector2 HitPoint(Vector2 pFrom, float pShare = 0.25f) =>
@@ -142,26 +155,24 @@ public class UnitBase : Behaviour
     public virtual void ProcessHitBack(float pCellNum) =>
         HitBackForce = SpeedToCover((pCellNum - SelfUnit.AntiBack) * GameKey.CellSize, GameConfig.Instance.EnemyHitAcc);
 
-    /// <summary>The time from which a source may hit again; 0 for a new one.</summary>
-    public virtual float GetHurtTime(string pFromId) =>
-        CollectionsMarshal.GetValueRefOrAddDefault(HurtTimeDic, pFromId, out _);
-
-    public virtual void SetHurtTime(string pFromId, float pTime) => HurtTimeDic[pFromId] = pTime;
+    /// <summary>
+    /// The time from which a source may hit again, 0 for a new one; it may be written. Weapons read and set it for
+    /// every unit in their reach several times a second, so it is found once for both.
+    /// </summary>
+    public ref float HurtTime(string pFromId) =>
+        ref CollectionsMarshal.GetValueRefOrAddDefault(HurtTimeDic, pFromId, out _);
 
     /// <summary>The unit's one record for that key, blank at first; it may be kept and written to.</summary>
-    public virtual BuffData GetBuff(string pBuffId) =>
+    public BuffData GetBuff(string pBuffId) =>
         CollectionsMarshal.GetValueRefOrAddDefault(BuffDic, pBuffId, out _) ??= new BuffData();
 
     /// <summary>Starts a buff, unless it is still running or cooling down.</summary>
-    public virtual void AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue)
+    /// <returns>The buff's record, whether it started or not.</returns>
+    public BuffData AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue)
     {
         var buff = GetBuff(pBuffId);
-        if (buff.CoolTime >= Clock.Now)
-            return;
-
-        buff.StayTime = Clock.Now + pStayTime;
-        buff.CoolTime = buff.StayTime + pCoolTime;
-        buff.Value = pValue;
+        buff.Start(pStayTime, pCoolTime, pValue);
+        return buff;
     }
 
     /// <summary>Leaves the mark that stuns an enemy at its next step, unless the last one still locks it out.</summary>

@@ -28,10 +28,11 @@ public partial class BagWeaponBase
     /// <summary>Whether a source may hurt the unit now; if so, it may not again before the interval is over.</summary>
     protected static bool TakeTurn(UnitBase pUnit, string pKey, float pInterval)
     {
-        if (pUnit.GetHurtTime(pKey) >= Clock.Now)
+        ref float next = ref pUnit.HurtTime(pKey);
+        if (next >= Clock.Now)
             return false;
 
-        pUnit.SetHurtTime(pKey, Clock.Now + pInterval);
+        next = Clock.Now + pInterval;
         return true;
     }
 
@@ -80,8 +81,11 @@ public partial class BagWeaponBase
     protected int OwnCount(string pKey) => Maths.Round(Own(pKey));
 
     /// <summary>Leaves one of the item's perk keys on a unit: the first value for as many seconds as the second says.</summary>
-    protected void Afflict(UnitBase pUnit, string pKey) =>
-        pUnit.AddBuff(pKey, SelfFeatureDic[pKey].Value_02, 0, SelfFeatureDic[pKey].Value_01);
+    protected void Afflict(UnitBase pUnit, string pKey)
+    {
+        var feature = SelfFeatureDic[pKey];
+        pUnit.AddBuff(pKey, feature.Value_02, 0, feature.Value_01);
+    }
 
     /// <summary>A new record of the item's hit, or of a share of it.</summary>
     protected HurtData CreateHurt(float pShare = 1) => CreateHurtWithAttackBonus(GetGongJiJiaCheng() * pShare);

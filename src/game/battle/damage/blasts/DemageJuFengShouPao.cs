@@ -62,14 +62,17 @@ public sealed class DemageJuFengShouPao : DemageBase
             Strike(unit);
     }
 
-    static void FeedMark(UnitBase pUnit, string pMark, string pCoolKey, float pStacks)
+    static void FeedMark(UnitBase pUnit, BuffData pMark, string pCoolKey, float pStacks)
     {
-        var mark = pUnit.GetBuff(pMark);
-        if (mark.StayTime <= 0 || pUnit.GetHurtTime(pCoolKey) >= Clock.Now)
+        if (pMark.StayTime <= 0)
             return;
 
-        pUnit.SetHurtTime(pCoolKey, Clock.Now + SecondsPerMark);
-        mark.Value += pStacks;
+        ref float next = ref pUnit.HurtTime(pCoolKey);
+        if (next >= Clock.Now)
+            return;
+
+        next = Clock.Now + SecondsPerMark;
+        pMark.Value += pStacks;
     }
 
     void Split(FeatureData pSplit)
@@ -92,15 +95,15 @@ public sealed class DemageJuFengShouPao : DemageBase
 
         foreach (var unit in TriggerFeature.GetAllUnit())
         {
-            unit.AddBuff(GameKey.Feature_YiSuZengJia, slow.Value_02, 0, slow.Value_01);
+            unit.MoveSpeedBuff.Start(slow.Value_02, 0, slow.Value_01);
             if (pull.Value_01 > 0 && unit is not GameEnemyBuilding)
                 Pull(unit, pull);
             if (stacks <= 0)
                 continue;
 
-            FeedMark(unit, GameKey.Feature_BiaoJiHuo, FireKey, stacks);
+            FeedMark(unit, unit.BurnMark, FireKey, stacks);
             if (!unit.IsFrozen)
-                FeedMark(unit, GameKey.Feature_BiaoJiBing, IceKey, stacks);
+                FeedMark(unit, unit.IceMark, IceKey, stacks);
         }
     }
 
@@ -108,8 +111,8 @@ public sealed class DemageJuFengShouPao : DemageBase
     void Pull(UnitBase pUnit, FeatureData pPull)
     {
         float seconds = MathF.Max(pPull.Value_01 / Math.Max(pUnit.SelfUnit.Weight, 1), ShortestPull);
-        pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
-        if (pUnit.GetBuff(PullKey).StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
+        var pulled = pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
+        if (pulled.StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
             pUnit.Node.X = Maths.Lerp(pUnit.Node.X, Node.X, Clock.Delta * Speed);
     }
 
