@@ -110,6 +110,15 @@ public abstract class Collider : Behaviour
     private protected virtual int PieceCount => 1;
 
     /// <summary>
+    /// Whether it is one piece alone, without a union's columns: then a search for its pieces near any place yields
+    /// that one, and can be left out.
+    /// </summary>
+    internal bool HasOnePiece => _shapeCount == 1 && _pieceBounds is null;
+
+    /// <summary>Its piece, when it <see cref="HasOnePiece"/>.</summary>
+    internal ref readonly Shape OnePiece => ref _onlyShape;
+
+    /// <summary>
     /// More than rounding can move an edge, so that the pieces that this leaves out are those that the exact tests
     /// would have turned down.
     /// </summary>

@@ -145,7 +145,18 @@ sealed class TriggerWorld
     /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>
     static bool Touches(Collider listener, Collider other, Vector2 travel)
     {
-        // A union of many boxes may listen to a crowd around it: only its pieces near each find are tested.
+        // Two of one piece each, nearly every pair, go straight to the pieces' test.
+        bool overlaps =
+            listener.HasOnePiece && other.HasOnePiece
+                ? other.OnePiece.Overlaps(listener.OnePiece)
+                : PiecesOverlap(listener, other);
+        // What it overlapped where it set out and no longer does, it has left rather than passed through.
+        return overlaps || travel != Vector2.Zero && FirstMeeting(listener, other, travel) is > 0 and < 1;
+    }
+
+    /// <summary>A union of many boxes may listen to a crowd around it: only its pieces near the other are tested.</summary>
+    static bool PiecesOverlap(Collider listener, Collider other)
+    {
         var shapes = listener.Shapes;
         var near = other.Bounds;
         foreach (int piece in listener.Near(near.Min, near.Max))
@@ -153,8 +164,7 @@ sealed class TriggerWorld
             if (other.Overlaps(shapes[piece]))
                 return true;
         }
-        // What it overlapped where it set out and no longer does, it has left rather than passed through.
-        return travel != Vector2.Zero && FirstMeeting(listener, other, travel) is > 0 and < 1;
+        return false;
     }
 
     /// <summary>How far along its way the listener met the other; 1 if not before the end.</summary>

@@ -56,19 +56,27 @@ public static class Triggers
 
         Collider? nearest = null;
         ref readonly var nearestPiece = ref shape;
+        int nearestIndex = 0;
         float nearestFraction = float.MaxValue;
         foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
-            foreach (ref readonly var piece in collider.Shapes)
+            var pieces = collider.Shapes;
+            var order = collider is BoxUnionCollider union ? union.FrontFacing(travel) : OnlyPiece[..pieces.Length];
+            foreach (int index in order)
             {
+                ref readonly var piece = ref pieces[index];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
                     continue;
-                if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction >= nearestFraction)
+                if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction > nearestFraction)
+                    continue;
+                // The pieces of a union come front first, not in their order: of those met at the same moment, the
+                // first in order still tells where, as does the first collider found of several.
+                if (fraction == nearestFraction && (collider != nearest || index > nearestIndex))
                     continue;
                 if (collider != nearest && (IsIgnored(collider, ignore) || collider.Holds(shape.Center)))
                     break;
 
-                (nearest, nearestFraction) = (collider, fraction);
+                (nearest, nearestFraction, nearestIndex) = (collider, fraction, index);
                 nearestPiece = ref piece;
                 middle = shape.Center + travel * fraction / 2;
                 reach = shape.Extent + Vector2.Abs(travel * fraction / 2) + new Vector2(Shape.Skin);
@@ -81,6 +89,8 @@ public static class Triggers
             : new CastHit(nearest, shape.Moved(way).ContactWith(nearestPiece), way.Length());
         return nearest is not null;
     }
+
+    static ReadOnlySpan<int> OnlyPiece => [0];
 
     static Finds Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 

@@ -153,6 +153,21 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ACastMeetsAUnionsNearestPiecesFirstButTellsOfTheFirstOfThoseMetAtOnce()
+    {
+        // The front of the union toward the cast is the wide box, but the tall one comes first and is met as soon.
+        var union = new Node("wagon").Add(new BoxUnionCollider());
+        union.SetBoxes([new Rect(0, 0, 1, 2), new Rect(0, 0, 2, 1), new Rect(-5, 0, 1, 1)]);
+        Assert.True(Triggers.SweepBox(new(3.5f, 3.5f), new(0.5f), new(-3, -3), Bodies, out var hit));
+        Assert.Equal(new Vector2(1, 1.5f), hit.Point);
+
+        // Turned half a circle, its front lies behind as its own space sees it.
+        union.Node.LocalRotation = 180;
+        Assert.True(Triggers.Line(new(9, -0.5f), new(-9, -0.5f), Bodies, out hit));
+        Assert.Equal(5, hit.Point.X, 3);
+    }
+
+    [Fact]
     public void QueriesSeeThisMomentAndSkipTheCasterAndWhatHoldsTheStart()
     {
         var wall = Box("wall", 0, 0);
