@@ -6,10 +6,8 @@ public sealed class DemageHolder : Behaviour
     /// <summary>The owner has gone; the pool follows once its last shot has finished.</summary>
     public bool ShouldDestroy;
 
-    const int UsuallyMadeAhead = 3;
-
     /// <summary>How many objects are made in advance.</summary>
-    public int MaxNum = UsuallyMadeAhead;
+    public int MaxNum = 3;
 
     /// <summary>Every object of the pool, oldest first.</summary>
     public readonly List<DemageBase> DemageArray = [];
@@ -19,10 +17,9 @@ public sealed class DemageHolder : Behaviour
     public Template CurTemplate = null!;
 
     /// <summary>Makes a pool and has the running fight step it.</summary>
-    /// <param name="pMadeAhead">Stands in for <see cref="MaxNum"/>.</param>
-    public static DemageHolder Create(string pName, Template pTemplate, int pMadeAhead = UsuallyMadeAhead)
+    public static DemageHolder Create(string pName, Template pTemplate)
     {
-        var holder = new Node(pName).Add(new DemageHolder { MaxNum = pMadeAhead });
+        var holder = new Node(pName).Add(new DemageHolder());
         holder.Init(pTemplate);
         GameFightSceneMgr.Instance!.DHolders.Add(holder);
         return holder;

@@ -63,9 +63,7 @@ public partial class GameEnemyBase : UnitBase
 
         if (DemageTemplate is not null)
         {
-            // Made as they are fired: many shooters die before they come within reach, and one seldom has more
-            // than a shot in the air. Shots made in advance were a good part of what each monster allocated.
-            DHolder = DemageHolder.Create($"DemageHolder_{Clock.Now}", DemageTemplate, pMadeAhead: 0);
+            DHolder = DemageHolder.Create($"DemageHolder_{Clock.Now}", DemageTemplate);
             SetReach(Rng.Range(AtRangeVec.X, AtRangeVec.Y) * GameKey.CellSize);
         }
         if (CurMoveType == MoveType.Fly)

@@ -155,25 +155,19 @@ public class UnitBase : Behaviour
     public virtual void ProcessHitBack(float pCellNum) =>
         HitBackForce = SpeedToCover((pCellNum - SelfUnit.AntiBack) * GameKey.CellSize, GameConfig.Instance.EnemyHitAcc);
 
-    /// <summary>
-    /// The time from which a source may hit again, 0 for a new one; it may be written. Weapons read and set it for
-    /// every unit in their reach several times a second, so it is found once for both.
-    /// </summary>
-    public ref float HurtTime(string pFromId) =>
-        ref CollectionsMarshal.GetValueRefOrAddDefault(HurtTimeDic, pFromId, out _);
+    /// <summary>The time from which a source may hit again; 0 for a new one.</summary>
+    public virtual float GetHurtTime(string pFromId) =>
+        CollectionsMarshal.GetValueRefOrAddDefault(HurtTimeDic, pFromId, out _);
+
+    public virtual void SetHurtTime(string pFromId, float pTime) => HurtTimeDic[pFromId] = pTime;
 
     /// <summary>The unit's one record for that key, blank at first; it may be kept and written to.</summary>
-    public BuffData GetBuff(string pBuffId) =>
+    public virtual BuffData GetBuff(string pBuffId) =>
         CollectionsMarshal.GetValueRefOrAddDefault(BuffDic, pBuffId, out _) ??= new BuffData();
 
     /// <summary>Starts a buff, unless it is still running or cooling down.</summary>
-    /// <returns>The buff's record, whether it started or not.</returns>
-    public BuffData AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue)
-    {
-        var buff = GetBuff(pBuffId);
-        buff.Start(pStayTime, pCoolTime, pValue);
-        return buff;
-    }
+    public virtual void AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue) =>
+        GetBuff(pBuffId).Start(pStayTime, pCoolTime, pValue);
 
     /// <summary>Leaves the mark that stuns an enemy at its next step, unless the last one still locks it out.</summary>
     /// <param name="pLockout">The seconds after the stun in which it cannot be stunned again.</param>

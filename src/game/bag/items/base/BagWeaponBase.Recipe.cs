@@ -28,11 +28,10 @@ public partial class BagWeaponBase
     /// <summary>Whether a source may hurt the unit now; if so, it may not again before the interval is over.</summary>
     protected static bool TakeTurn(UnitBase pUnit, string pKey, float pInterval)
     {
-        ref float next = ref pUnit.HurtTime(pKey);
-        if (next >= Clock.Now)
+        if (pUnit.GetHurtTime(pKey) >= Clock.Now)
             return false;
 
-        next = Clock.Now + pInterval;
+        pUnit.SetHurtTime(pKey, Clock.Now + pInterval);
         return true;
     }
 

@@ -64,14 +64,10 @@ public sealed class DemageJuFengShouPao : DemageBase
 
     static void FeedMark(UnitBase pUnit, BuffData pMark, string pCoolKey, float pStacks)
     {
-        if (pMark.StayTime <= 0)
+        if (pMark.StayTime <= 0 || pUnit.GetHurtTime(pCoolKey) >= Clock.Now)
             return;
 
-        ref float next = ref pUnit.HurtTime(pCoolKey);
-        if (next >= Clock.Now)
-            return;
-
-        next = Clock.Now + SecondsPerMark;
+        pUnit.SetHurtTime(pCoolKey, Clock.Now + SecondsPerMark);
         pMark.Value += pStacks;
     }
 
@@ -111,8 +107,8 @@ public sealed class DemageJuFengShouPao : DemageBase
     void Pull(UnitBase pUnit, FeatureData pPull)
     {
         float seconds = MathF.Max(pPull.Value_01 / Math.Max(pUnit.SelfUnit.Weight, 1), ShortestPull);
-        var pulled = pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
-        if (pulled.StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
+        pUnit.AddBuff(PullKey, seconds, pPull.Value_02, 0);
+        if (pUnit.GetBuff(PullKey).StayTime > Clock.Now && !pUnit.IsFrozen && Node.X > pUnit.Node.X)
             pUnit.Node.X = Maths.Lerp(pUnit.Node.X, Node.X, Clock.Delta * Speed);
     }
 
