@@ -63,15 +63,13 @@ public sealed partial class Figure
             return;
 
         var pose = Pose();
-        var pieces = _rig.Pieces;
-        for (int i = 0; i < pieces.Length; i++)
+        foreach (ref readonly var piece in _rig.Looks)
         {
-            int bone = pieces[i].Bone;
-            if (pose[bone].Alpha < FaintestAlpha)
+            var (pieceMatrix, alpha) = pose[piece.Bone];
+            if (alpha < FaintestAlpha)
                 continue;
-            var piece = _rig.LookOf(i);
-            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), piece.Additive, Grey);
-            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pose[bone].Matrix * matrix, brush);
+            var brush = new Brush(Tint.WithAlpha(Tint.A * alpha), piece.Additive, Grey);
+            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pieceMatrix * matrix, brush);
         }
     }
 
