@@ -63,13 +63,18 @@ public sealed partial class Figure
             return;
 
         var pose = Pose();
+        // Most figures keep one alpha for all their bones, so the colour is packed once for each kind of blending.
+        (float Alpha, uint Colour) plain = (float.NaN, 0),
+            light = (float.NaN, 0);
         foreach (ref readonly var piece in _rig.Looks)
         {
             var (pieceMatrix, alpha) = pose[piece.Bone];
             if (alpha < FaintestAlpha)
                 continue;
-            var brush = new Brush(Tint.WithAlpha(Tint.A * alpha), piece.Additive, Grey);
-            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pieceMatrix * matrix, brush);
+            ref var packed = ref piece.Additive ? ref light : ref plain;
+            if (packed.Alpha != alpha)
+                packed = (alpha, list.Pack(new Brush(Tint.WithAlpha(Tint.A * alpha), piece.Additive, Grey)));
+            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pieceMatrix * matrix, packed.Colour, Grey);
         }
     }
 
