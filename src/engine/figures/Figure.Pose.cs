@@ -63,15 +63,18 @@ public sealed partial class Figure
             return;
 
         var pose = Pose();
-        var pieces = _rig.Pieces;
-        for (int i = 0; i < pieces.Length; i++)
+        // Most figures keep one alpha for all their bones, so the colour is packed once for each kind of blending.
+        (float Alpha, uint Colour) plain = (float.NaN, 0),
+            light = (float.NaN, 0);
+        foreach (ref readonly var piece in _rig.Looks)
         {
-            int bone = pieces[i].Bone;
-            if (pose[bone].Alpha < FaintestAlpha)
+            var (pieceMatrix, alpha) = pose[piece.Bone];
+            if (alpha < FaintestAlpha)
                 continue;
-            var piece = _rig.LookOf(i);
-            var brush = new Brush(Tint.WithAlpha(Tint.A * pose[bone].Alpha), piece.Additive, Grey);
-            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pose[bone].Matrix * matrix, brush);
+            ref var packed = ref piece.Additive ? ref light : ref plain;
+            if (packed.Alpha != alpha)
+                packed = (alpha, list.Pack(new Brush(Tint.WithAlpha(Tint.A * alpha), piece.Additive, Grey)));
+            list.DrawKept(piece.Sprite, piece.Size, piece.Painted, pieceMatrix * matrix, packed.Colour, Grey);
         }
     }
 

@@ -14,8 +14,8 @@ sealed class Rig
     readonly List<RigPiece> _pieces = [];
     readonly Dictionary<string, BoundClip> _clips = [];
 
-    /// <summary>For each piece, once it has been drawn.</summary>
-    readonly PieceLook?[] _looks;
+    /// <summary>Made for all pieces at once, when the first figure of the rig is drawn.</summary>
+    PieceLook[]? _looks;
 
     /// <param name="clipsOf">Finds the clips of a build.</param>
     /// <exception cref="FormatException">The picture does not follow docs/formats.md.</exception>
@@ -29,7 +29,6 @@ sealed class Rig
         ReadGroup(root, 0, new PieceCutter(path, root));
         Bones = [.. _bones];
         Pieces = [.. _pieces];
-        _looks = new PieceLook?[Pieces.Length];
 
         string? marker = Bones.Select(bone => bone.AimsAt).FirstOrDefault(name => name is not null);
         AimBone = IndexOf(marker ?? "aim");
@@ -61,12 +60,15 @@ sealed class Rig
         Assets.Shared(Folder + name, ".svg", static (path, svg) => new Rig(path, svg, LoadClips)) ?? Empty;
 
     /// <summary>
-    /// What drawing a piece takes, in one place: every frame draws every piece of every figure on show, and reaching
-    /// it through the lazy sprite and its artwork cost a trip to memory for each. Figures on other threads may make
-    /// the same look at once; either will do.
+    /// What drawing each piece takes, its bone among it, back to front in one array: every frame draws every piece of
+    /// every figure on show, and reaching it through the piece's lazy sprite and its artwork, or through an object of
+    /// its own, cost a trip to memory for each. Figures on other threads may make the looks at once; either array
+    /// will do.
     /// </summary>
-    public PieceLook LookOf(int piece) =>
-        _looks[piece] ??= new PieceLook(Pieces[piece].Sprite.Value, Bones[Pieces[piece].Bone].Additive);
+    public ReadOnlySpan<PieceLook> Looks =>
+        _looks ??= [
+            .. Pieces.Select(piece => new PieceLook(piece.Bone, piece.Sprite.Value, Bones[piece.Bone].Additive)),
+        ];
 
     public int IndexOf(string bone)
     {
@@ -136,8 +138,9 @@ readonly record struct RigBone(string Name, int Parent, Vector2 Pivot, float Alp
 readonly record struct RigPiece(int Bone, Lazy<Sprite> Sprite);
 
 /// <summary>A piece as <see cref="DrawList.DrawKept"/> draws it.</summary>
-sealed class PieceLook(Sprite sprite, bool additive)
+readonly struct PieceLook(int bone, Sprite sprite, bool additive)
 {
+    public int Bone { get; } = bone;
     public Sprite Sprite { get; } = sprite;
     public Vector2 Size { get; } = sprite.Size;
     public Rect Painted { get; } = sprite.IsCropped ? DrawList.PaintedPart(sprite, sprite.Bounds) : sprite.Bounds;

@@ -19,11 +19,15 @@ public sealed partial class DrawList
     /// caller keeps of it, which spares reading its size and artwork.
     /// </summary>
     /// <param name="painted">What <see cref="PaintedPart"/> gives for the sprite's bounds.</param>
-    internal void DrawKept(Sprite sprite, Vector2 size, Rect painted, in Matrix3x2 matrix, Brush brush)
+    /// <param name="colour">What <see cref="Pack"/> gives for the brush.</param>
+    internal void DrawKept(Sprite sprite, Vector2 size, Rect painted, in Matrix3x2 matrix, uint colour, bool grey)
     {
-        if (TryStamp(sprite, size, matrix, painted, size, brush, out var stamp))
+        if (TryStamp(sprite, size, matrix, painted, size, colour, grey, out var stamp))
             Add(stamp, painted, new Rect(Vector2.Zero, Vector2.One));
     }
+
+    /// <summary>The vertex colour of a brush under the present <see cref="Alpha"/>, for a caller that keeps it.</summary>
+    internal uint Pack(Brush brush) => brush.Pack(Alpha);
 
     /// <summary>Shows only a part of a stretched sprite, as a bar that fills does.</summary>
     /// <param name="part">In fractions of the picture, from its bottom left.</param>
@@ -132,7 +136,7 @@ public sealed partial class DrawList
     /// <summary>Finds the bake for a shape, unless the shape cannot be seen: what is never seen is never baked.</summary>
     /// <param name="spriteSize">The size that one whole copy of the sprite has in the shape's space.</param>
     bool TryStamp(Sprite sprite, in Matrix3x2 matrix, Rect shape, Vector2 spriteSize, Brush brush, out Stamp stamp) =>
-        TryStamp(sprite, sprite.Size, matrix, shape, spriteSize, brush, out stamp);
+        TryStamp(sprite, sprite.Size, matrix, shape, spriteSize, Pack(brush), brush.Grey, out stamp);
 
     /// <param name="natural">The sprite's own size.</param>
     bool TryStamp(
@@ -141,11 +145,11 @@ public sealed partial class DrawList
         in Matrix3x2 matrix,
         Rect shape,
         Vector2 spriteSize,
-        Brush brush,
+        uint colour,
+        bool grey,
         out Stamp stamp
     )
     {
-        var colour = brush.Pack(Alpha);
         var toScreen = matrix * View;
         if (colour == 0 || natural.X * natural.Y <= 0 || !Shows(shape.Transformed(toScreen)))
         {
@@ -153,7 +157,7 @@ public sealed partial class DrawList
             return false;
         }
         var zoom = new Vector2(toScreen.X.Length(), toScreen.Y.Length()) * Vector2.Abs(spriteSize) / natural;
-        stamp = new Stamp(Atlas.Find(sprite, zoom, brush.Grey), toScreen, colour);
+        stamp = new Stamp(Atlas.Find(sprite, zoom, grey), toScreen, colour);
         return true;
     }
 

@@ -142,6 +142,30 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void EachPieceHasTheAlphaAndBlendingOfItsBone()
+    {
+        const string Layers = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -10 10 10">
+              <rect width="4" height="4"/>
+              <g id="glow" data-pivot="0 0" data-blend="add"><rect width="3" height="3"/></g>
+              <g id="ghost" data-pivot="0 0" data-alpha="0.5"><rect width="2" height="2"/></g>
+              <rect width="1" height="1"/>
+            </svg>
+            """;
+        var tint = new Color(1, 0.5f, 0.25f, 0.8f);
+        var figure = new Node().Add(new Figure("layers", new Rig("layers", Layers, _ => null)) { Tint = tint });
+        var list = new DrawList();
+        list.Begin(new Vector2(1080, 1920), pixelScale: 1);
+        figure.Draw(list);
+
+        (float Alpha, bool Additive)[] expected = [(0.8f, false), (0.8f, true), (0.4f, false), (0.8f, false)];
+        Assert.Equal(
+            expected.Select(piece => new Brush(tint.WithAlpha(piece.Alpha), piece.Additive).Pack(1)),
+            list.Vertices.ToArray().Where((_, corner) => corner % DrawList.VerticesPerQuad == 0).Select(v => v.Colour)
+        );
+    }
+
+    [Fact]
     public void AHiddenBoneIsDrawnOnlyOnceAClipShowsIt()
     {
         Assert.Equal(3, Drawn.Quads(_figure));
