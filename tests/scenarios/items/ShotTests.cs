@@ -106,6 +106,45 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void ATornadoSlowsAndMarksAUnitThroughTheUnitsOwnCalls()
+    {
+        using var range = new FiringRange(
+            Walker,
+            1,
+            fight => fight.Item(Weapon_JuFengShouPao).Perks("100501", "100505")
+        );
+        var item = Car.BagWeapons[0];
+        var tornado = item.DHolder!.CreateDemageItem<DemageJuFengShouPao>(new HurtData(), new Vector3(5, -2, 0));
+        tornado.FromWeapon = item;
+        var unit = new Node("Answers for itself").Add(new RecordingUnit());
+        unit.Buff.StayTime = 1;
+        tornado.TriggerFeature!.Units.Add(unit);
+
+        tornado.ProcessUpdate();
+
+        Assert.Equal([Feature_YiSuZengJia], unit.Added);
+        Assert.Equal([Feature_BiaoJiHuo, Feature_BiaoJiBing], unit.Read.Where(key => key != Feature_YiSuZengJia));
+        Assert.True(unit.Buff.Value > 0);
+    }
+
+    /// <summary>A kind of unit that keeps its buffs in its own way: here, one record for every key.</summary>
+    sealed class RecordingUnit : UnitBase
+    {
+        public readonly BuffData Buff = new();
+        public readonly List<string> Added = [];
+        public readonly List<string> Read = [];
+
+        public override BuffData GetBuff(string pBuffId)
+        {
+            Read.Add(pBuffId);
+            return Buff;
+        }
+
+        public override void AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue) =>
+            Added.Add(pBuffId);
+    }
+
+    [Fact]
     public void TheAxeStrikesAMonsterTallEnoughToReachItsRiftOnceForEachFall()
     {
         using var range = new FiringRange("130001", 1, fight => fight.Item(Weapon_XuWuJuFu));

@@ -18,6 +18,8 @@ public partial class GameEnemyBase
 
     /// <summary>The ice block.</summary>
     Animator? m_BingAnim;
+    BuffData m_BurnMark = null!;
+    BuffData m_IceMark = null!;
     BuffData m_StunMark = null!;
 
     bool IsBoss => SelfUnit.Tag == GameKey.UnitTag_Boss;

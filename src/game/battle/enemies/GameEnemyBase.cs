@@ -29,6 +29,7 @@ public partial class GameEnemyBase : UnitBase
     // value is a cache miss of its own, and a crowd does not stay in the cache from one frame to the next.
     GameConfig m_Config = null!;
     BuffData m_AttackSpeedBuff = null!;
+    BuffData m_MoveSpeedBuff = null!;
     float m_DailyAttackBonus;
     float m_DailyMoveBonus;
     Figure m_Figure = null!;

@@ -66,12 +66,6 @@ public class UnitBase : Behaviour
     bool m_IsChampion;
     float m_NextFlashTime;
 
-    // Zones feed these in every frame for each unit inside them, and an enemy reads them in each of its own: they
-    // are found once rather than by their keys. An enemy makes them as it is set up, with its other records.
-    protected BuffData m_BurnMark = null!;
-    protected BuffData m_IceMark = null!;
-    protected BuffData m_MoveSpeedBuff = null!;
-
     // What the bar and the figure were last given. Most bars stay hidden and most figures keep their colours, and
     // a crowd's worth of them is not worth a visit in every frame; only the unit itself sets either.
     bool m_IsBarShown;
@@ -85,13 +79,6 @@ public class UnitBase : Behaviour
     public Vector3 BodyCenter => BodyBox.WorldCenter.WithZ(Node.Position.Z);
 
     public bool IsFrozen => BingTimer > 0;
-
-    public BuffData BurnMark => m_BurnMark ??= GetBuff(GameKey.Feature_BiaoJiHuo);
-
-    public BuffData IceMark => m_IceMark ??= GetBuff(GameKey.Feature_BiaoJiBing);
-
-    /// <summary>A buff to its speed of movement, which slows it when it is below 0.</summary>
-    public BuffData MoveSpeedBuff => m_MoveSpeedBuff ??= GetBuff(GameKey.Feature_YiSuZengJia);
 
     /// <summary>Where a hit shows: the body's centre, moved toward the hitter by at most a share of the body.</summary>
     public Vector2 HitPoint(Vector2 pFrom, float pShare = 0.25f) =>
@@ -166,8 +153,16 @@ public class UnitBase : Behaviour
         CollectionsMarshal.GetValueRefOrAddDefault(BuffDic, pBuffId, out _) ??= new BuffData();
 
     /// <summary>Starts a buff, unless it is still running or cooling down.</summary>
-    public virtual void AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue) =>
-        GetBuff(pBuffId).Start(pStayTime, pCoolTime, pValue);
+    public virtual void AddBuff(string pBuffId, float pStayTime, float pCoolTime, float pValue)
+    {
+        var buff = GetBuff(pBuffId);
+        if (buff.CoolTime >= Clock.Now)
+            return;
+
+        buff.StayTime = Clock.Now + pStayTime;
+        buff.CoolTime = buff.StayTime + pCoolTime;
+        buff.Value = pValue;
+    }
 
     /// <summary>Leaves the mark that stuns an enemy at its next step, unless the last one still locks it out.</summary>
     /// <param name="pLockout">The seconds after the stun in which it cannot be stunned again.</param>

@@ -89,17 +89,6 @@ public sealed class BuffData
     public float Hurt;
 
     public bool IsActive => StayTime > Clock.Now;
-
-    /// <summary>Starts it, unless it is still running or cooling down.</summary>
-    public void Start(float pStayTime, float pCoolTime, float pValue)
-    {
-        if (CoolTime >= Clock.Now)
-            return;
-
-        StayTime = Clock.Now + pStayTime;
-        CoolTime = StayTime + pCoolTime;
-        Value = pValue;
-    }
 }
 
 public static partial class GameEvent

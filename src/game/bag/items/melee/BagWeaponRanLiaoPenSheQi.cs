@@ -102,7 +102,7 @@ public sealed class BagWeaponRanLiaoPenSheQi : BagWeaponTurret
     protected override void LeaveMarks(UnitBase pUnit, HurtData pHurt)
     {
         var fire = SelfFeatureDic[Feature_BiaoJiHuo];
-        if (fire.Value_01 <= 0 || pUnit.BurnMark is not { } mark || mark.CoolTime >= Clock.Now)
+        if (fire.Value_01 <= 0 || pUnit.GetBuff(Feature_BiaoJiHuo) is not { } mark || mark.CoolTime >= Clock.Now)
             return;
 
         // A mark does not run out: any stay time above zero says that the unit carries it.

@@ -62,13 +62,14 @@ public sealed class DemageJuFengShouPao : DemageBase
             Strike(unit);
     }
 
-    static void FeedMark(UnitBase pUnit, BuffData pMark, string pCoolKey, float pStacks)
+    static void FeedMark(UnitBase pUnit, string pMark, string pCoolKey, float pStacks)
     {
-        if (pMark.StayTime <= 0 || pUnit.GetHurtTime(pCoolKey) >= Clock.Now)
+        var mark = pUnit.GetBuff(pMark);
+        if (mark.StayTime <= 0 || pUnit.GetHurtTime(pCoolKey) >= Clock.Now)
             return;
 
         pUnit.SetHurtTime(pCoolKey, Clock.Now + SecondsPerMark);
-        pMark.Value += pStacks;
+        mark.Value += pStacks;
     }
 
     void Split(FeatureData pSplit)
@@ -91,15 +92,15 @@ public sealed class DemageJuFengShouPao : DemageBase
 
         foreach (var unit in TriggerFeature.GetAllUnit())
         {
-            unit.MoveSpeedBuff.Start(slow.Value_02, 0, slow.Value_01);
+            unit.AddBuff(GameKey.Feature_YiSuZengJia, slow.Value_02, 0, slow.Value_01);
             if (pull.Value_01 > 0 && unit is not GameEnemyBuilding)
                 Pull(unit, pull);
             if (stacks <= 0)
                 continue;
 
-            FeedMark(unit, unit.BurnMark, FireKey, stacks);
+            FeedMark(unit, GameKey.Feature_BiaoJiHuo, FireKey, stacks);
             if (!unit.IsFrozen)
-                FeedMark(unit, unit.IceMark, IceKey, stacks);
+                FeedMark(unit, GameKey.Feature_BiaoJiBing, IceKey, stacks);
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class DemageXueQiuZhiZaoJi : DemageBase
         if (ice.Value_01 <= 0 || pUnit.IsFrozen)
             return;
 
-        var mark = pUnit.IceMark;
+        var mark = pUnit.GetBuff(GameKey.Feature_BiaoJiBing);
         if (mark.CoolTime >= Clock.Now)
             return;
 
