@@ -88,8 +88,14 @@ public sealed class MarvokWindow : Xna.Game
     {
         // Showing the picture waits for the driver's threads.
         _core.Hold();
-        base.EndDraw();
-        _core.Release();
+        try
+        {
+            base.EndDraw();
+        }
+        finally
+        {
+            _core.Release();
+        }
         if (!_hasDrawn)
         {
             _hasDrawn = true;

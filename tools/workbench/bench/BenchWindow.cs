@@ -63,8 +63,14 @@ sealed class BenchWindow : IDisposable
     {
         _renderer.Render(List, Fit);
         _core.Hold();
-        Present();
-        _core.Release();
+        try
+        {
+            Present();
+        }
+        finally
+        {
+            _core.Release();
+        }
     }
 
     /// <summary>A whole frame, as the game's own window makes it.</summary>
