@@ -27,17 +27,22 @@ public partial class Node
     ulong _freshChildren;
     int _indexInParent;
 
-    public virtual Vector3 LocalPosition
+    public Vector3 LocalPosition
     {
+        // Read without a virtual call, which the runtime would bet on the kind of node that it saw first, perhaps the
+        // UI's, where a fight reads plain nodes thousands of times a frame.
         get => _localPosition;
-        set
-        {
-            if (Same(value, _localPosition))
-                return;
+        set => SetLocalPosition(value);
+    }
 
-            _localPosition = value;
-            MarkMoved();
-        }
+    /// <summary>What setting <see cref="LocalPosition"/> does; a UI node also keeps its offset from its anchors.</summary>
+    protected virtual void SetLocalPosition(Vector3 value)
+    {
+        if (Same(value, _localPosition))
+            return;
+
+        _localPosition = value;
+        MarkMoved();
     }
 
     public float LocalRotation

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Marvok.Engine;
@@ -37,6 +38,7 @@ sealed class BoundsColumns
     public void Free(int place) => _minX[place] = float.NaN;
 
     /// <summary>A bit for each of the eight boxes from <paramref name="first"/> on that touches the area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Touching(int first, in Area area) =>
         (
             Vector256.LessThanOrEqual(Vector256.Create(_minX, first), area.Right)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Marvok.Engine;
@@ -104,8 +105,11 @@ public abstract class Collider : Behaviour
     internal bool IsUpright { get; private set; }
 
     /// <summary>The pieces as of the last refresh; none at scale 0.</summary>
-    internal ReadOnlySpan<Shape> Shapes =>
-        _shapeCount > 1 ? _shapes.AsSpan(0, _shapeCount) : new ReadOnlySpan<Shape>(in _onlyShape)[.._shapeCount];
+    internal ReadOnlySpan<Shape> Shapes
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _shapeCount > 1 ? _shapes.AsSpan(0, _shapeCount) : new ReadOnlySpan<Shape>(in _onlyShape)[.._shapeCount];
+    }
 
     private protected virtual int PieceCount => 1;
 

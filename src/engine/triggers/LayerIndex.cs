@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Engine;
 
 /// <summary>
@@ -35,9 +37,14 @@ sealed class LayerIndex
 
     public void SetBounds(int slot, Vector2 min, Vector2 max) => _bounds.Set(slot, min, max);
 
-    public Collider this[int slot] => _colliders[slot].Collider;
+    public Collider this[int slot]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _colliders[slot].Collider;
+    }
 
     /// <inheritdoc cref="BoundsColumns.Touching"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Touching(int first, in BoundsColumns.Area area) => _bounds.Touching(first, area);
 }
 
@@ -58,6 +65,9 @@ ref struct Finds(LayerIndex?[] layers, int mask, Vector2 min, Vector2 max)
 
     public readonly Finds GetEnumerator() => this;
 
+    // Inlined into every search, whatever the runtime saw of them: where ordinary play found little, it would take
+    // the loop for a cold one and leave this a call for each find.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MoveNext()
     {
         while (_lanes == 0)

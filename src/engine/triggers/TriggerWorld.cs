@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Engine;
 
 /// <summary>All colliders of a launch: their index by layer, and the pass that finds who came and who left.</summary>
@@ -143,6 +145,7 @@ sealed class TriggerWorld
     }
 
     /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Touches(Collider listener, Collider other, Vector2 travel)
     {
         // Two of one piece each, nearly every pair, go straight to the pieces' test.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Engine;
 
 /// <summary>What a line or a moving box met first, where the two touched, and how far it had come.</summary>
@@ -48,6 +50,9 @@ public static class Triggers
         Node? ignore = null
     ) => Cast(Shape.Box(center, half), travel, mask, ignore, out hit);
 
+    // Compiled on its own: inlined into a monster's update, it would spend the budget that the runtime allows that
+    // update for inlining, and leave the helpers of its own loop as calls.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static bool Cast(in Shape shape, Vector2 travel, int mask, Node? ignore, out CastHit hit)
     {
         // The box around the way that is still in question. It shrinks with each hit, and so rules out ever more.

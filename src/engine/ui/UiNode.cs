@@ -26,13 +26,10 @@ public partial class UiNode : Node
     /// <summary>Raised after the rectangle took a new size, whatever the cause.</summary>
     public event Action? SizeChanged;
 
-    public override Vector3 LocalPosition
+    protected override void SetLocalPosition(Vector3 value)
     {
-        set
-        {
-            base.LocalPosition = value;
-            _offset = value.XY - _origin;
-        }
+        base.SetLocalPosition(value);
+        _offset = value.XY - _origin;
     }
 
     public Vector2 AnchorMin
@@ -234,7 +231,7 @@ public partial class UiNode : Node
     {
         var position = new Vector3(_origin + _offset, LocalPosition.Z);
         if (position != LocalPosition)
-            base.LocalPosition = position;
+            base.SetLocalPosition(position);
     }
 
     void Resize(Vector2 size)

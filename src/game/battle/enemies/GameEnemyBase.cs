@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Game;
 
 /// <summary>A monster that walks, jumps or flies at the car and attacks it. Its spawner steps it while it lives.</summary>
@@ -85,6 +87,9 @@ public partial class GameEnemyBase : UnitBase
         ReleaseBelongings();
     }
 
+    // Compiled on its own, as a spawner's loop over its crowd would otherwise take it in whole and run short of what
+    // the runtime allows for inlining before it reached the helpers that each monster calls several times a frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public override void ProcessUpdate()
     {
         if (!BeginFrame())
