@@ -10,6 +10,9 @@ static class FightBench
     /// <summary>The two crowds take turns, so that both meet the same moods of the machine.</summary>
     const int FramesPerTurn = 60;
 
+    /// <summary>Without a window, 30 seconds of the fight pass in a third of a second: too short to measure well.</summary>
+    const int HeadlessSeconds = 300;
+
     /// <summary>Whole frames are slow on software GL, and their median needs fewer.</summary>
     const int WholeFrames = 300;
 
@@ -28,9 +31,9 @@ static class FightBench
         using var heavy = new HeavyFight(Crowd);
         heavy.WarmUp();
         double start = Timing.Cpu;
-        for (int frame = 0; frame < Frames; frame++)
+        for (int frame = 0; frame < HeadlessSeconds * Clock.FramesPerSecond; frame++)
             heavy.Step();
-        sheet.AtLeast("headless_speed", Seconds * 1000 / (Timing.Cpu - start), 100);
+        sheet.AtLeast("headless_speed", HeadlessSeconds * 1000 / (Timing.Cpu - start), 100);
     }
 
     static void MeasureCpu(HeavyFight fight, BenchWindow window, ScoreSheet sheet)
