@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marvok.Engine;
 
 public sealed class BoxCollider : Collider
@@ -52,6 +54,12 @@ public sealed class BoxUnionCollider : Collider
         [],
     ];
 
+    /// <summary>
+    /// The node's transform at the last rebuild only scales and moves, so that the fronts' orders hold in the world
+    /// as they do in the node's space.
+    /// </summary>
+    bool _keepsOrder;
+
     private protected override int PieceCount => _boxes.Length;
 
     /// <param name="boxes">In the node's space.</param>
@@ -59,12 +67,15 @@ public sealed class BoxUnionCollider : Collider
     {
         _boxes = [.. boxes];
         var order = Enumerable.Range(0, _boxes.Length);
+        // By the edges that the pieces will have, whichever way round a box was given.
+        var low = _boxes.Select(box => Vector2.Min(box.Min, box.Max)).ToArray();
+        var high = _boxes.Select(box => Vector2.Max(box.Min, box.Max)).ToArray();
         _fronts =
         [
-            [.. order.OrderByDescending(i => _boxes[i].Max.X)],
-            [.. order.OrderBy(i => _boxes[i].Min.X)],
-            [.. order.OrderBy(i => _boxes[i].Min.Y)],
-            [.. order.OrderByDescending(i => _boxes[i].Max.Y)],
+            [.. order.OrderByDescending(i => high[i].X)],
+            [.. order.OrderBy(i => low[i].X)],
+            [.. order.OrderBy(i => low[i].Y)],
+            [.. order.OrderByDescending(i => high[i].Y)],
         ];
         Invalidate();
     }
@@ -73,15 +84,48 @@ public sealed class BoxUnionCollider : Collider
     /// All the pieces, in the order in which a cast on its way is likely to meet them. The order comes from the
     /// node's own space, so under a turn or a flip it may be a poor one, but never a wrong one.
     /// </summary>
-    internal ReadOnlySpan<int> FrontFacing(Vector2 travel) =>
-        _fronts[
+    internal Front FrontFacing(Vector2 travel)
+    {
+        int side =
             MathF.Abs(travel.X) >= MathF.Abs(travel.Y) ? (travel.X < 0 ? 0 : 1)
             : travel.Y > 0 ? 2
-            : 3
-        ];
+            : 3;
+        // The direction in which the near edges follow each other from the first box to the last.
+        var ahead = side switch
+        {
+            0 => -Vector2.UnitX,
+            1 => Vector2.UnitX,
+            2 => Vector2.UnitY,
+            _ => -Vector2.UnitY,
+        };
+        return new(_fronts[side], _keepsOrder ? ahead : Vector2.Zero);
+    }
 
-    private protected override Shape BuildPiece(int index, in Matrix3x2 matrix, Vector2 scale) =>
-        BuildBox(PieceCenter(index), _boxes[index].Size, matrix, scale);
+    /// <summary>
+    /// The pieces front first, and the direction in which their near edges follow each other in the world: zero when
+    /// the order does not hold there.
+    /// </summary>
+    internal readonly ref struct Front(ReadOnlySpan<int> order, Vector2 ahead)
+    {
+        public readonly ReadOnlySpan<int> Order = order;
+
+        /// <summary>
+        /// Whether a piece, and so every one after it, lies ahead of an upright area by more than rounding can
+        /// move an edge.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool PassesBeyond(in Shape piece, Vector2 center, Vector2 reach) =>
+            Vector2.Dot(ahead, piece.Center - center) - Vector2.Dot(Vector2.Abs(ahead), piece.Extent + reach)
+            > PieceMargin;
+    }
+
+    private protected override Shape BuildPiece(int index, in Matrix3x2 matrix, Vector2 scale)
+    {
+        // Every rebuild of a union starts from its first piece.
+        if (index == 0)
+            _keepsOrder = matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 > 0;
+        return BuildBox(PieceCenter(index), _boxes[index].Size, matrix, scale);
+    }
 
     private protected override Vector2 PieceCenter(int index) => Center + _boxes[index].Center;
 }

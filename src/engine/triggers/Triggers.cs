@@ -66,12 +66,19 @@ public static class Triggers
         foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
         {
             var pieces = collider.Shapes;
-            var order = collider is BoxUnionCollider union ? union.FrontFacing(travel) : OnlyPiece[..pieces.Length];
-            foreach (int index in order)
+            var front = collider is BoxUnionCollider union
+                ? union.FrontFacing(travel)
+                : new BoxUnionCollider.Front(OnlyPiece[..pieces.Length], Vector2.Zero);
+            foreach (int index in front.Order)
             {
                 ref readonly var piece = ref pieces[index];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
+                {
+                    // Once a piece lies beyond the end of the way, so do all that follow it.
+                    if (front.PassesBeyond(piece, middle, reach))
+                        break;
                     continue;
+                }
                 if (!shape.Sweep(travel, piece, out float fraction) || fraction <= 0 || fraction > nearestFraction)
                     continue;
                 // The pieces of a union come front first, not in their order: of those met at the same moment, the

@@ -168,6 +168,68 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ACastAtAUnionReturnsWhatAWalkOverAllItsPiecesInOrderReturns() =>
+        Gen.ULong.Sample(CheckCastsAtRandomUnion, iter: 60, threads: 1);
+
+    static void CheckCastsAtRandomUnion(ulong seed)
+    {
+        using var game = GameDriver.Bare();
+        var random = new RandomSource(seed);
+        // Cells of one size on a grid, as a car's are, so that many edges lie in line and boxes meet at one moment.
+        var boxes = Enumerable
+            .Range(0, random.Range(2, 30))
+            .Select(_ =>
+                random.Value < 0.7f
+                    ? new Rect(random.Range(-3, 4) * 0.4f, random.Range(-3, 4) * 0.4f, 0.4f, 0.4f)
+                    : Rect.Around(Point(random), new Vector2(random.Range(-1f, 1), random.Range(-1f, 1)))
+            )
+            .ToArray();
+        var node = new Node().Placed(random.Range(-1f, 1), random.Range(-1f, 1));
+        if (random.Value < 0.5f)
+            node.Scaled(random.Range(0.5f, 2) * (random.Value < 0.2f ? -1 : 1), random.Range(0.5f, 2));
+        if (random.Value < 0.3f)
+            node.Turned(random.Pick([90f, 180, random.Range(0f, 360)]));
+        var union = node.Add(new BoxUnionCollider());
+        union.SetBoxes(boxes);
+
+        for (int cast = 0; cast < 40; cast++)
+        {
+            var start = Point(random) * 1.5f;
+            var travel = random.Pick([-Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY, Point(random)]);
+            // A line's way is told by its end.
+            travel = start + travel * random.Range(0.5f, 8) - start;
+            var half =
+                random.Value < 0.5f ? Vector2.Zero : new Vector2(random.Range(0.05f, 0.5f), random.Range(0.05f, 0.5f));
+            var shape = half == Vector2.Zero ? Shape.Circle(start, 0) : Shape.Box(start, half);
+
+            bool hits =
+                half == Vector2.Zero
+                    ? Triggers.Line(start, start + travel, Bodies, out var hit)
+                    : Triggers.SweepBox(start, half, travel, Bodies, out hit);
+            var expected = FirstMet(shape, travel, union.Shapes);
+            Assert.Equal(expected is { } met && !union.Holds(start), hits);
+            if (hits)
+            {
+                var way = travel * expected!.Value.Fraction;
+                Assert.Equal(shape.Moved(way).ContactWith(union.Shapes[expected.Value.Piece]), hit.Point);
+                Assert.Equal(way.Length(), hit.Distance);
+            }
+        }
+    }
+
+    /// <summary>The piece that a cast meets first, and of several met at once the first in order.</summary>
+    static (int Piece, float Fraction)? FirstMet(in Shape shape, Vector2 travel, ReadOnlySpan<Shape> pieces)
+    {
+        (int Piece, float Fraction)? first = null;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (shape.Sweep(travel, pieces[i], out float fraction) && fraction > 0 && fraction < (first?.Fraction ?? 2))
+                first = (i, fraction);
+        }
+        return first;
+    }
+
+    [Fact]
     public void QueriesSeeThisMomentAndSkipTheCasterAndWhatHoldsTheStart()
     {
         var wall = Box("wall", 0, 0);
