@@ -117,7 +117,12 @@ public abstract class Collider : Behaviour
     /// Whether it is one piece alone, without a union's columns: then a search for its pieces near any place yields
     /// that one, and can be left out.
     /// </summary>
-    internal bool HasOnePiece => _shapeCount == 1 && _pieceBounds is null;
+    internal bool HasOnePiece
+    {
+        // Asked twice for nearly every pair that the pass tests beyond two upright boxes.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _shapeCount == 1 && _pieceBounds is null;
+    }
 
     /// <summary>Its piece, when it <see cref="HasOnePiece"/>.</summary>
     internal ref readonly Shape OnePiece => ref _onlyShape;
@@ -297,6 +302,8 @@ public abstract class Collider : Behaviour
 /// <summary>Counts up through the pieces, or through those of a union that its columns find near an area.</summary>
 ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 max)
 {
+    // Made once rather than for each eight pieces, and only for a union's columns.
+    readonly BoundsColumns.Area _area = columns is null ? default : new(min, max, Collider.PieceMargin);
     int _first = -BoundsColumns.Lanes;
     uint _lanes;
 
@@ -314,7 +321,7 @@ ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 ma
             _first += BoundsColumns.Lanes;
             if (_first >= count)
                 return false;
-            _lanes = columns.Touching(_first, new BoundsColumns.Area(min, max, Collider.PieceMargin));
+            _lanes = columns.Touching(_first, _area);
         }
         Current = _first + BitOperations.TrailingZeroCount(_lanes);
         _lanes &= _lanes - 1;
