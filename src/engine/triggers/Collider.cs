@@ -19,6 +19,9 @@ public abstract class Collider : Behaviour
     Shape[] _shapes = [];
     int _shapeCount;
 
+    /// <summary>Where in the node's space the one piece's centre lies, as of the last full rebuild.</summary>
+    Vector2 _pieceOrigin;
+
     /// <summary>The node's axes at the last full rebuild, with nothing changed but the node's place since.</summary>
     Vector4 _builtAxes;
     bool _reshaped = true;
@@ -177,6 +180,8 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Brings the pieces and the bounds to the node's present transform.</summary>
+    // Inlined into the pass, with the full rebuild on its own: the fast path then pays for no large frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Rect Rebuild()
     {
         var matrix = Node.WorldMatrix;
@@ -185,14 +190,19 @@ public abstract class Collider : Behaviour
         var axes = new Vector4(matrix.M11, matrix.M12, matrix.M21, matrix.M22);
         if (
             !_reshaped
-            && _shapeCount == 1
-            && _pieceBounds is null
+            && HasOnePiece
             && Vector128.EqualsAll(axes.AsVector128().AsInt32(), _builtAxes.AsVector128().AsInt32())
         )
         {
-            _onlyShape = _onlyShape with { Center = Vector2.Transform(PieceCenter(0), matrix) };
+            _onlyShape = _onlyShape with { Center = Vector2.Transform(_pieceOrigin, matrix) };
             return _bounds = _onlyShape.Bounds;
         }
+        return Reshape(matrix, axes);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    Rect Reshape(in Matrix3x2 matrix, Vector4 axes)
+    {
         (_builtAxes, _reshaped) = (axes, false);
 
         // Nearly all are unturned, and then the axes' lengths are the diagonal's: the same values without roots.
@@ -204,6 +214,8 @@ public abstract class Collider : Behaviour
         if (count > 1 && _shapes.Length < count)
             _shapes = new Shape[count];
         _shapeCount = count;
+        if (count == 1)
+            _pieceOrigin = PieceCenter(0);
         IsUpright = false;
         if (count == 0)
         {
