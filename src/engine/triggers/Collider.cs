@@ -19,6 +19,9 @@ public abstract class Collider : Behaviour
     Shape[] _shapes = [];
     int _shapeCount;
 
+    /// <summary>Where in the node's space the one piece's centre lies, as of the last full rebuild.</summary>
+    Vector2 _pieceOrigin;
+
     /// <summary>The node's axes at the last full rebuild, with nothing changed but the node's place since.</summary>
     Vector4 _builtAxes;
     bool _reshaped = true;
@@ -117,7 +120,12 @@ public abstract class Collider : Behaviour
     /// Whether it is one piece alone, without a union's columns: then a search for its pieces near any place yields
     /// that one, and can be left out.
     /// </summary>
-    internal bool HasOnePiece => _shapeCount == 1 && _pieceBounds is null;
+    internal bool HasOnePiece
+    {
+        // Asked twice for nearly every pair that the pass tests beyond two upright boxes.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _shapeCount == 1 && _pieceBounds is null;
+    }
 
     /// <summary>Its piece, when it <see cref="HasOnePiece"/>.</summary>
     internal ref readonly Shape OnePiece => ref _onlyShape;
@@ -172,6 +180,8 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Brings the pieces and the bounds to the node's present transform.</summary>
+    // Inlined into the pass, with the full rebuild on its own: the fast path then pays for no large frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Rect Rebuild()
     {
         var matrix = Node.WorldMatrix;
@@ -180,14 +190,19 @@ public abstract class Collider : Behaviour
         var axes = new Vector4(matrix.M11, matrix.M12, matrix.M21, matrix.M22);
         if (
             !_reshaped
-            && _shapeCount == 1
-            && _pieceBounds is null
+            && HasOnePiece
             && Vector128.EqualsAll(axes.AsVector128().AsInt32(), _builtAxes.AsVector128().AsInt32())
         )
         {
-            _onlyShape = _onlyShape with { Center = Vector2.Transform(PieceCenter(0), matrix) };
+            _onlyShape = _onlyShape with { Center = Vector2.Transform(_pieceOrigin, matrix) };
             return _bounds = _onlyShape.Bounds;
         }
+        return Reshape(matrix, axes);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    Rect Reshape(in Matrix3x2 matrix, Vector4 axes)
+    {
         (_builtAxes, _reshaped) = (axes, false);
 
         // Nearly all are unturned, and then the axes' lengths are the diagonal's: the same values without roots.
@@ -199,6 +214,8 @@ public abstract class Collider : Behaviour
         if (count > 1 && _shapes.Length < count)
             _shapes = new Shape[count];
         _shapeCount = count;
+        if (count == 1)
+            _pieceOrigin = PieceCenter(0);
         IsUpright = false;
         if (count == 0)
         {
@@ -297,6 +314,8 @@ public abstract class Collider : Behaviour
 /// <summary>Counts up through the pieces, or through those of a union that its columns find near an area.</summary>
 ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 max)
 {
+    // Made once rather than for each eight pieces, and only for a union's columns.
+    readonly BoundsColumns.Area _area = columns is null ? default : new(min, max, Collider.PieceMargin);
     int _first = -BoundsColumns.Lanes;
     uint _lanes;
 
@@ -314,7 +333,7 @@ ref struct PiecesNear(BoundsColumns? columns, int count, Vector2 min, Vector2 ma
             _first += BoundsColumns.Lanes;
             if (_first >= count)
                 return false;
-            _lanes = columns.Touching(_first, new BoundsColumns.Area(min, max, Collider.PieceMargin));
+            _lanes = columns.Touching(_first, _area);
         }
         Current = _first + BitOperations.TrailingZeroCount(_lanes);
         _lanes &= _lanes - 1;

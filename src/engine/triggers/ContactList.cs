@@ -29,25 +29,24 @@ sealed class ContactList : IReadOnlyList<Collider>
     }
 
     /// <summary>
-    /// Whether every contact carries <paramref name="mark"/> in the life that it came with, and the owner is in the
-    /// same life: then nothing has left. The marks stay on, which is harmless, since no later turn has the same
-    /// number; a wide range over a crowd then stores nothing into the crowd a second time.
+    /// Puts <paramref name="stamp"/> on each contact that is still in the life that it came with, while the owner is
+    /// in the same life: a find that carries it then is one that stays.
     /// </summary>
-    public bool AllStay(long mark, Collider owner)
+    public void Stamp(long stamp, Collider owner)
     {
         if (owner.Life != OwnerLife)
-            return false;
+            return;
         foreach (var (other, life) in _contacts.AsSpan(0, Count))
         {
-            if (other.Mark != mark || other.Life != life)
-                return false;
+            if (other.Life == life)
+                other.Mark = stamp;
         }
-        return true;
     }
 
     /// <summary>
-    /// Keeps the contacts that carry <paramref name="mark"/> and takes it off them, so that only newcomers still
-    /// carry it afterwards. The others go to <paramref name="parted"/>.
+    /// Keeps the contacts that carry <paramref name="mark"/> in the life that they came with, while the owner is in
+    /// the same life. The others go to <paramref name="parted"/>. The marks stay on, which is harmless, since no later
+    /// turn has the same number.
     /// </summary>
     public void KeepMarked(long mark, Collider owner, List<(Collider, Collider)> parted)
     {
@@ -62,7 +61,6 @@ sealed class ContactList : IReadOnlyList<Collider>
                 parted.Add((owner, other));
                 continue;
             }
-            other.Mark = 0;
             if (kept != i)
                 contacts[kept] = (other, life);
             kept++;

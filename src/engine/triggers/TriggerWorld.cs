@@ -11,6 +11,7 @@ sealed class TriggerWorld
     readonly List<ColliderRef> _changed = [];
     readonly List<ColliderRef> _listeners = [];
     readonly List<Entry> _entries = [];
+    readonly List<ColliderRef> _newcomers = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
     readonly App _app = App.Current;
     long _turn;
@@ -87,11 +88,10 @@ sealed class TriggerWorld
 
     void UpdateContacts(Collider listener, ContactList contacts, bool listens)
     {
-        long mark = ++_turn;
         if (!listens)
         {
             contacts.LastCenter = null;
-            contacts.KeepMarked(mark, listener, _exits);
+            contacts.KeepMarked(++_turn, listener, _exits);
             return;
         }
 
@@ -100,46 +100,49 @@ sealed class TriggerWorld
         var travel = sweeps && contacts.LastCenter is { } last ? bounds.Center - last : Vector2.Zero;
         contacts.LastCenter = bounds.Center;
 
-        // Searched twice rather than listed once: the second search is needed only when a newcomer is among the finds,
-        // and a list would take a store for each find of every listener.
-        var area = bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
+        // Two turns: the contacts that may stay carry the first, and what the search finds touching the second. A
+        // find that carried the first stays; one that did not is a newcomer and is noted as it is found, so that
+        // neither a second search for newcomers nor a walk to see that all contacts stayed is needed.
+        long stays = ++_turn,
+            mark = ++_turn;
+        if (contacts.Count > 0)
+            contacts.Stamp(stays, listener);
+        var area = travel == Vector2.Zero ? bounds : bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
         // Read once here: the stores of marks below could otherwise be taken to change them.
         var node = listener.Node;
         bool upright = travel == Vector2.Zero && listener.IsUpright;
-        int touching = 0;
+        int staying = 0;
         foreach (var other in Near(area, listener.Listens))
         {
             if (other.Node != node && (upright && other.IsUpright || Touches(listener, other, travel)))
             {
+                if (other.Mark == stays)
+                    staying++;
+                else
+                    _newcomers.Add(new(other));
                 other.Mark = mark;
-                touching++;
             }
         }
-        // Most listeners neither touch nor touched anything.
-        if (touching == 0 && contacts.Count == 0)
+        // Most listeners neither touch nor touched anything, and a wide range over a crowd keeps what it had from
+        // frame to frame.
+        if (staying == contacts.Count && _newcomers.Count == 0)
         {
             contacts.OwnerLife = listener.Life;
             return;
         }
-        // A wide range over a crowd keeps what it had from frame to frame: then no newcomer is left to look for.
-        if (contacts.Count == touching && contacts.AllStay(mark, listener))
-            return;
         contacts.KeepMarked(mark, listener, _exits);
-        if (contacts.Count == touching)
-            return;
 
         int first = _entries.Count;
-        foreach (var other in Near(area, listener.Listens))
+        foreach (var newcomer in _newcomers)
         {
-            if (other.Mark != mark)
-                continue;
-
+            var other = newcomer.Collider;
             float fraction = travel == Vector2.Zero ? 0 : FirstMeeting(listener, other, travel);
             int place = _entries.Count;
             while (place > first && _entries[place - 1].Fraction > fraction)
                 place--;
             _entries.Insert(place, new Entry(listener, other, other.Life, fraction));
         }
+        _newcomers.Clear();
         for (int i = first; i < _entries.Count; i++)
             contacts.Add(_entries[i].Other);
     }
