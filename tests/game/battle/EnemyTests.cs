@@ -32,6 +32,9 @@ public sealed class EnemyTests
                 }
             )
         );
+        // Run out, the mark no longer counts; the weak spot has no time and always does.
+        enemy.GetBuff(GameKey.Feature_YiSun).StayTime = Clock.Now;
+        Assert.Equal(100, Loss(enemy, HurtData.Plain(Car, 100)));
         Assert.Equal(0, game.Fight.HurtDic.Values.Sum());
 
         int left = enemy.SelfRole.CurHp;

@@ -150,7 +150,7 @@ public class GamePlayerBase : UnitBase
 
     void KeepShooting()
     {
-        if (!CurEnemy.IsLive() || !TriggerAt.Units.Contains(CurEnemy))
+        if (!CurEnemy.IsLive() || !TriggerAt.Holds(CurEnemy))
         {
             State = RoleState.Idle;
             SpHolder.PlayAnim(0, SpHolder.IdleAnim.Name, true);

@@ -22,6 +22,11 @@ public partial class GameEnemyBase
     BuffData m_IceMark = null!;
     BuffData m_StunMark = null!;
 
+    // What a hit reads besides the marks, kept at hand for the same reason: several hits land on a crowd in a frame.
+    BuffData m_Vulnerable = null!;
+    BuffData m_WeakSpot = null!;
+    float m_DailyExposure;
+
     bool IsBoss => SelfUnit.Tag == GameKey.UnitTag_Boss;
 
     public override void ReceiveDemage(HurtData pData)
@@ -107,6 +112,9 @@ public partial class GameEnemyBase
         m_BurnMark = GetBuff(GameKey.Feature_BiaoJiHuo);
         m_IceMark = GetBuff(GameKey.Feature_BiaoJiBing);
         m_StunMark = GetBuff(GameKey.Feature_XuanYun);
+        m_Vulnerable = GetBuff(GameKey.Feature_YiSun);
+        m_WeakSpot = GetBuff(GameKey.PetSkill_ShangHaiJiaCheng);
+        m_DailyExposure = 0.01f * GameData.GetDailyPromoteValue(GameKey.Property_ShouShangJiaCheng);
     }
 
     /// <summary>The factor that its armour, its marks and the run's bonuses put on a hit.</summary>
@@ -121,9 +129,8 @@ public partial class GameEnemyBase
                 GameData.GetTalentValue(dealer, GameKey.Property_BossZengShang)
                 + GameData.GetDailyPromoteValue(GameKey.Property_BossZengShang);
         }
-        float weakSpot = BuffDic.GetValueOrDefault(GameKey.PetSkill_ShangHaiJiaCheng)?.Value ?? 0;
-        float daily = GameData.GetDailyPromoteValue(GameKey.Property_ShouShangJiaCheng);
-        return 1 + 0.01f * bossBonus + ActiveValue(GameKey.Feature_YiSun) + weakSpot - SelfUnit.DR + 0.01f * daily;
+        float vulnerable = m_Vulnerable.IsActive ? m_Vulnerable.Value : 0;
+        return 1 + 0.01f * bossBonus + vulnerable + m_WeakSpot.Value - SelfUnit.DR + m_DailyExposure;
     }
 
     void ShowNumber(long pAmount, bool pIsCritical)

@@ -61,6 +61,9 @@ public sealed class TriggerHolder : Behaviour
         return Units;
     }
 
+    /// <summary>Whether the unit is listed, dead or alive.</summary>
+    public bool Holds(UnitBase pUnit) => IndexOf(pUnit) >= 0;
+
     /// <summary>Drops the units that are dead or gone.</summary>
     public void CheckEmptyUnit()
     {
@@ -98,16 +101,29 @@ public sealed class TriggerHolder : Behaviour
     UnitBase? UnitOf(Collider pOther) =>
         Layers.Holds(WorkLayer, pOther.Node) ? pOther.Node.GetInParents<UnitBase>() : null;
 
+    // By reference: the list's own search would call each unit's Equals, and so read every unit of a crowd on the way.
+    int IndexOf(UnitBase pUnit)
+    {
+        var units = CollectionsMarshal.AsSpan(Units);
+        for (int i = 0; i < units.Length; i++)
+        {
+            if (ReferenceEquals(units[i], pUnit))
+                return i;
+        }
+        return -1;
+    }
+
     void OnAdded(Collider pOther)
     {
-        if (UnitOf(pOther) is { } unit && !Units.Contains(unit))
+        if (UnitOf(pOther) is { } unit && !Holds(unit))
             Units.Add(unit);
     }
 
     void OnRemoved(Collider pOther)
     {
-        if (UnitOf(pOther) is { } unit)
-            Units.Remove(unit);
+        int index = UnitOf(pOther) is { } unit ? IndexOf(unit) : -1;
+        if (index >= 0)
+            Units.RemoveAt(index);
     }
 
     void OnEntered(Collider pOther)

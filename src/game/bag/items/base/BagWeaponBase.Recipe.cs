@@ -102,7 +102,7 @@ public partial class BagWeaponBase
         };
 
     /// <summary>Whether the target still lives and is still in range; if not, the kind chooses another.</summary>
-    protected bool KeepsTarget() => CurEnemy.IsLive() && TriggerAt.Units.Contains(CurEnemy);
+    protected bool KeepsTarget() => CurEnemy.IsLive() && TriggerAt.Holds(CurEnemy);
 
     protected void KeepOrDrawTarget()
     {
