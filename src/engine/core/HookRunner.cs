@@ -1,21 +1,8 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Marvok.Engine;
 
 /// <summary>Calls the behaviours' life-cycle hooks. Hooks add and destroy behaviours, so lists are walked by index.</summary>
 sealed class HookRunner(App app)
 {
-    [Flags]
-    enum Hooks
-    {
-        Start = 1,
-        Update = 2,
-        LateUpdate = 4,
-    }
-
-    static readonly ConcurrentDictionary<Type, Hooks> Overridden = new();
-
     readonly List<Behaviour> _starting = [];
     readonly List<Behaviour> _updating = [];
     readonly List<Behaviour> _lateUpdating = [];
@@ -65,7 +52,7 @@ sealed class HookRunner(App app)
     /// <summary>A behaviour that is hidden at its turn drops out of the queue and rejoins it when it is shown.</summary>
     public void QueueStart(Behaviour behaviour)
     {
-        if (!behaviour.HasStarted && HooksOf(behaviour) != 0)
+        if (!behaviour.HasStarted && behaviour.Hooks != 0)
             _starting.Add(behaviour);
     }
 
@@ -80,10 +67,10 @@ sealed class HookRunner(App app)
                 continue;
 
             behaviour.HasStarted = true;
-            var hooks = HooksOf(behaviour);
-            if ((hooks & Hooks.Update) != 0)
+            var hooks = behaviour.Hooks;
+            if ((hooks & BehaviourHooks.Update) != 0)
                 _updating.Add(behaviour);
-            if ((hooks & Hooks.LateUpdate) != 0)
+            if ((hooks & BehaviourHooks.LateUpdate) != 0)
                 _lateUpdating.Add(behaviour);
             app.Guard(static b => b.OnStart(), behaviour);
         }
@@ -114,18 +101,4 @@ sealed class HookRunner(App app)
                 app.Guard(hook, behaviours[i]);
         }
     }
-
-    // Most behaviours are pictures and labels without per-frame hooks; knowing that keeps them out of the lists.
-    static Hooks HooksOf(Behaviour behaviour) =>
-        Overridden.GetOrAdd(
-            behaviour.GetType(),
-            static type =>
-                (Overrides(type, nameof(Behaviour.OnStart)) ? Hooks.Start : 0)
-                | (Overrides(type, nameof(Behaviour.OnUpdate)) ? Hooks.Update : 0)
-                | (Overrides(type, nameof(Behaviour.OnLateUpdate)) ? Hooks.LateUpdate : 0)
-        );
-
-    static bool Overrides(Type type, string hook) =>
-        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType
-        != typeof(Behaviour);
 }

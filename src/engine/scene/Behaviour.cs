@@ -15,20 +15,24 @@ enum BehaviourRoles : byte
     FollowsMoves = 8,
 }
 
+/// <summary>The hooks that the frame calls on the behaviours that override them, and on no others.</summary>
+[Flags]
+enum BehaviourHooks : byte
+{
+    Start = 1,
+    Update = 2,
+    LateUpdate = 4,
+}
+
 /// <summary>Logic or looks attached to a <see cref="Node"/>.</summary>
 public abstract class Behaviour
 {
     bool _created;
     bool _destroyed;
 
-    static readonly ConcurrentDictionary<Type, bool> FollowsMoves = new();
+    static readonly ConcurrentDictionary<Type, (BehaviourRoles, BehaviourHooks)> OfKind = new();
 
-    protected Behaviour() =>
-        Roles =
-            (this is Drawable ? BehaviourRoles.Drawable : 0)
-            | (this is SortingGroup ? BehaviourRoles.SortingGroup : 0)
-            | (this is IDrawsSubtree ? BehaviourRoles.DrawsSubtree : 0)
-            | (FollowsMoves.GetOrAdd(GetType(), OverridesOnMoved) ? BehaviourRoles.FollowsMoves : 0);
+    protected Behaviour() => (Roles, Hooks) = OfKind.GetOrAdd(GetType(), static type => (RolesOf(type), HooksOf(type)));
 
     /// <summary>
     /// Found once, since the draw pass visits every behaviour of the tree in every frame, and a test against an
@@ -36,6 +40,9 @@ public abstract class Behaviour
     /// and few of their behaviours care.
     /// </summary>
     internal BehaviourRoles Roles { get; }
+
+    /// <summary>Kept at hand, since pooled effects are shown again and queued for their start many times a second.</summary>
+    internal BehaviourHooks Hooks { get; }
 
     public Node Node { get; internal set; } = null!;
 
@@ -110,8 +117,20 @@ public abstract class Behaviour
             App.Current.Hooks.QueueTearDown(this);
     }
 
-    static bool OverridesOnMoved(Type type) =>
-        type.GetMethod(nameof(OnMoved), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType
+    static BehaviourRoles RolesOf(Type type) =>
+        (type.IsAssignableTo(typeof(Drawable)) ? BehaviourRoles.Drawable : 0)
+        | (type.IsAssignableTo(typeof(SortingGroup)) ? BehaviourRoles.SortingGroup : 0)
+        | (type.IsAssignableTo(typeof(IDrawsSubtree)) ? BehaviourRoles.DrawsSubtree : 0)
+        | (Overrides(type, nameof(OnMoved)) ? BehaviourRoles.FollowsMoves : 0);
+
+    // Most behaviours are pictures and labels without per-frame hooks; knowing that keeps them out of the lists.
+    static BehaviourHooks HooksOf(Type type) =>
+        (Overrides(type, nameof(OnStart)) ? BehaviourHooks.Start : 0)
+        | (Overrides(type, nameof(OnUpdate)) ? BehaviourHooks.Update : 0)
+        | (Overrides(type, nameof(OnLateUpdate)) ? BehaviourHooks.LateUpdate : 0);
+
+    static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType
         != typeof(Behaviour);
 
     internal void RefreshActive()

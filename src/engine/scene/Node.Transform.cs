@@ -170,7 +170,9 @@ public partial class Node
             return;
 
         _stale = true;
-        if ((Roles & BehaviourRoles.FollowsMoves) != 0)
+        if (_follower is { } follower)
+            follower.OnMoved();
+        else if ((Roles & BehaviourRoles.FollowsMoves) != 0)
         {
             foreach (var behaviour in Behaviours)
             {

@@ -9,6 +9,10 @@ public partial class Node
     List<Node>? _children;
     Behaviour[] _behaviours = [];
 
+    // The one behaviour that follows moves, when just one does, as a collider on its own node: a move then reads
+    // neither the list of behaviours nor the others.
+    Behaviour? _follower;
+
     /// <summary>A new node is a root of the current scene until it is given a parent.</summary>
     public Node(string name = "", params ReadOnlySpan<Node?> children)
     {
@@ -134,6 +138,7 @@ public partial class Node
         behaviour.Node = this;
         _behaviours = [.. _behaviours, behaviour];
         Roles |= behaviour.Roles;
+        FindFollower();
         if (IsAlive)
             App.Current.Hooks.Add(behaviour);
         else
@@ -176,6 +181,23 @@ public partial class Node
         Roles = 0;
         foreach (var other in _behaviours)
             Roles |= other.Roles;
+        FindFollower();
+    }
+
+    void FindFollower()
+    {
+        _follower = null;
+        foreach (var behaviour in _behaviours)
+        {
+            if ((behaviour.Roles & BehaviourRoles.FollowsMoves) == 0)
+                continue;
+            if (_follower is not null)
+            {
+                _follower = null;
+                return;
+            }
+            _follower = behaviour;
+        }
     }
 
     void LeaveSiblings()

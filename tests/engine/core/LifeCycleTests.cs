@@ -21,6 +21,11 @@ public sealed class LifeCycleTests : IDisposable
         protected internal override void OnDestroy() => calls.Add("destroy");
     }
 
+    sealed class Follower(List<string> calls, string name) : Behaviour
+    {
+        protected internal override void OnMoved() => calls.Add(name);
+    }
+
     sealed class OnHiding(Action<Node> act) : Behaviour
     {
         protected internal override void OnDisable() => act(Node);
@@ -201,6 +206,25 @@ public sealed class LifeCycleTests : IDisposable
 
         Assert.All(parent.Children, child => Assert.Equal(10 + int.Parse(child.Name), child.Position.X));
         Assert.Equal(new Vector3(11, 1, 0), grandchild.Position);
+    }
+
+    [Fact]
+    public void AMoveTellsEachBehaviourThatFollowsMovesOnceUntilTheTransformIsRead()
+    {
+        List<string> calls = [];
+        var parent = new Node();
+        var child = new Node().Under(parent);
+        child.Add(new Follower(calls, "a"));
+        var second = child.Add(new Follower(calls, "b"));
+        _ = child.Position;
+
+        parent.LocalX = 1;
+        parent.LocalX = 2;
+        _ = child.Position;
+        second.Remove();
+        parent.LocalX = 3;
+
+        Assert.Equal(["a", "b", "a"], calls);
     }
 
     [Fact]
