@@ -47,7 +47,7 @@ public sealed class TriggerTests : IDisposable
     public void AZoneThatTradesOneBodyForAnotherInAFrameHearsBoth()
     {
         // As many contacts as before, but not the same: the count alone must not pass for no change.
-        Watched(new BoxCollider { Size = new(2, 2) });
+        var zone = Watched(new BoxCollider { Size = new(2, 2) });
         var (a, b, c) = (Box("a", 0, 0), Box("b", 0.5f, 0), Box("c", 5, 0));
         Expect("+a +b !a !b");
 
@@ -56,6 +56,14 @@ public sealed class TriggerTests : IDisposable
         Expect("");
         (b.Node.X, a.Node.X, c.Node.X) = (5, 0, 0.5f);
         Expect("-b +a !a");
+
+        // One reused within the frame beside one that stays, and then the zone itself reused with both.
+        c.Node.Active = false;
+        c.Node.Active = true;
+        Expect("-c +c !c");
+        zone.Node.Active = false;
+        zone.Node.Active = true;
+        Expect("-a -c +a +c !a !c");
     }
 
     [Fact]
