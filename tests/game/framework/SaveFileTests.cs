@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Marvok.Tests;
@@ -186,6 +188,29 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void AWriteKeepsEncodedEntriesOnlyWhileTheyStandAsTheyWere()
+    {
+        var data = new DrumoFileSystem.SaveData();
+        Action<DrumoFileSystem.SaveData>[] changes =
+        [
+            pData => (pData.IntDic["n"], pData.DoubleDic["f"], pData.StringDic["s"]) = (1, 0.5, """["战\"",1]"""),
+            pData => (pData.IntDic["n"], pData.IntDic["kills"]) = (12345, 7),
+            pData => (pData.DoubleDic["f"], pData.StringDic["s"]) = (-0.0, "\u2028<a & b>\t"),
+            pData => (pData.DoubleDic["f"], pData.StringDic["s"]) = (0.0, ""),
+            pData => pData.IntDic.Remove("n"),
+            pData => (pData.IntDic[new string('n', 1)], pData.StringDic["s"]) = (-3, new string('x', 3000)),
+            pData => pData.StringDic.Clear(),
+        ];
+        foreach (var change in changes)
+        {
+            change(data);
+            var written = new ArrayBufferWriter<byte>();
+            data.WriteTo(written);
+            Assert.Equal(Plainly(data), Encoding.UTF8.GetString(written.WrittenSpan));
+        }
+    }
+
+    [Fact]
     public void ClearingTheRecordsSparesThePlayersOwnFiles()
     {
         string[] foreign = ["holiday.png", "notes.data"];
@@ -206,6 +231,30 @@ public sealed class SaveFileTests : IDisposable
 
     [Template("Scenes/" + nameof(SaveFileTests))]
     static Node EmptyScene() => new();
+
+    /// <summary>Every table and entry straight through the JSON writer, with nothing kept.</summary>
+    static string Plainly(DrumoFileSystem.SaveData data)
+    {
+        var text = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(text, GameJson.WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject(nameof(data.IntDic));
+            foreach (var (key, value) in data.IntDic)
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject(nameof(data.DoubleDic));
+            foreach (var (key, value) in data.DoubleDic)
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject(nameof(data.StringDic));
+            foreach (var (key, value) in data.StringDic)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
 
     static int SavedNumber(string json) => JsonElement.Parse(json).GetProperty("IntDic").GetProperty("n").GetInt32();
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -52,10 +53,9 @@ public sealed partial class DrumoFileSystem : Behaviour, IDrumoSave
 
     public string GetJson(string pFileName)
     {
-        using var text = new MemoryStream();
-        using var writer = new Utf8JsonWriter(text, GameJson.WriterOptions);
-        FileOf(pFileName).Data.WriteTo(writer);
-        return Encoding.UTF8.GetString(text.ToArray());
+        var text = new ArrayBufferWriter<byte>();
+        FileOf(pFileName).Data.WriteTo(text);
+        return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
     public bool HasKey(string pKey, string pFileName)

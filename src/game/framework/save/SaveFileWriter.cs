@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using System.Text.Json;
 
 namespace Marvok.Game;
 
@@ -18,7 +17,6 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
     // Whoever needs both takes m_DiskLock first. The main thread never waits for it during play.
     readonly Lock m_DiskLock = new();
     readonly Lock m_WaitingLock = new();
-    readonly Utf8JsonWriter m_Json = new(Stream.Null, GameJson.WriterOptions);
     readonly string m_TemporaryPath = pPath + TemporarySuffix;
     ArrayBufferWriter<byte> m_Waiting = new();
     ArrayBufferWriter<byte> m_Writing = new();
@@ -41,8 +39,7 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
         lock (m_WaitingLock)
         {
             m_Waiting.ResetWrittenCount();
-            m_Json.Reset(m_Waiting);
-            pData.WriteTo(m_Json);
+            pData.WriteTo(m_Waiting);
             m_GoodCopyDue |= pAsGoodCopy;
             if (!m_IsWaiting)
                 ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
