@@ -504,11 +504,14 @@ public sealed class TriggerTests : IDisposable
     {
         var crowd = Enumerable.Range(0, 200).Select(i => Box("", i * 0.1f, 0)).ToArray();
         var shot = new Node().Add(new CircleCollider { Listens = Bodies, Swept = true });
+        // A wide range over the crowd, whose edges pass over some of it in every frame.
+        var range = new Node().Add(new BoxCollider { Size = new(8, 1), Listens = Bodies });
         void Lap()
         {
             for (int frame = 0; frame < 20; frame++)
             {
                 shot.Node.X = frame;
+                range.Node.X = 5 + frame * 0.25f;
                 foreach (var body in crowd)
                 {
                     body.Node.Y = frame % 2 * 0.1f;
