@@ -181,10 +181,10 @@ sealed class TriggerWorld
             _entries.Insert(place, new Entry(listener, other, other.Life, fraction));
         }
         _newcomers.Clear();
-        AddEntered(contacts, first);
+        AddNewcomers(contacts, first);
     }
 
-    void AddEntered(ContactList contacts, int first)
+    void AddNewcomers(ContactList contacts, int first)
     {
         for (int i = first; i < _entries.Count; i++)
             contacts.Add(_entries[i].Other);
@@ -200,7 +200,7 @@ sealed class TriggerWorld
     /// stay. The layer's remembered changes take each bit to the slot that now holds its collider, and the bits that
     /// differ from this pass's are the only leavers and newcomers, in the orders that a search would give them.
     /// False, with the contacts as they were, where the kept bits cannot tell: a newcomer that needs the narrow test,
-    /// or one that also left, as a member reused in the frame does; or many leavers, which a search sorts faster.
+    /// or one that also left, as a member reused in the frame does; or many leavers, for which a search is cheaper.
     /// </summary>
     bool FollowKeptLanes(Collider listener, Rect bounds, ContactList contacts, LayerIndex layer)
     {
@@ -244,7 +244,7 @@ sealed class TriggerWorld
         int firstEntry = _entries.Count;
         foreach (var newcomer in _newcomers)
             _entries.Add(new Entry(listener, newcomer.Collider, newcomer.Collider.Life, 0));
-        AddEntered(contacts, firstEntry);
+        AddNewcomers(contacts, firstEntry);
         contacts.KeepLanes(listener.Listens, layer.Version);
         _leavers.Clear();
         _newcomers.Clear();
