@@ -107,6 +107,9 @@ public abstract class Collider : Behaviour
     /// <summary>Whether it is exactly its bounds, which spares the narrow test.</summary>
     internal bool IsUpright { get; private set; }
 
+    /// <summary>Its <see cref="IsUpright"/> as its layer last saw it, so that the layer hears of a change.</summary>
+    internal bool WasUpright;
+
     /// <summary>The pieces as of the last refresh; none at scale 0.</summary>
     internal ReadOnlySpan<Shape> Shapes
     {
@@ -279,6 +282,7 @@ public abstract class Collider : Behaviour
     protected internal override void OnDisable()
     {
         Life++;
+        Index?.Changed(this);
         Invalidate();
     }
 

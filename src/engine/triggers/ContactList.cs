@@ -18,6 +18,36 @@ sealed class ContactList : IReadOnlyList<Collider>
     /// <summary>Where the listener was at the last pass; null when it has only just appeared.</summary>
     public Vector2? LastCenter { get; set; }
 
+    // A wide range's last search, kept while its contacts were exactly the bits that its one layer's columns gave
+    // it: the layer's bit, the layer's version then, and the bits of each eight slots, none past the layer's count.
+    uint[] _lanes = [];
+
+    /// <summary>The layer of the kept bits, as a mask; none when none are kept.</summary>
+    public int LanesMask { get; private set; }
+
+    public long LanesVersion { get; private set; }
+
+    /// <summary>The kept bits, with room for as many columns, which may be more than when they were kept.</summary>
+    public Span<uint> KeptLanes(int columns)
+    {
+        if (_lanes.Length < columns)
+            Array.Resize(ref _lanes, columns);
+        return _lanes.AsSpan(0, columns);
+    }
+
+    /// <summary>Cleared room for a search to note its bits in; they are kept once <see cref="KeepLanes"/> is called.</summary>
+    public Span<uint> RoomForLanes(int columns)
+    {
+        LanesMask = 0;
+        var lanes = KeptLanes(columns);
+        lanes.Clear();
+        return lanes;
+    }
+
+    public void KeepLanes(int mask, long version) => (LanesMask, LanesVersion) = (mask, version);
+
+    public void ForgetLanes() => LanesMask = 0;
+
     public Collider this[int index] =>
         (uint)index < (uint)Count ? _contacts[index].Other : throw new ArgumentOutOfRangeException(nameof(index));
 
@@ -68,6 +98,37 @@ sealed class ContactList : IReadOnlyList<Collider>
         contacts[kept..].Clear();
         Count = kept;
         OwnerLife = owner.Life;
+    }
+
+    /// <summary>Lets the contacts among <paramref name="gone"/> go to <paramref name="parted"/>, in the contacts' order.</summary>
+    public void Remove(List<ColliderRef> gone, Collider owner, List<(Collider, Collider)> parted)
+    {
+        var contacts = _contacts.AsSpan(0, Count);
+        int kept = 0;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            if (Holds(gone, contacts[i].Other))
+            {
+                parted.Add((owner, contacts[i].Other));
+                continue;
+            }
+            if (kept != i)
+                contacts[kept] = contacts[i];
+            kept++;
+        }
+        contacts[kept..].Clear();
+        Count = kept;
+    }
+
+    /// <summary>Whether the list holds the collider itself, which reads no collider of the list.</summary>
+    public static bool Holds(List<ColliderRef> colliders, Collider collider)
+    {
+        foreach (var held in colliders)
+        {
+            if (held.Collider == collider)
+                return true;
+        }
+        return false;
     }
 
     public IEnumerator<Collider> GetEnumerator()

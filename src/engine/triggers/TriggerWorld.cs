@@ -7,11 +7,21 @@ sealed class TriggerWorld
 {
     const int LayerCount = 32;
 
+    /// <summary>
+    /// How many contacts a listener needs for its search's bits to be kept, which costs a pass over the columns more
+    /// when the kept bits no longer help.
+    /// </summary>
+    const int WideContacts = 16;
+
+    /// <summary>More leavers than this in a frame are sought among the contacts by a search as usual.</summary>
+    const int FewLeavers = 8;
+
     readonly LayerIndex?[] _layers = new LayerIndex?[LayerCount];
     readonly List<ColliderRef> _changed = [];
     readonly List<ColliderRef> _listeners = [];
     readonly List<Entry> _entries = [];
     readonly List<ColliderRef> _newcomers = [];
+    readonly List<ColliderRef> _leavers = [];
     readonly List<(Collider Listener, Collider Other)> _exits = [];
     readonly App _app = App.Current;
     long _turn;
@@ -31,11 +41,14 @@ sealed class TriggerWorld
     /// The colliders of some layers whose bounds touch an area right now, to be walked before anything moves or
     /// changes its layer.
     /// </summary>
-    public Finds Near(Rect area, int mask)
+    public Finds Near(Rect area, int mask) => Near(area, mask, default);
+
+    /// <summary>The same, noting each eight slots' bits in <paramref name="lanes"/> on the way.</summary>
+    Finds Near(Rect area, int mask, Span<uint> lanes)
     {
         if (_changed.Count > 0)
             ApplyChanges();
-        return new Finds(_layers, mask, area.Min, area.Max);
+        return new Finds(_layers, mask, area.Min, area.Max, lanes);
     }
 
     void ApplyChanges()
@@ -55,6 +68,11 @@ sealed class TriggerWorld
                 collider.Index = index;
             }
             index?.SetBounds(collider.Slot, bounds.Min, bounds.Max);
+            if (collider.IsUpright != collider.WasUpright)
+            {
+                collider.WasUpright = collider.IsUpright;
+                index?.Changed(collider);
+            }
 
             if (index is not null && collider.Listens != 0 && !collider.IsListed)
             {
@@ -99,6 +117,18 @@ sealed class TriggerWorld
         bool sweeps = listener.Swept && contacts.OwnerLife == listener.Life;
         var travel = sweeps && contacts.LastCenter is { } last ? bounds.Center - last : Vector2.Zero;
         contacts.LastCenter = bounds.Center;
+        bool upright = travel == Vector2.Zero && listener.IsUpright;
+
+        // A wide range over a crowd first follows the changes since its last search, and keeps this search's bits
+        // when it must search.
+        var lanes = Span<uint>.Empty;
+        var wide = upright && contacts.Count >= WideContacts ? OnlyLayer(listener.Listens) : null;
+        if (wide is null)
+            contacts.ForgetLanes();
+        else if (FollowKeptLanes(listener, bounds, contacts, wide))
+            return;
+        else
+            lanes = contacts.RoomForLanes(wide.Capacity / BoundsColumns.Lanes);
 
         // Two turns: the contacts that may stay carry the first, and what the search finds touching the second. A
         // find that carried the first stays; one that did not is a newcomer and is noted as it is found, so that
@@ -110,11 +140,15 @@ sealed class TriggerWorld
         var area = travel == Vector2.Zero ? bounds : bounds.Union(new Rect(bounds.Min - travel, bounds.Max - travel));
         // Read once here: the stores of marks below could otherwise be taken to change them.
         var node = listener.Node;
-        bool upright = travel == Vector2.Zero && listener.IsUpright;
         int staying = 0;
-        foreach (var other in Near(area, listener.Listens))
+        bool allUpright = true;
+        foreach (var other in Near(area, listener.Listens, lanes))
         {
-            if (other.Node != node && (upright && other.IsUpright || Touches(listener, other, travel)))
+            if (other.Node == node)
+                continue;
+            bool plain = upright && other.IsUpright;
+            allUpright &= plain;
+            if (plain || Touches(listener, other, travel))
             {
                 if (other.Mark == stays)
                     staying++;
@@ -123,6 +157,10 @@ sealed class TriggerWorld
                 other.Mark = mark;
             }
         }
+        // Then the contacts are exactly the bits that the columns gave.
+        if (!lanes.IsEmpty && allUpright)
+            contacts.KeepLanes(listener.Listens, wide!.Version);
+
         // Most listeners neither touch nor touched anything, and a wide range over a crowd keeps what it had from
         // frame to frame.
         if (staying == contacts.Count && _newcomers.Count == 0)
@@ -143,8 +181,81 @@ sealed class TriggerWorld
             _entries.Insert(place, new Entry(listener, other, other.Life, fraction));
         }
         _newcomers.Clear();
+        AddNewcomers(contacts, first);
+    }
+
+    void AddNewcomers(ContactList contacts, int first)
+    {
         for (int i = first; i < _entries.Count; i++)
             contacts.Add(_entries[i].Other);
+    }
+
+    /// <summary>The index of the one layer of a mask, if it has one.</summary>
+    LayerIndex? OnlyLayer(int mask) =>
+        BitOperations.IsPow2((uint)mask) ? _layers[BitOperations.TrailingZeroCount(mask)] : null;
+
+    /// <summary>
+    /// Brings an upright listener's contacts up to date from the bits that its one layer's columns gave it at the
+    /// last pass, when those were exactly its contacts: a wide range over a crowd, whose hundred contacts mostly
+    /// stay. The layer's remembered changes take each bit to the slot that now holds its collider, and the bits that
+    /// differ from this pass's are the only leavers and newcomers, in the orders that a search would give them.
+    /// False, with the contacts as they were, where the kept bits cannot tell: a newcomer that needs the narrow test,
+    /// or one that also left, as a member reused in the frame does; or many leavers, for which a search is cheaper.
+    /// </summary>
+    bool FollowKeptLanes(Collider listener, Rect bounds, ContactList contacts, LayerIndex layer)
+    {
+        if (contacts.LanesMask != listener.Listens || contacts.OwnerLife != listener.Life)
+            return false;
+        var lanes = contacts.KeptLanes(layer.Capacity / BoundsColumns.Lanes);
+        if (!layer.Replay(contacts.LanesVersion, lanes, _leavers))
+            return GiveUp();
+
+        var area = new BoundsColumns.Area(bounds.Min, bounds.Max, Shape.Skin);
+        var node = listener.Node;
+        for (int first = 0; first < layer.Count; first += BoundsColumns.Lanes)
+        {
+            ref uint kept = ref lanes[first / BoundsColumns.Lanes];
+            uint now = layer.Touching(first, area);
+            if (now == kept)
+                continue;
+            for (uint left = kept & ~now; left != 0; left &= left - 1)
+                _leavers.Add(new(layer[first + BitOperations.TrailingZeroCount(left)]));
+            for (uint came = now & ~kept; came != 0; came &= came - 1)
+            {
+                var other = layer[first + BitOperations.TrailingZeroCount(came)];
+                if (other.Node == node)
+                    continue;
+                if (!other.IsUpright)
+                    return GiveUp();
+                _newcomers.Add(new(other));
+            }
+            kept = now;
+        }
+        if (_leavers.Count > FewLeavers)
+            return GiveUp();
+        foreach (var newcomer in _newcomers)
+        {
+            if (ContactList.Holds(_leavers, newcomer.Collider))
+                return GiveUp();
+        }
+
+        if (_leavers.Count > 0)
+            contacts.Remove(_leavers, listener, _exits);
+        int firstEntry = _entries.Count;
+        foreach (var newcomer in _newcomers)
+            _entries.Add(new Entry(listener, newcomer.Collider, newcomer.Collider.Life, 0));
+        AddNewcomers(contacts, firstEntry);
+        contacts.KeepLanes(listener.Listens, layer.Version);
+        _leavers.Clear();
+        _newcomers.Clear();
+        return true;
+    }
+
+    bool GiveUp()
+    {
+        _leavers.Clear();
+        _newcomers.Clear();
+        return false;
     }
 
     /// <summary>Whether two colliders meet, when they are not two upright boxes that stand still.</summary>

@@ -260,6 +260,217 @@ public sealed class TriggerTests : IDisposable
     public void RandomScenesAgreeWithBruteForce() => Gen.ULong.Sample(CheckRandomScene, iter: 30, threads: 1);
 
     [Fact]
+    public void AWideRangeOverAChangingCrowdHearsWhatASearchTells() =>
+        Gen.ULong.Sample(CheckWideRange, iter: 25, threads: 1);
+
+    /// <summary>
+    /// A range that holds a crowd, as the car's ranges do, while members move, hide, come back in the same frame,
+    /// change layers, turn, shrink to nothing, come and go, and the range itself moves, turns, hides and listens to
+    /// other layers. Every frame its events and contacts are those that a whole new search tells: the contacts that
+    /// stay keep their order, leavers go in that order, and newcomers come in the order of the layers and slots.
+    /// </summary>
+    static void CheckWideRange(ulong seed)
+    {
+        using var game = GameDriver.Bare();
+        var random = new RandomSource(seed);
+        var range = new Node("range").OnLayer(9).Add(new BoxCollider { Size = new(8, 8), Listens = Bodies });
+        var heard = new List<string>();
+        range.Added += other => heard.Add("+" + other.Node.Name);
+        range.Removed += other => heard.Add("-" + other.Node.Name);
+        range.Entered += other => heard.Add("!" + other.Node.Name);
+        var crowd = Enumerable.Range(0, 60).Select(_ => Member()).ToList();
+        var kept = new List<(Collider Other, int Life)>();
+        int rangeLife = range.Life;
+
+        BoxCollider Member() => Box($"m{random.Range(0, 1 << 30)}", random.Range(-6f, 6), random.Range(-6f, 6));
+
+        for (int frame = 0; frame < 80; frame++)
+        {
+            for (int change = random.Range(0, 5); change > 0; change--)
+                Change(random.Pick(crowd));
+            if (random.Value < 0.03f)
+            {
+                // More changes in a frame than a layer remembers.
+                foreach (var member in crowd)
+                {
+                    member.Node.Active = false;
+                    Triggers.AnyInBox(Vector2.Zero, Vector2.One, Bodies);
+                    member.Node.Active = true;
+                }
+            }
+            if (random.Value < 0.1f)
+                crowd.Add(Member());
+            ChangeRange();
+            game.Step();
+
+            var touching = crowd
+                .Where(other =>
+                    range.IsActive
+                    && other.IsActive
+                    && (range.Listens >> other.Node.Layer & 1) != 0
+                    && range.Shapes.ToArray().Any(shape => other.Overlaps(shape))
+                )
+                .ToList();
+            var staying = kept.Where(contact =>
+                    range.Life == rangeLife && contact.Other.Life == contact.Life && touching.Contains(contact.Other)
+                )
+                .ToList();
+            var leavers = kept.Except(staying).Select(contact => contact.Other);
+            var newcomers = touching
+                .Except(staying.Select(contact => contact.Other))
+                .OrderBy(other => (other.Node.Layer, other.Slot))
+                .ToList();
+            Assert.Equal(
+                [
+                    .. leavers.Select(other => "-" + other.Node.Name),
+                    .. newcomers.Select(other => "+" + other.Node.Name),
+                    .. newcomers.Select(other => "!" + other.Node.Name),
+                ],
+                heard
+            );
+            kept = [.. staying, .. newcomers.Select(other => (other, other.Life))];
+            Assert.Equal(kept.Select(contact => contact.Other), range.Touching);
+            rangeLife = range.Life;
+            heard.Clear();
+        }
+
+        void Change(BoxCollider member)
+        {
+            var node = member.Node;
+            switch (random.Range(0, 10))
+            {
+                case 0:
+                    node.Active = !node.Active;
+                    break;
+                case 1:
+                    // Reused within the frame.
+                    node.Active = false;
+                    node.Active = true;
+                    break;
+                case 2:
+                    // Hidden, seen gone by a query, and shown again at the end of the layer.
+                    node.Active = false;
+                    Triggers.AnyInBox(Vector2.Zero, Vector2.One, Bodies);
+                    node.Active = true;
+                    break;
+                case 3:
+                    node.Layer = 1 - node.Layer;
+                    break;
+                case 4:
+                    // Away and back in the same life, seen by a query between.
+                    node.Layer = 1 - node.Layer;
+                    Triggers.AnyInBox(Vector2.Zero, Vector2.One, Bodies);
+                    node.Layer = 1 - node.Layer;
+                    break;
+                case 5:
+                    node.LocalRotation = node.LocalRotation == 0 ? 30 : 0;
+                    break;
+                case 6:
+                    node.SetScale(node.LocalScale.X == 0 ? 1 : 0);
+                    break;
+                case 7:
+                    node.Destroy();
+                    crowd.Remove(member);
+                    break;
+                default:
+                    node.Placed(random.Range(-6f, 6), random.Range(-6f, 6));
+                    break;
+            }
+        }
+
+        void ChangeRange()
+        {
+            var node = range.Node;
+            switch (random.Value)
+            {
+                case < 0.03f:
+                    range.Listens = range.Listens == Bodies ? Bodies | 1 << 1 : Bodies;
+                    break;
+                case < 0.06f:
+                    node.LocalRotation = node.LocalRotation == 0 ? 45 : 0;
+                    break;
+                case < 0.09f:
+                    node.Active = false;
+                    node.Active = true;
+                    break;
+                case < 0.4f:
+                    node.Placed(random.Range(-1f, 1), random.Range(-1f, 1));
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void AWideRangeTellsATurnedMemberByItsShape()
+    {
+        for (int i = 0; i < 20; i++)
+            Box($"b{i}", i * 0.1f - 1, 0);
+        var range = Watched(new BoxCollider { Size = new(4, 4) });
+        var bar = new Node("bar").Placed(1.5f, 2.05f).Add(new BoxCollider { Size = new(2, 0.2f) });
+        _game.Step();
+        Assert.Contains(bar, range.Touching);
+        _events.Clear();
+        Expect("");
+
+        // Across the range's corner, its bounds still touch the range, but it does not.
+        bar.Node.Placed(2.6f, 2.6f).LocalRotation = -45;
+        Expect("-bar");
+        Expect("");
+        bar.Node.Placed(2.05f, 2.05f);
+        Expect("+bar !bar");
+    }
+
+    [Fact]
+    public void AWideRangeSearchesAgainAfterMoreChangesThanItsLayerRemembers()
+    {
+        var far = Enumerable.Range(0, 70).Select(i => Box($"f{i}", 9, 9)).ToArray();
+        var range = Watched(new BoxCollider { Size = new(4, 4) });
+        for (int i = 0; i < 20; i++)
+            Box($"b{i}", i * 0.1f - 1, 0);
+        _game.Step();
+        _events.Clear();
+        Expect("");
+
+        // Each hiding hands the freed slot to one of the range's contacts.
+        foreach (var body in far)
+        {
+            body.Node.Active = false;
+            Triggers.AnyInBox(Vector2.Zero, Vector2.One, Bodies);
+        }
+        Expect("");
+        Assert.Equal(20, range.Touching.Count);
+
+        // Then the slots that its contacts held at the end of the layer are taken again, a few at a time.
+        for (int i = 0; i < 60; i++)
+        {
+            Box($"g{i}", 9, 9);
+            if (i % 30 == 29)
+                Expect("");
+        }
+        var names = Enumerable.Range(0, 10).Select(i => $"n{i}").ToArray();
+        foreach (var name in names)
+            Box(name, 0, 1);
+        Expect(string.Join(' ', [.. names.Select(name => "+" + name), .. names.Select(name => "!" + name)]));
+    }
+
+    [Fact]
+    public void AWideSweptRangeLetsGoOfWhatItPassedThroughOnceItStops()
+    {
+        // Enough bodies under the range for it to count as a wide one, and one that it passes through.
+        for (int i = 0; i < 20; i++)
+            Box($"b{i}", i * 0.1f, 0);
+        var range = Watched(new BoxCollider { Size = new(4, 2), Swept = true });
+        Box("x", 6, 3);
+        _game.Step();
+        _events.Clear();
+
+        range.Node.Placed(12, 3);
+        Expect(string.Join(' ', [.. Enumerable.Range(0, 20).Select(i => $"-b{i}"), "+x", "!x"]));
+        Expect("-x");
+        Expect("");
+    }
+
+    [Fact]
     public void OverlapsAndSweepsAgreeWithPlainGeometry() =>
         Gen.ULong.Sample(
             seed =>
@@ -293,11 +504,14 @@ public sealed class TriggerTests : IDisposable
     {
         var crowd = Enumerable.Range(0, 200).Select(i => Box("", i * 0.1f, 0)).ToArray();
         var shot = new Node().Add(new CircleCollider { Listens = Bodies, Swept = true });
+        // A wide range over the crowd, whose edges pass over some of it in every frame.
+        var range = new Node().Add(new BoxCollider { Size = new(8, 1), Listens = Bodies });
         void Lap()
         {
             for (int frame = 0; frame < 20; frame++)
             {
                 shot.Node.X = frame;
+                range.Node.X = 5 + frame * 0.25f;
                 foreach (var body in crowd)
                 {
                     body.Node.Y = frame % 2 * 0.1f;
