@@ -44,7 +44,11 @@ sealed class AnimationRunner
                         _listed.Remove(animated);
                         continue;
                     }
-                    _running[kept++] = animated;
+                    // Stored back only once one before it has gone: a store into an array of an interface
+                    // checks the object's type.
+                    if (kept != i)
+                        _running[kept] = animated;
+                    kept++;
                     animated.Advance(delta);
                 }
             }
