@@ -68,8 +68,8 @@ public static class Triggers
             var pieces = collider.Shapes;
             var front = collider is BoxUnionCollider union
                 ? union.FrontFacing(travel)
-                : new BoxUnionCollider.Front(OnlyPiece[..pieces.Length], Vector2.Zero);
-            foreach (int index in front.Order)
+                : BoxUnionCollider.Front.Only(pieces);
+            for (int index; (index = front.Next(middle, reach)) >= 0; )
             {
                 ref readonly var piece = ref pieces[index];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
@@ -101,8 +101,6 @@ public static class Triggers
             : new CastHit(nearest, shape.Moved(way).ContactWith(nearestPiece), way.Length());
         return nearest is not null;
     }
-
-    static ReadOnlySpan<int> OnlyPiece => [0];
 
     static Finds Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 
