@@ -55,6 +55,16 @@ public sealed class BoxUnionCollider : Collider
     ];
 
     /// <summary>
+    /// The pieces' bounds in each front's order, filled when a cast first asks after a rebuild, so that it passes
+    /// over the boxes beside its way eight at a time: a sweep toward the car's front met the whole front column, of
+    /// which it touches one or two boxes.
+    /// </summary>
+    BoundsColumns?[] _frontBounds = new BoundsColumns?[4];
+
+    /// <summary>A bit for each front whose bounds are those of the pieces as they stand.</summary>
+    int _frontsFilled;
+
+    /// <summary>
     /// The node's transform at the last rebuild only scales and moves, so that the fronts' orders hold in the world
     /// as they do in the node's space.
     /// </summary>
@@ -77,12 +87,14 @@ public sealed class BoxUnionCollider : Collider
             [.. order.OrderBy(i => low[i].Y)],
             [.. order.OrderByDescending(i => high[i].Y)],
         ];
+        // Fewer boxes than before would leave the last ones' bounds behind.
+        (_frontBounds, _frontsFilled) = (new BoundsColumns?[4], 0);
         Invalidate();
     }
 
     /// <summary>
-    /// All the pieces, in the order in which a cast on its way is likely to meet them. The order comes from the
-    /// node's own space, so under a turn or a flip it may be a poor one, but never a wrong one.
+    /// The pieces, in the order in which a cast on its way is likely to meet them. The order comes from the node's
+    /// own space, so under a turn or a flip it may be a poor one, but never a wrong one.
     /// </summary>
     internal Front FrontFacing(Vector2 travel)
     {
@@ -98,23 +110,79 @@ public sealed class BoxUnionCollider : Collider
             2 => Vector2.UnitY,
             _ => -Vector2.UnitY,
         };
-        return new(_fronts[side], _keepsOrder ? ahead : Vector2.Zero);
+        var order = _fronts[side];
+        var pieces = Shapes;
+        // One box alone may be carried along without a rebuild (see Collider.Rebuild), which would leave its bounds
+        // here behind; nor is there anything to pass over.
+        if (pieces.Length == 1)
+            return new(order, pieces, null, Vector2.Zero);
+
+        var columns = _frontBounds[side] ??= new BoundsColumns();
+        if ((_frontsFilled & 1 << side) == 0)
+        {
+            columns.Reserve(order.Length);
+            for (int i = 0; i < order.Length; i++)
+            {
+                var bounds = pieces[order[i]].Bounds;
+                columns.Set(i, bounds.Min, bounds.Max);
+            }
+            _frontsFilled |= 1 << side;
+        }
+        return new(order, pieces, columns, _keepsOrder ? ahead : Vector2.Zero);
     }
 
     /// <summary>
-    /// The pieces front first, and the direction in which their near edges follow each other in the world: zero when
-    /// the order does not hold there.
+    /// The pieces front first, those beside an upright area passed over eight at a time, and the direction in which
+    /// their near edges follow each other in the world: zero when the order does not hold there.
     /// </summary>
-    internal readonly ref struct Front(ReadOnlySpan<int> order, Vector2 ahead)
+    internal ref struct Front(
+        ReadOnlySpan<int> order,
+        ReadOnlySpan<Shape> pieces,
+        BoundsColumns? columns,
+        Vector2 ahead
+    )
     {
-        public readonly ReadOnlySpan<int> Order = order;
+        readonly ReadOnlySpan<int> _order = order;
+        readonly ReadOnlySpan<Shape> _pieces = pieces;
+        int _next;
+        int _first = -BoundsColumns.Lanes;
+        uint _lanes;
+
+        /// <summary>One piece alone, in a collider that is no union.</summary>
+        public static Front Only(ReadOnlySpan<Shape> pieces) =>
+            new(OnlyPiece[..pieces.Length], pieces, null, Vector2.Zero);
+
+        static ReadOnlySpan<int> OnlyPiece => [0];
+
+        /// <summary>
+        /// The next piece that may touch the area, or -1. The area may shrink from one call to the next, and
+        /// each eight pieces are tested against it as it stands when their turn comes.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int Next(Vector2 center, Vector2 reach)
+        {
+            if (columns is null)
+                return _next < _order.Length ? _order[_next++] : -1;
+
+            while (_lanes == 0)
+            {
+                _first += BoundsColumns.Lanes;
+                // Once the first of eight lies beyond the area, so do all that follow it.
+                if (_first >= _order.Length || PassesBeyond(_pieces[_order[_first]], center, reach))
+                    return -1;
+                _lanes = columns.Touching(_first, new(center - reach, center + reach, PieceMargin));
+            }
+            int next = _first + BitOperations.TrailingZeroCount(_lanes);
+            _lanes &= _lanes - 1;
+            return _order[next];
+        }
 
         /// <summary>
         /// Whether a piece, and so every one after it, lies ahead of an upright area by more than rounding can
         /// move an edge.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool PassesBeyond(in Shape piece, Vector2 center, Vector2 reach) =>
+        public readonly bool PassesBeyond(in Shape piece, Vector2 center, Vector2 reach) =>
             Vector2.Dot(ahead, piece.Center - center) - Vector2.Dot(Vector2.Abs(ahead), piece.Extent + reach)
             > PieceMargin;
     }
@@ -123,7 +191,10 @@ public sealed class BoxUnionCollider : Collider
     {
         // Every rebuild of a union starts from its first piece.
         if (index == 0)
+        {
             _keepsOrder = matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 > 0;
+            _frontsFilled = 0;
+        }
         return BuildBox(PieceCenter(index), _boxes[index].Size, matrix, scale);
     }
 

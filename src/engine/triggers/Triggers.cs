@@ -55,21 +55,35 @@ public static class Triggers
     [MethodImpl(MethodImplOptions.NoInlining)]
     static bool Cast(in Shape shape, Vector2 travel, int mask, Node? ignore, out CastHit hit)
     {
+        var (middle, reach) = Around(shape, travel);
+        var finds = Near(new Rect(middle - reach, middle + reach), mask);
+        // Most lines up to a ceiling find nothing: they then pay for the search alone, without the large frame of
+        // the walk over what it finds.
+        if (finds.MoveNext())
+            return Meet(shape, travel, ignore, ref finds, out hit);
+        hit = default;
+        return false;
+    }
+
+    /// <summary>What a cast meets first of the colliders that a search finds, from the one at hand on.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool Meet(in Shape shape, Vector2 travel, Node? ignore, ref Finds finds, out CastHit hit)
+    {
         // The box around the way that is still in question. It shrinks with each hit, and so rules out ever more.
-        var middle = shape.Center + travel / 2;
-        var reach = shape.Extent + Vector2.Abs(travel / 2) + new Vector2(Shape.Skin);
+        var (middle, reach) = Around(shape, travel);
 
         Collider? nearest = null;
         ref readonly var nearestPiece = ref shape;
         int nearestIndex = 0;
         float nearestFraction = float.MaxValue;
-        foreach (var collider in Near(new Rect(middle - reach, middle + reach), mask))
+        do
         {
+            var collider = finds.Current;
             var pieces = collider.Shapes;
             var front = collider is BoxUnionCollider union
                 ? union.FrontFacing(travel)
-                : new BoxUnionCollider.Front(OnlyPiece[..pieces.Length], Vector2.Zero);
-            foreach (int index in front.Order)
+                : BoxUnionCollider.Front.Only(pieces);
+            for (int index; (index = front.Next(middle, reach)) >= 0; )
             {
                 ref readonly var piece = ref pieces[index];
                 if (!Vector2.LessThanOrEqualAll(Vector2.Abs(piece.Center - middle), piece.Extent + reach))
@@ -90,10 +104,9 @@ public static class Triggers
 
                 (nearest, nearestFraction, nearestIndex) = (collider, fraction, index);
                 nearestPiece = ref piece;
-                middle = shape.Center + travel * fraction / 2;
-                reach = shape.Extent + Vector2.Abs(travel * fraction / 2) + new Vector2(Shape.Skin);
+                (middle, reach) = Around(shape, travel * fraction);
             }
-        }
+        } while (finds.MoveNext());
 
         var way = travel * nearestFraction;
         hit = nearest is null
@@ -102,7 +115,10 @@ public static class Triggers
         return nearest is not null;
     }
 
-    static ReadOnlySpan<int> OnlyPiece => [0];
+    /// <summary>The middle and half the size of the upright box that a shape sweeps on its way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (Vector2 Middle, Vector2 Reach) Around(in Shape shape, Vector2 way) =>
+        (shape.Center + way / 2, shape.Extent + Vector2.Abs(way / 2) + new Vector2(Shape.Skin));
 
     static Finds Near(Rect area, int mask) => PerLaunch<TriggerWorld>.Value.Near(area, mask);
 

@@ -185,7 +185,7 @@ public sealed class TriggerTests : IDisposable
         var random = new RandomSource(seed);
         // Cells of one size on a grid, as a car's are, so that many edges lie in line and boxes meet at one moment.
         var boxes = Enumerable
-            .Range(0, random.Range(2, 30))
+            .Range(0, random.Range(1, 30))
             .Select(_ =>
                 random.Value < 0.7f
                     ? new Rect(random.Range(-3, 4) * 0.4f, random.Range(-3, 4) * 0.4f, 0.4f, 0.4f)
@@ -202,6 +202,9 @@ public sealed class TriggerTests : IDisposable
 
         for (int cast = 0; cast < 40; cast++)
         {
+            // What a cast kept of the pieces' places must follow them.
+            if (random.Value < 0.2f)
+                node.Placed(random.Range(-1f, 1), random.Range(-1f, 1));
             var start = Point(random) * 1.5f;
             var travel = random.Pick([-Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY, Point(random)]);
             // A line's way is told by its end.
