@@ -40,7 +40,8 @@ sealed class ContactList : IReadOnlyList<Collider>
     {
         LanesMask = 0;
         var lanes = KeptLanes(columns);
-        lanes.Clear();
+        // All of it: the columns past these may hold another layer's bits, which its growth would take for its own.
+        _lanes.AsSpan().Clear();
         return lanes;
     }
 

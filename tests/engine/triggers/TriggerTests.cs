@@ -457,6 +457,30 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AWideRangeThatTurnsToASmallerLayerHearsItGrow()
+    {
+        // A crowd on the range's first layer that fills more columns than the second has yet.
+        var crowd = Enumerable.Range(0, 100).Select(i => Box($"b{i}", i * 0.01f, 0)).ToArray();
+        for (int i = 0; i < 20; i++)
+            Box($"c{i}", i * 0.01f, 0.5f).Node.Layer = 2;
+        var range = Watched(new BoxCollider { Size = new(4, 4) });
+        _game.Step();
+        _events.Clear();
+        Expect("");
+
+        range.Listens = 1 << 2;
+        _game.Step();
+        Assert.Equal(20, range.Touching.Count);
+        _events.Clear();
+
+        // Members of the first layer move over, past the columns that the second had.
+        var names = crowd[..20].Select(body => body.Node.Name).ToArray();
+        foreach (var body in crowd[..20])
+            body.Node.Layer = 2;
+        Expect(string.Join(' ', [.. names.Select(name => "+" + name), .. names.Select(name => "!" + name)]));
+    }
+
+    [Fact]
     public void AWideSweptRangeLetsGoOfWhatItPassedThroughOnceItStops()
     {
         // Enough bodies under the range for it to count as a wide one, and one that it passes through.
