@@ -55,6 +55,14 @@ sealed class LayerIndex
         _bounds.Copy(last, moved.Slot);
         _colliders[last] = default;
         _bounds.Free(last);
+
+        // An empty layer forgets what left it, so that the last crowd of a fight is not kept alive with all that it
+        // holds. Bits kept from before are then too old to follow, and their listeners search again.
+        if (Count == 0)
+        {
+            Array.Clear(_changes);
+            Version += Remembered + 1;
+        }
     }
 
     /// <summary>A member is in a new life, or may no longer be exactly its bounds.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CsCheck;
 
 namespace Marvok.Tests;
@@ -478,6 +479,28 @@ public sealed class TriggerTests : IDisposable
         foreach (var body in crowd[..20])
             body.Node.Layer = 2;
         Expect(string.Join(' ', [.. names.Select(name => "+" + name), .. names.Select(name => "!" + name)]));
+    }
+
+    [Fact]
+    public void ACrowdThatAWideRangeHeldIsNotKeptOnceItHasGone()
+    {
+        Watched(new BoxCollider { Size = new(4, 4) });
+        var gone = GatherAndDestroyACrowd();
+        _game.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(gone, body => Assert.False(body.TryGetTarget(out _)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference<Collider>[] GatherAndDestroyACrowd()
+    {
+        var crowd = Enumerable.Range(0, 20).Select(i => Box($"b{i}", i * 0.1f, 0)).ToArray();
+        _game.Step();
+        _game.Step();
+        foreach (var body in crowd)
+            body.Node.Destroy();
+        return [.. crowd.Select(body => new WeakReference<Collider>(body))];
     }
 
     [Fact]
