@@ -177,6 +177,30 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ACastAtAUnionSeesItsBoxesAsTheyNowStand()
+    {
+        // Nine cells in a row, more than one eight, then three of them and one above the far end: a line over the
+        // places of the others meets nothing.
+        var union = new Node("wagon").Add(new BoxUnionCollider());
+        union.SetBoxes(Enumerable.Range(0, 9).Select(i => new Rect(i, 0, 1, 1)));
+        Assert.True(Triggers.Line(new(12, 0.5f), new(-1, 0.5f), Bodies, out var hit));
+        Assert.Equal(9, hit.Point.X, 3);
+        union.SetBoxes([.. Enumerable.Range(0, 3).Select(i => new Rect(i, 0, 1, 1)), new Rect(8, 1, 1, 1)]);
+        Assert.False(Triggers.Line(new(12, 0.5f), new(4, 0.5f), Bodies, out _));
+        Assert.True(Triggers.Line(new(12, 0.5f), new(-1, 0.5f), Bodies, out hit));
+        Assert.Equal(3, hit.Point.X, 3);
+
+        // A union of one box is carried along with its node without a full rebuild, and is met where it went.
+        var cell = new Node("cell").Placed(0, 5).Add(new BoxUnionCollider());
+        cell.SetBoxes([new Rect(0, 0, 1, 1)]);
+        Assert.True(Triggers.Line(new(12, 5.5f), new(-1, 5.5f), Bodies, out hit));
+        Assert.Equal(1, hit.Point.X, 3);
+        cell.Node.Y = 8;
+        Assert.True(Triggers.Line(new(12, 8.5f), new(-1, 8.5f), Bodies, out hit));
+        Assert.Equal((cell, 1f), (hit.Collider, MathF.Round(hit.Point.X, 3)));
+    }
+
+    [Fact]
     public void ACastAtAUnionReturnsWhatAWalkOverAllItsPiecesInOrderReturns() =>
         Gen.ULong.Sample(CheckCastsAtRandomUnion, iter: 60, threads: 1);
 
