@@ -45,7 +45,7 @@ static class BenchCommand
             if (wanted.Contains("fight"))
                 FightBench.Run(window, sheet);
             if (wanted.Contains("headless"))
-                FightBench.RunHeadless(sheet);
+                HeadlessBench.Run(sheet);
             if (wanted.Contains("screens"))
                 ScreenBench.Run(window, sheet);
         });

@@ -3,15 +3,12 @@ namespace Marvok.Workbench;
 /// <summary>What a frame of a fight costs.</summary>
 static class FightBench
 {
-    const int Crowd = 150;
+    public const int Crowd = 150;
     const int Seconds = 30;
     const int Frames = Seconds * Clock.FramesPerSecond;
 
     /// <summary>The two crowds take turns, so that both meet the same moods of the machine.</summary>
     const int FramesPerTurn = 60;
-
-    /// <summary>Without a window, 30 seconds of the fight pass in a third of a second: too short to measure well.</summary>
-    const int HeadlessSeconds = 300;
 
     /// <summary>Whole frames are slow on software GL, and their median needs fewer.</summary>
     const int WholeFrames = 300;
@@ -24,16 +21,6 @@ static class FightBench
         MeasureCpu(fight, window, sheet);
         CompareWithBare(fight, window, sheet);
         MeasureScaling(fight, window, sheet);
-    }
-
-    public static void RunHeadless(ScoreSheet sheet)
-    {
-        using var heavy = new HeavyFight(Crowd);
-        heavy.WarmUp();
-        double start = Timing.Cpu;
-        for (int frame = 0; frame < HeadlessSeconds * Clock.FramesPerSecond; frame++)
-            heavy.Step();
-        sheet.AtLeast("headless_speed", HeadlessSeconds * 1000 / (Timing.Cpu - start), 100);
     }
 
     static void MeasureCpu(HeavyFight fight, BenchWindow window, ScoreSheet sheet)
