@@ -30,8 +30,11 @@ static class HeadlessBench
             throw new InvalidOperationException($"The bot did not play through: {string.Join("; ", diary.Errors)}");
 
         sheet.AtLeast("headless_speed", diary.GameSeconds / seconds, 100);
-        double fighting = diary.Runs.Sum(run => run.Levels.Sum(level => level.Seconds));
+        var levels = diary.Runs.SelectMany(run => run.Levels).ToList();
+        double fighting = levels.Sum(level => level.Seconds);
         sheet.Note("headless_fighting", fighting / diary.GameSeconds);
+        // The fights alone, where the frames cost most.
+        sheet.Note("headless_fight_speed", fighting / levels.Sum(level => level.WallSeconds));
     }
 
     /// <summary>

@@ -12,7 +12,17 @@ enum Mode
 /// <param name="Health">The share of the car's hit points that is left.</param>
 /// <param name="Crowd">The most monsters that were alive at once.</param>
 /// <param name="Cells">How many the items covered.</param>
-sealed record LevelRecord(bool Won, float Seconds, float Health, int MaxHp, int Crowd, float Damage, int Cells);
+/// <param name="WallSeconds">How long it took to play, without a window.</param>
+sealed record LevelRecord(
+    bool Won,
+    float Seconds,
+    float Health,
+    int MaxHp,
+    int Crowd,
+    float Damage,
+    int Cells,
+    double WallSeconds = 0
+);
 
 /// <param name="Power">The fighting power at the start.</param>
 sealed record RunRecord(Mode Mode, int Chapter, int Day, int Power)

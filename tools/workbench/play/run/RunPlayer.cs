@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Marvok.Workbench;
 
 /// <summary>Plays one run, from the first visit to the garage back to the home screen, and writes it down.</summary>
@@ -43,6 +45,7 @@ sealed class RunPlayer(Hands hands, Diary diary)
         var fight = Game.Fight;
         var car = fight.CarCtrl.SelfRole;
         var (start, damageBefore, crowd) = (Clock.Now, fight.HurtDic.Values.Sum(), 0);
+        var watch = Stopwatch.StartNew();
         Await(() =>
         {
             var enemies = Game.Enemies;
@@ -51,6 +54,7 @@ sealed class RunPlayer(Hands hands, Diary diary)
                 UsePetSkill();
             return fight.CurStep != GameFightSceneMgr.StepFight;
         });
+        double wallSeconds = watch.Elapsed.TotalSeconds;
         hands.Look();
         return new LevelRecord(
             Won: fight.CurStep != GameFightSceneMgr.StepLost,
@@ -59,7 +63,8 @@ sealed class RunPlayer(Hands hands, Diary diary)
             car.MaxHp,
             crowd,
             Damage: fight.HurtDic.Values.Sum() - damageBefore,
-            Cells: fight.CarCtrl.BagWeapons.Sum(item => item.CellList.Count)
+            Cells: fight.CarCtrl.BagWeapons.Sum(item => item.CellList.Count),
+            wallSeconds
         );
     }
 
