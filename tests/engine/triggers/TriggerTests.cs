@@ -644,15 +644,16 @@ public sealed class TriggerTests : IDisposable
     static void CheckCast(RandomSource random, List<Collider> shown)
     {
         var start = Point(random);
-        // A line's way is told by its end.
-        var travel = start + Point(random) * 2 - start;
+        // A line is given its end and takes its way from it: the same sum here gives the same way, bit for bit.
+        var end = Point(random) * 2;
+        var travel = end - start;
         var half =
             random.Value < 0.5f ? Vector2.Zero : new Vector2(random.Range(0.05f, 0.5f), random.Range(0.05f, 0.5f));
         var ignore = random.Value < 0.5f && shown.Count > 0 ? random.Pick(shown).Node : null;
         var shape = half == Vector2.Zero ? Shape.Circle(start, 0) : Shape.Box(start, half);
         bool hits =
             half == Vector2.Zero
-                ? Triggers.Line(start, start + travel, -1, out var hit, ignore)
+                ? Triggers.Line(start, end, -1, out var hit, ignore)
                 : Triggers.SweepBox(start, half, travel, -1, out hit, ignore);
 
         float? nearest = shown
