@@ -48,11 +48,32 @@ sealed class BoundsColumns
         ).ExtractMostSignificantBits();
 
     /// <summary>An upright box grown by a margin, in every lane.</summary>
-    public readonly struct Area(Vector2 min, Vector2 max, float margin)
+    public readonly struct Area
     {
-        public readonly Vector256<float> Left = Vector256.Create(min.X - margin);
-        public readonly Vector256<float> Bottom = Vector256.Create(min.Y - margin);
-        public readonly Vector256<float> Right = Vector256.Create(max.X + margin);
-        public readonly Vector256<float> Top = Vector256.Create(max.Y + margin);
+        public readonly Vector256<float> Left;
+        public readonly Vector256<float> Bottom;
+        public readonly Vector256<float> Right;
+        public readonly Vector256<float> Top;
+
+        public Area(Vector2 min, Vector2 max, float margin)
+            : this(
+                Vector256.Create(min.X - margin),
+                Vector256.Create(min.Y - margin),
+                Vector256.Create(max.X + margin),
+                Vector256.Create(max.Y + margin)
+            ) { }
+
+        Area(Vector256<float> left, Vector256<float> bottom, Vector256<float> right, Vector256<float> top) =>
+            (Left, Bottom, Right, Top) = (left, bottom, right, top);
+
+        /// <summary>What this area shares with another box grown by a margin.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Area Within(Vector2 min, Vector2 max, float margin) =>
+            new(
+                Vector256.Max(Left, Vector256.Create(min.X - margin)),
+                Vector256.Max(Bottom, Vector256.Create(min.Y - margin)),
+                Vector256.Min(Right, Vector256.Create(max.X + margin)),
+                Vector256.Min(Top, Vector256.Create(max.Y + margin))
+            );
     }
 }

@@ -124,7 +124,7 @@ sealed class LayerIndex
 /// </summary>
 ref struct Finds(LayerIndex?[] layers, int mask, Vector2 min, Vector2 max, Span<uint> lanes = default)
 {
-    readonly BoundsColumns.Area _area = new(min, max, Shape.Skin);
+    BoundsColumns.Area _area = new(min, max, Shape.Skin);
     uint _mask = (uint)mask;
     LayerIndex? _index;
     int _first;
@@ -132,6 +132,18 @@ ref struct Finds(LayerIndex?[] layers, int mask, Vector2 min, Vector2 max, Span<
     Span<uint> _noted = lanes;
 
     public Collider Current { get; private set; } = null!;
+
+    /// <summary>
+    /// Leaves out of the finds still to come those that do not also touch a smaller box, grown by more than rounding
+    /// can move an edge: a cast whose way has shrunk need not read the colliders beyond its end.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Narrow(Vector2 min, Vector2 max)
+    {
+        _area = _area.Within(min, max, Collider.PieceMargin);
+        if (_lanes != 0)
+            _lanes &= _index!.Touching(_first, _area);
+    }
 
     public readonly Finds GetEnumerator() => this;
 

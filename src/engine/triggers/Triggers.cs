@@ -105,6 +105,8 @@ public static class Triggers
                 (nearest, nearestFraction, nearestIndex) = (collider, fraction, index);
                 nearestPiece = ref piece;
                 (middle, reach) = Around(shape, travel * fraction);
+                // A line down through a pile finds some fifteen bodies, most of them beyond the nearest so far.
+                finds.Narrow(middle - reach, middle + reach);
             }
         } while (finds.MoveNext());
 

@@ -632,7 +632,51 @@ public sealed class TriggerTests : IDisposable
             }
             var box = Shape.Box(Point(random), new Vector2(random.Value, random.Value));
             Assert.Equal(shown.Any(collider => collider.Overlaps(box)), Triggers.AnyInBox(box.Center, box.Half, -1));
+            for (int cast = 0; cast < 5; cast++)
+                CheckCast(random, shown);
         }
+    }
+
+    /// <summary>
+    /// A cast through the scene, from one of its colliders or not, meets what a test of every piece of every
+    /// collider finds nearest: a way that shrinks as it meets one must not leave out another that is nearer still.
+    /// </summary>
+    static void CheckCast(RandomSource random, List<Collider> shown)
+    {
+        var start = Point(random);
+        // A line is given its end and takes its way from it: the same sum here gives the same way, bit for bit.
+        var end = Point(random) * 2;
+        var travel = end - start;
+        var half =
+            random.Value < 0.5f ? Vector2.Zero : new Vector2(random.Range(0.05f, 0.5f), random.Range(0.05f, 0.5f));
+        var ignore = random.Value < 0.5f && shown.Count > 0 ? random.Pick(shown).Node : null;
+        var shape = half == Vector2.Zero ? Shape.Circle(start, 0) : Shape.Box(start, half);
+        bool hits =
+            half == Vector2.Zero
+                ? Triggers.Line(start, end, -1, out var hit, ignore)
+                : Triggers.SweepBox(start, half, travel, -1, out hit, ignore);
+
+        float? nearest = shown
+            .Where(collider => collider.Node != ignore && !collider.Holds(start))
+            .Select(collider => FirstMeeting(collider, shape, travel))
+            .Min();
+        Assert.Equal(nearest is not null, hits);
+        if (hits)
+        {
+            Assert.Equal(nearest, FirstMeeting(hit.Collider, shape, travel));
+            Assert.Equal((travel * nearest!.Value).Length(), hit.Distance);
+        }
+    }
+
+    static float? FirstMeeting(Collider collider, Shape shape, Vector2 travel)
+    {
+        float? first = null;
+        foreach (var piece in collider.Shapes)
+        {
+            if (shape.Sweep(travel, piece, out float fraction) && fraction > 0 && fraction < (first ?? 2))
+                first = fraction;
+        }
+        return first;
     }
 
     static Collider RandomCollider(RandomSource random, Node parent)
