@@ -136,10 +136,12 @@ public sealed class ButtonTests : IDisposable
         DrumoAdsMgr.CurRv = new Provider(ready: false);
         ShowVideoButton();
 
-        _game.Tap("Video").Tap("Video");
+        _game.Tap("Video");
+        var first = Assert.Single(_game.All<ComTipMessage>());
+        _game.Tap("Video");
 
         Assert.Empty(_results);
         Assert.Single(events, "RV_Not_Ready");
-        Assert.Equal(2, _game.All<ComTipMessage>().Count);
+        Assert.NotSame(first, Assert.Single(_game.All<ComTipMessage>()));
     }
 }

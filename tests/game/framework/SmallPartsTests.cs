@@ -156,6 +156,20 @@ public sealed class SmallPartsTests
     }
 
     [Fact]
+    public void ANewToastTakesThePlaceOfOneStillShowing()
+    {
+        using var game = Launch(save => save.Cleared(chapter: 0));
+        ComTipMessage.Show("first", "", ComTipMessage.DefaultStartY);
+        var first = game.Await<ComTipMessage>();
+        game.Step();
+        ComTipMessage.Show("second", "", ComTipMessage.DefaultStartY);
+        game.Step();
+
+        Assert.False(first.Node.IsAlive);
+        Assert.Equal("second", Assert.Single(game.All<ComTipMessage>()).TipUiText.Text);
+    }
+
+    [Fact]
     public void ATouchSurfaceReportsItsPhases()
     {
         using var game = Bare();

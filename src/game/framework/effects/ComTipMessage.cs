@@ -23,10 +23,18 @@ public sealed class ComTipMessage : Behaviour
     public static void Toast(string pTextKey, params object[] pArgs) =>
         AcMgr.Trigger(AcMgr.Key_Tip_Message, GameLocalization.Format(pTextKey, pArgs));
 
-    public static void Show(string pTxt, string pIcon, float pStartY) =>
-        Templates
-            .Instantiate<ComTipMessage>(TemplatePath, DrumoPopupMgr.Instance.UiParent)
-            .ShowMessage(pTxt, pIcon, pStartY);
+    public static void Show(string pTxt, string pIcon, float pStartY)
+    {
+        var parent = DrumoPopupMgr.Instance.UiParent;
+        // Every toast starts at the same height, so one raised while another still rises would print over its
+        // text: the newer message takes the older one's place.
+        foreach (var child in parent.Children.ToArray())
+        {
+            if (child.Get<ComTipMessage>() is not null)
+                child.Destroy();
+        }
+        Templates.Instantiate<ComTipMessage>(TemplatePath, parent).ShowMessage(pTxt, pIcon, pStartY);
+    }
 
     public void ShowMessage(string pTxt, string pIcon, float pStartY)
     {
