@@ -13,12 +13,16 @@ static class FightBench
     /// <summary>Whole frames are slow on software GL, and their median needs fewer.</summary>
     const int WholeFrames = 300;
 
+    /// <summary>Frames made back to back, with no picture between them, are fast and steady.</summary>
+    const int WarmFrames = 300;
+
     public static void Run(BenchWindow window, ScoreSheet sheet)
     {
         using var fight = new HeavyFight(Crowd);
         fight.WarmUp(window.Compose);
         window.Show();
         MeasureCpu(fight, window, sheet);
+        MeasureWarm(fight, window, sheet);
         CompareWithBare(fight, window, sheet);
         MeasureScaling(fight, window, sheet);
     }
@@ -44,6 +48,20 @@ static class FightBench
         sheet.AtMost("draw_calls", drawCalls.Max, 30);
         sheet.Note("quads", quads.Median);
         sheet.Note("kills_per_second", (double)fight.Kills / Seconds);
+    }
+
+    /// <summary>
+    /// The same work with the scene still in the cache: frames made one after another, with no picture drawn between
+    /// them. Drawing a picture, and the wait for the next frame in play, leave the scene to be fetched from memory
+    /// again, which on a busy machine costs more than the work itself; the gap between this and <c>p50_ms</c> is that.
+    /// </summary>
+    static void MeasureWarm(HeavyFight fight, BenchWindow window, ScoreSheet sheet)
+    {
+        Samples warm = new();
+        for (int frame = 0; frame < WarmFrames; frame++)
+            warm.Add(TimeStepAndQuads(fight, window));
+        window.Show();
+        sheet.Note("warm_p50_ms", warm.Median);
     }
 
     static void CompareWithBare(HeavyFight fight, BenchWindow window, ScoreSheet sheet)
