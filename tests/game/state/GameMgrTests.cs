@@ -155,4 +155,65 @@ public sealed class GameMgrTests
         Assert.All(cells.Skip(1), cell => Assert.True(GameKey.GetWeaponByPaper(cell.Id)!.Lv > 0));
         Assert.All(cells, cell => Assert.Equal(cell.AssetNum, game.Held(cell.Id)));
     }
+
+    [Fact]
+    public void TheLoadoutTextsNameWhatIsHeldAndNullForWhatIsNot()
+    {
+        using var game = GameDriver.Launch(save =>
+            save.Cleared(chapter: 0)
+                .Holding(Currency.Gems, 120.4f)
+                .Holding(Currency.Gold, 3500)
+                .Holding(Currency.Tickets, 0)
+        );
+        GameData.BagWeaponSaveStr = "[]";
+        GameData.CurPetId = "";
+        foreach (var talent in GameData.TalentDic.Values)
+            talent.LockState = 0;
+
+        Assert.Equal(
+            ("null", "null", "null", "1_120,2_3500,6_0"),
+            (
+                GameMgr.GetEventEquipStr(),
+                GameMgr.GetEventPetStr(),
+                GameMgr.GetEventTalentStr(),
+                GameMgr.GetEventBaseAssetStr()
+            )
+        );
+
+        var weapons = GameData.WeaponDic.Values.Take(2).ToList();
+        weapons[0].Lv = 3;
+        GameData.BagWeaponSaveStr = GameJson.Write(weapons.Select(w => new WeaponSave { Id = w.Id }).ToList());
+        var (pet, _) = GameData.PetLvDic.First();
+        GameData.CurPetId = pet;
+        GameData.UnitDic[pet].Lv = 2;
+        // Of each kind, the unlocked talent of the highest level counts.
+        TalentGld Unlock(TalentGld talent)
+        {
+            talent.LockState = 1;
+            return talent;
+        }
+        var normals = GameData.TalentDic.Values.Where(t => t.Type == GameKey.TalentType_PuTong).ToList();
+        var normal = Unlock(normals.MaxBy(t => t.UnlockLv)!);
+        Unlock(normals.MinBy(t => t.UnlockLv)!);
+        var special = Unlock(GameData.TalentDic.Values.First(t => t.Type == GameKey.TalentType_TeShu));
+
+        Assert.Equal(
+            ($"{weapons[0].Id}_3;{weapons[1].Id}_{weapons[1].Lv}", $"{pet}_2", $"{normal.Id},{special.Id}"),
+            (GameMgr.GetEventEquipStr(), GameMgr.GetEventPetStr(), GameMgr.GetEventTalentStr())
+        );
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void OnlyARealRewardedVideoCountsTowardsTheVideoTasks(bool real, int counted)
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        int before = GameKey.GetSpeBtnWorkedSum(SpecialBtnId.MixRvSum);
+
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.RewardSuccess, real);
+        AcMgr.Trigger(AcMgr.Key_Ads_Rv, DrumoAdsState.RewardFail, true);
+
+        Assert.Equal(before + counted, GameKey.GetSpeBtnWorkedSum(SpecialBtnId.MixRvSum));
+    }
 }

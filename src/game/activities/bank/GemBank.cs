@@ -36,7 +36,9 @@ public static class GemBank
             return;
 
         Expire();
-        Data.GoldenPigGemSize -= pChange / GemsSpentPerBanked;
+        int banked = pChange / GemsSpentPerBanked;
+        Log.Info($"{banked}");
+        Data.GoldenPigGemSize -= banked;
         RestartCountdownIfFull();
     }
 
