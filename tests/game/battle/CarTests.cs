@@ -98,8 +98,13 @@ public sealed class CarTests
         var hero = Car.PlayerBase;
         game.Until(() => hero.TriggerAt.GetAllUnit().Count == 2);
         hero.State = RoleState.Idle;
+        hero.WorkTimer = 0;
         game.Step();
         Assert.IsType<GameEnemyFly>(hero.CurEnemy);
+
+        // The attack that finding a target allows starts in the same frame.
+        Assert.Equal(hero.SpHolder.AtAnim.Name, hero.SpHolder.Anim.Clip);
+        Assert.True(hero.WorkTimer > Clock.Now);
 
         // Shots are counted as they leave the gun, because how many land depends on how far off the framing puts
         // the flyer. A burst is over before the next attack starts.

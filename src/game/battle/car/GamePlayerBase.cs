@@ -56,10 +56,12 @@ public class GamePlayerBase : UnitBase
     public virtual void ProceessUpdate()
     {
         ProcessHitEffect();
+        if (State is RoleState.Idle or RoleState.Move)
+            FindTarget();
+
+        // A target found in this frame is aimed at, and its first attack started, in the same frame.
         if (State == RoleState.Attack)
             KeepShooting();
-        else if (State is RoleState.Idle or RoleState.Move)
-            FindTarget();
     }
 
     /// <summary>Any event of her figure fires a burst.</summary>
