@@ -5,6 +5,9 @@ public sealed class EnemyTests
     const string Grumblet = "110115";
     const string Bruiser = "120101";
 
+    /// <summary>It fires straight at the car.</summary>
+    const string Spitter = "110801";
+
     /// <summary>It has a quarter of damage reduction, and shrugs off two cells of knock-back.</summary>
     const string Canhead = "110213";
 
@@ -154,10 +157,12 @@ public sealed class EnemyTests
         game.Until(() => enemy.Node.Y > enemy.DefaultY + 0.5f, 1).Until(() => enemy.Node.Y == enemy.DefaultY, 2);
     }
 
-    [Fact]
-    public void AMissedAttackOnlySaysSo()
+    [Theory]
+    [InlineData(Grumblet)]
+    [InlineData(Spitter)]
+    public void AMissedAttackOnlySaysSo(string pId)
     {
-        using var game = Meet(Grumblet, out _);
+        using var game = Meet(pId, out _);
         Car.SelfFeatureDic[GameKey.Feature_GongJiDiuShi].Value_01 = 1.1f;
         game.Until(() => game.Fight.DNTemplate_Car.Texts.Contains("MISS"));
         Assert.Equal(Car.SelfRole.MaxHp, Car.SelfRole.CurHp);

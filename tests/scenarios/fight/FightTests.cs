@@ -52,6 +52,7 @@ public sealed class FightTests
         game.Until(() => spawner.Count > 0);
         Assert.Equal([-2.8f, -2.6f], game.Enemies.Select(enemy => MathF.Round(enemy.Node.Y, 1)));
         Assert.All(game.Enemies, enemy => Assert.True(enemy.Node.X > game.Fight.playCamera.WorldBounds.Max.X));
+        Assert.InRange(game.Enemies[1].Node.X - game.Enemies[0].Node.X, 0.1f, 1.5f);
 
         game.Run(0.5f);
         Assert.Equal((6, false), (spawner.Count, spawner.IsFinished));

@@ -47,6 +47,30 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void AShotsOwnSoundFollowsTheEffectsSwitchAndAnyPauseButNotTheMusicSwitch()
+    {
+        using var game = LaunchFight(fight => fight.Unending());
+        var sound = DrumoSoundMgr.Instance;
+        var audio = DemageHolder
+            .Create("Pool", HeroShot)
+            .CreateDemageItem<DemagePlayer>(new HurtData(), Vector3.Zero)
+            .SelfAudio;
+
+        sound.MuteSoundByLayer(SoundLayer.Main, true);
+        sound.MuteSoundByLayer(SoundLayer.Music, false);
+        Assert.True(audio.Mute);
+        sound.MuteSoundByLayer(SoundLayer.Main, false);
+        sound.MuteSoundByLayer(SoundLayer.Music, true);
+        Assert.False(audio.Mute);
+
+        audio.PlayOneShot(AudioClip.Load("_Sounds/hit_hushi"));
+        sound.PauseSoundByLayer(SoundLayer.Music, true);
+        Assert.True(audio.IsPaused);
+        sound.PauseSoundByLayer(SoundLayer.Main, false);
+        Assert.False(audio.IsPaused);
+    }
+
+    [Fact]
     public void ADeadShootersLastShotStillLandsAndThenItsPoolGoes()
     {
         using var range = new FiringRange(Shooter, 1, _ => { });
@@ -78,6 +102,55 @@ public sealed class ShotTests
 
         static int Lost(UnitBase unit) => unit.SelfRole.MaxHp - unit.SelfRole.CurHp;
         static int Main((int Near, int Far) hit) => Math.Max(hit.Near, hit.Far);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    public void AHeroBulletRicochetsItsValueRoundedToEvenTimesAndNeverBackAtItsVictim(float value, int ricochets)
+    {
+        const float Marked = 500;
+        using var range = new FiringRange(Walker, 7, _ => { });
+        var hero = Car.PlayerBase;
+        hero.SelfFeatureDic[Feature_SanSheFenLieTanShe].Value_01 = value;
+        var middle = range.Monsters.ElementAt(3).BodyBox.WorldCenter.WithZ(0);
+        var bullet = DemageHolder
+            .Create("Pool", HeroShot)
+            .CreateDemageItem<DemagePlayer>(HurtData.Plain(hero, Marked), middle);
+        bullet.FromPlayer = hero;
+        range.Game.Step();
+
+        // The hero's own shots carry no damage here, and so are told apart.
+        var made = range
+            .Game.Fight.ExtraDemages.OfType<DemagePlayer>()
+            .Where(shot => shot.InUse && shot.SelfHurt.Hurt == Marked)
+            .ToList();
+        Assert.Equal(ricochets, made.Count);
+        var struck = made[0].IgnoreUnit!;
+        int before = struck.SelfRole.CurHp;
+        range.Game.Run(0.5f);
+        Assert.InRange(before - struck.SelfRole.CurHp, 0, 2);
+    }
+
+    [Fact]
+    public void AMissileWhoseTargetDiesTurnsNoMore()
+    {
+        using var range = new FiringRange(Walker, 1, fight => fight.Item(Weapon_FeiDan));
+        var monster = range.Monsters.Single();
+        var launcher = Car.BagWeapons[0];
+        var start = monster.BodyBox.WorldCenter + new Vector2(-3, 2);
+        var missile = launcher.DHolder!.CreateDemageItem<DemageFeiDan>(new HurtData(), start.WithZ(0));
+        (missile.FromWeapon, missile.CurFollow) = (launcher, monster);
+        range.Game.Step(3);
+        float turning = missile.Node.Rotation;
+        range.Game.Step();
+        Assert.NotEqual(turning, missile.Node.Rotation);
+
+        range.Game.Kill(monster).Step();
+        float heading = missile.Node.Rotation;
+        range.Game.Step(5);
+        Assert.True(missile.InUse);
+        Assert.Equal(heading, missile.Node.Rotation);
     }
 
     [Fact]

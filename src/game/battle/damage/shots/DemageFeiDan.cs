@@ -54,13 +54,13 @@ public sealed class DemageFeiDan : DemageBase
     {
         RollCritical();
         Strike(pTarget);
-        float scale = BlastLook;
+        // Only the burst perk makes the missile explode; a plain one leaves the spark of its hit.
         if (FromWeapon.SelfFeatureDic[GameKey.Feature_JiZhongBaoZa].Value_01 is > 0 and var share)
         {
-            scale *= 1 + FromWeapon.SelfFeatureDic[GameKey.Feature_JiZhongBaoZaFanWeiZengJia].Value_01;
+            float wider = 1 + FromWeapon.SelfFeatureDic[GameKey.Feature_JiZhongBaoZaFanWeiZengJia].Value_01;
+            GameFx.Play(HitFxTemplate, Node.Position, BlastLook * wider);
             Splash(TriggerFeature, pTarget, share);
         }
-        GameFx.Play(HitFxTemplate, Node.Position, scale);
         if (--HitCount <= 0)
             SetVisible(false);
     }
