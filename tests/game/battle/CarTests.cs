@@ -75,6 +75,23 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void CountPerksRoundHalvesToEvenAndAPerkForAKindNotOnTheCarOnlyJoinsTheList()
+    {
+        using var game = LaunchFight(run => run.Item(GameKey.Weapon_JiaTeLin).Unending());
+        Car.OnFeatureGetEvent(new FeatureGld { Id = "300041", Value_01 = 2.5f });
+        Car.OnFeatureGetEvent(new FeatureGld { Id = "300042", Value_01 = 1.5f });
+        Assert.Equal((2, 2), (GameKey.Feature_WuQiShuaXinZengJia, GameKey.Feature_TeXingShuaXinZengJia));
+
+        var gatling = Car.BagWeapons[0];
+        var elsewhere = GameData.FeatureGldDic.Values.First(gld => gld.TargetType == GameKey.Weapon_WuJinShouLei);
+        var own = GameData.FeatureGldDic.Values.First(gld => gld.TargetType == GameKey.Weapon_JiaTeLin);
+        Car.OnFeatureGetEvent(elsewhere);
+        Car.OnFeatureGetEvent(own);
+        Assert.Equal([own], gatling.FeatureList);
+        Assert.Equal([elsewhere, own], Car.FeatureList.Skip(2));
+    }
+
+    [Fact]
     public void AWeaponBesideTwoCoresIsBoostedTwiceOnlyWhenBoostsAddUp()
     {
         using var game = LaunchFight(run =>

@@ -103,6 +103,60 @@ public sealed class PetTests
         Assert.False(empty.InUse);
     }
 
+    [Theory]
+    [InlineData(GamePetBase.Nuke, true)]
+    [InlineData(GamePetBase.Storm, false)]
+    public void ANukeTakesAShareOfFullHealthAndLightningAShareOfWhatIsLeft(string pet, bool ofFullHealth)
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Pet(pet).Wave(Sludge, start: 0.1f));
+        Car.PlayerBase.SelfUnit.At = 0;
+        var slug = game.Await<GameEnemyBase>();
+        game.Until(() => slug.Node.X < Car.Node.X + 7);
+        var hp = slug.SelfRole;
+        (hp.MaxHp, hp.CurHp) = (10_000_000, 4_000_000);
+
+        Strike(pet, slug);
+        int before = hp.CurHp;
+        game.Until(
+            () =>
+            {
+                bool struck = before - hp.CurHp > 1000;
+                before = struck ? before : hp.CurHp;
+                return struck;
+            },
+            seconds: 5
+        );
+
+        var owner = Car.PetBase!;
+        float expected = Car.AtSum * owner.ValueA + owner.ValueB * (ofFullHealth ? hp.MaxHp : before) * 0.01f;
+        // The hero's scratches of one point each may fall in the same frame.
+        Assert.InRange(before - hp.CurHp, expected - 1, expected + 3);
+    }
+
+    [Fact]
+    public void InThePetTutorialsAmbushANukeKillsWhateverIsOnTheScreen()
+    {
+        using var game = LaunchFight(run => run.NoLevelUps().Pet(GamePetBase.Nuke).Wave(Sludge, start: 0.1f));
+        var slug = game.Await<GameEnemyBase>();
+        game.Until(() => slug.Node.X < Car.Node.X + 7);
+        slug.SelfRole.MaxHp = slug.SelfRole.CurHp = 5_000_000;
+        game.Fight.CurStep = GameFightSceneMgr.StepPetFight;
+
+        Strike(GamePetBase.Nuke, slug);
+        game.Until(() => slug.SelfRole.CurHp == 0, seconds: 5);
+    }
+
+    /// <summary>Lends the pet's strike as its skill does, the lightning straight over the unit.</summary>
+    static void Strike(string pet, UnitBase target)
+    {
+        var pool = Car.PetBase!.DHolder!;
+        if (pet == GamePetBase.Nuke)
+            pool.CreateDemageItem<DemageNuclear>(null!, Vector3.Zero).SelfPet = Car.PetBase;
+        else
+            pool.CreateDemageItem<DemagePetShanDianFengBao>(null!, new Vector3(target.Node.X, 0, 0)).SelfPet =
+                Car.PetBase;
+    }
+
     [Fact]
     public void RebirthSavesTheCarOnceEvenFromTwoBlowsInOneFrame()
     {
