@@ -112,7 +112,11 @@ public sealed partial class GameRecruitPopup
         bool owed =
             PickCount >= stage.Num && !cards.Exists(card => GameData.AssetDic[card.Id].Quality == stage.Quality);
         if (owed && Pool.TryGetValue(stage.Quality, out var guaranteed))
-            cards[Rng.Range(0, CardCount)] = NewCard(Rng.Pick(guaranteed).Id);
+        {
+            // The asset is drawn before its place.
+            string id = Rng.Pick(guaranteed).Id;
+            cards[Rng.Range(0, CardCount)] = NewCard(id);
+        }
         return cards;
     }
 
