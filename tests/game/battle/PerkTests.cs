@@ -79,6 +79,50 @@ public sealed class PerkTests
     }
 
     [Fact]
+    public void AWeightedDealSkipsEmptyQualitiesAndNeverDealsTheOthersThatItCounts()
+    {
+        using var game = LaunchFight(run => run.Unending());
+        GameKey.Feature_TeXingShuaXinZengJia = 0;
+        GameData.FeaturePoolDic = new()
+        {
+            [GameKey.Quality_1] = ["300001"],
+            [GameKey.Quality_2] = ["300011"],
+            [GameKey.Quality_3] = [],
+            [GameKey.Quality_4] = ["300021", "300031"],
+        };
+        Assert.Equal(["300001", "300011"], Cards(Deal(game)).Order());
+        game.Back().Run(0.5f);
+
+        GameData.FeaturePoolDic = new() { [GameKey.Quality_4] = ["300021", "300031", "300043"] };
+        Assert.Empty(Cards(Deal(game)));
+    }
+
+    [Fact]
+    public void ABossPickDealsWeaponPerksWhileThePoolHasAnyThenArmourThenTheRest()
+    {
+        using var game = LaunchFight(run => run.Unending());
+        GameKey.Feature_TeXingShuaXinZengJia = 0;
+        var byTag = GameData
+            .FeatureGldDic.Values.GroupBy(GameKey.GetWeaponTagByFeature)
+            .ToDictionary(same => same.Key, same => same.First().Id);
+        string weapon = byTag[GameKey.WeaponTag_WuQi];
+        string armour = byTag[GameKey.WeaponTag_FangJu];
+        string other = byTag.First(tag => tag.Key is not (GameKey.WeaponTag_WuQi or GameKey.WeaponTag_FangJu)).Value;
+
+        SetPool(other, other, armour, armour, weapon);
+        Assert.Equal([weapon, weapon, weapon], Cards(Deal(game, boss: true)));
+        game.Back().Run(0.5f);
+        Assert.Equal(5, Pool.Count);
+
+        SetPool(other, other, armour);
+        Assert.Equal([armour, armour, armour], Cards(Deal(game, boss: true)));
+        game.Back().Run(0.5f);
+
+        SetPool(other);
+        Assert.Equal([other], Cards(Deal(game, boss: true)));
+    }
+
+    [Fact]
     public void TheRouletteHoldsTheFightAgainstTheBackKeyAndGrantsWhatItStopsOn()
     {
         using var game = LaunchFight(run => run.Unending());
@@ -116,10 +160,11 @@ public sealed class PerkTests
         GameData.FeaturePoolDic = ids.GroupBy(id => GameData.FeatureGldDic[id].Quality)
             .ToDictionary(same => same.Key, same => same.ToList());
 
-    static GameFeatureSelectPopup Deal(GameDriver game)
+    static GameFeatureSelectPopup Deal(GameDriver game, bool boss = false)
     {
         var popup = DrumoPopupMgr.CreatePopup<GameFeatureSelectPopup>();
         popup.FeatureLv = 2;
+        popup.isBossType = boss;
         game.Until(() => popup.State == DrumoPopup.StateShown);
         return popup;
     }
