@@ -92,6 +92,27 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void TheCoresOfOneHitRefractToTheEnemiesThatWereInRangeWhenItCame()
+    {
+        const string Core = GameKey.Weapon_FanSheHeXin;
+        const int Bolts = 20;
+        using var game = LaunchFight(run => run.NoLevelUps().Item(Core).Item(Core).Wave(Sludge, count: 2));
+        game.Until(() => Car.TriggerAt.GetAllUnit().Count == 2);
+        var (frail, tough) = (Car.TriggerAt.Units[0], Car.TriggerAt.Units[1]);
+        frail.SelfRole.CurHp = 1;
+        tough.SelfRole.MaxHp = tough.SelfRole.CurHp = 1_000_000;
+        var refraction = Car.SelfFeatureDic[GameKey.Feature_ZheShe];
+        (refraction.Value_01, refraction.Value_02) = (1, Bolts);
+        float share = Car.BagWeapons[0].SelfLv.BasePro[GameKey.Property_FanTanShangHai];
+
+        // The first core's bolts kill the frail one, and the second core's still fall on both, as they were aimed.
+        int before = tough.SelfRole.CurHp;
+        Hit(100);
+        Assert.Equal(RoleState.Death, frail.State);
+        Assert.InRange((before - tough.SelfRole.CurHp) / share, Bolts * 0.7f, Bolts * 1.3f);
+    }
+
+    [Fact]
     public void AWeaponBesideTwoCoresIsBoostedTwiceOnlyWhenBoostsAddUp()
     {
         using var game = LaunchFight(run =>

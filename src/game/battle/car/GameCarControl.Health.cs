@@ -176,28 +176,27 @@ public sealed partial class GameCarControl
             return;
 
         float factor = 0.01f * (1 + ValueOf(GameKey.Feature_FanShangJiaCheng));
+        var refraction = SelfFeatureDic[GameKey.Feature_ZheShe];
+
+        // Aimed once for the whole hit: a bolt of a later core that falls on an enemy killed by an earlier one is lost.
+        var targets = refraction.Value_01 > 0 ? TriggerAt.GetAllUnit() : null;
         float sum = 0;
         foreach (var core in m_FSHXList)
         {
             float share = pHurt.Hurt * core.SelfLv.BasePro.GetValueOrDefault(GameKey.Property_FanTanShangHai) * factor;
             sum += share;
-            Refract(share);
+            if (targets is { Count: > 0 })
+                Refract(targets, HurtData.Plain(this, refraction.Value_01 * share, GameKey.Weapon_FanSheHeXin));
         }
         if (pHurt.FromBase.IsLive())
             pHurt.FromBase.ReceiveDemage(HurtData.Plain(this, sum, GameKey.Weapon_FanSheHeXin));
     }
 
-    void Refract(float pShare)
+    void Refract(List<UnitBase> pTargets, HurtData pHurt)
     {
-        var refraction = SelfFeatureDic[GameKey.Feature_ZheShe];
-        if (refraction.Value_01 <= 0)
-            return;
-
-        var targets = TriggerAt.GetAllUnit();
-        var hurt = HurtData.Plain(this, refraction.Value_01 * pShare, GameKey.Weapon_FanSheHeXin);
-        float count = refraction.Value_02 + ValueOf(GameKey.Feature_ZheSheShuZengJia);
-        for (int i = 0; i < count && targets.Count > 0; i++)
-            Rng.Pick(targets).ReceiveDemage(hurt);
+        float bolts = SelfFeatureDic[GameKey.Feature_ZheShe].Value_02 + ValueOf(GameKey.Feature_ZheSheShuZengJia);
+        for (int i = 0; i < bolts && pTargets.Count > 0; i++)
+            Rng.Pick(pTargets).ReceiveDemage(pHurt);
     }
 
     void LoseHp(int pDamage)
