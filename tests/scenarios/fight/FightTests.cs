@@ -123,6 +123,55 @@ public sealed class FightTests
         Assert.False(DrumoPopupMgr.HasPopup);
     }
 
+    // A grumblet is worth 5: with a bonus of 30 % that is 6.5, which rounds to 6; with 50 %, 7.5 rounds to 8.
+    [Theory]
+    [InlineData(0.3f, false, 1, 6)]
+    [InlineData(0.5f, false, 1, 8)]
+    [InlineData(0f, true, 0, 0)]
+    public void KillsGiveRoundedExperienceThatTheTopLevelCaps(float bonus, bool atTop, int level, int exp)
+    {
+        var table = GameData.FeatureLvDic;
+        using var game = LaunchFight(run =>
+            run.Wave(Grumblet)
+                .Unending()
+                .With(() =>
+                {
+                    if (atTop)
+                        (GameData.FeatureOldLv, GameData.FeatureOldExp) = (table.Count, table[table.Count] - 1);
+                })
+        );
+        GameKey.Feature_JingYanJiaCheng = bonus;
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Run(0.5f);
+
+        int top = table.Count;
+        Assert.Equal(atTop ? (top, table[top]) : (level, exp), (GameData.FeatureLv, GameData.FeatureExp));
+        Assert.Equal((float)GameData.FeatureExp / table[GameData.FeatureLv], game.Fight.ExpSlider.Value, 3);
+        Assert.False(DrumoPopupMgr.HasPopup);
+    }
+
+    [Theory]
+    [InlineData(false, 2, 2, 3)]
+    [InlineData(false, 3, 3, 3)]
+    [InlineData(true, 1, 0, 1)]
+    public void EachEliteKillDrawsOnceMoreUpToThreeExceptInTheEndlessChallenge(
+        bool endless,
+        int draws,
+        int drawn,
+        int next
+    )
+    {
+        using var game = LaunchFight(run =>
+        {
+            if (endless)
+                run.Challenge(GameData.ChapterType_Endless);
+            run.NoLevelUps().Wave(Elite).Unending().With(() => GameData.FightEliteRewardNum = draws);
+        });
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Run(0.5f);
+
+        Assert.Equal(drawn, game.Find<GameFightEliteRewardPopup>()?.RandomNum ?? 0);
+        Assert.Equal(next, GameData.FightEliteRewardNum);
+    }
+
     [Fact]
     public void TheFirstSpeedUpOfARunIsOfferedUntilItIsPaidFor()
     {
