@@ -100,6 +100,22 @@ public sealed class BagVisitTests
         Assert.Equal($"2/{GameData.CurChapter.LevelList.Count}", game.TextOf("ChapterText"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void TheWaveBeforeTheExpansionLessonPaysAtLeastAReroll(int silver)
+    {
+        using var game = LaunchBag(save => save.InRun(4).Holding(Silver, silver).Packed(Gatling, 1));
+        GameData.CurChapter.LevelList[1].RewardCoinNum = 5;
+        GameFtueControl.CurFtueStep = GameFtueControl.StepExpand;
+        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
+        GameData.CurLevel++;
+        GameMgr.EnterScene(SceneId.Bag);
+        game.Until(() => GameBagSceneMgr.Instance?.IsPacking == true, 20, "the bag to open");
+
+        Assert.Equal(silver + Math.Max(5, 15 - silver), game.Held(Silver));
+    }
+
     [Fact]
     public void TheButtonsLookFadedExactlyWhileTheReturnTakesNoTaps()
     {

@@ -40,17 +40,19 @@ public sealed partial class GameBagSceneMgr
             })
         );
 
-    /// <summary>Drops a grid piece: it opens its cells if all are locked and one touches the deck, or else goes back.</summary>
-    /// <returns>Whether the item was a grid piece.</returns>
-    bool TryAddGrid(BagWeaponBase pHeld, List<int> pCells)
+    /// <summary>Drops a held grid piece: it opens its cells if all are locked and one touches the deck, or else goes back.</summary>
+    /// <param name="pCells">The locked cells under the piece.</param>
+    /// <returns>Whether the held item was a grid piece.</returns>
+    bool TryAddGrid(List<int> pCells)
     {
         const float SettleTime = 0.05f;
 
-        if (!pHeld.SelfGld.IsCell)
+        var piece = CurWeapon!;
+        if (!piece.SelfGld.IsCell)
             return false;
-        if (pCells.Count < pHeld.CheckBox.Length || !CarCtrl.HaveUnlockCellNeighbor(pCells))
+        if (pCells.Count < piece.CheckBox.Length || !CarCtrl.HaveUnlockCellNeighbor(pCells))
         {
-            ReturnToShelf(pHeld);
+            ReturnToShelf(piece);
             DrumoSoundMgr.PlayEffect(PutSound);
             SaveRandomWeapons();
             return true;
@@ -58,10 +60,10 @@ public sealed partial class GameBagSceneMgr
 
         foreach (int index in pCells)
             CarCtrl.BagCells[index].Lock = false;
-        SortTool.RemoveItem(pHeld);
-        pHeld.Node.SetParent(CarCtrl.BagRoot);
-        pHeld.Node.LocalPosition = BagCell.CenterOf(pCells).WithZ(0);
-        pHeld.SetSelect(false, SettleTime, () => ShowOpenedCells(pHeld, pCells));
+        SortTool.RemoveItem(piece);
+        piece.Node.SetParent(CarCtrl.BagRoot);
+        piece.Node.LocalPosition = BagCell.CenterOf(pCells).WithZ(0);
+        piece.SetSelect(false, SettleTime, () => ShowOpenedCells(piece, pCells));
         OnFtueExpanded();
         SaveCells();
         SaveRandomWeapons();

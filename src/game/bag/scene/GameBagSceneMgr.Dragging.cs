@@ -47,7 +47,7 @@ public sealed partial class GameBagSceneMgr
         }
         else if (pState == GameOperationControl.DragEnd)
         {
-            ProcessWeaponDragEnd(CurWeapon, cells);
+            ProcessWeaponDragEnd(cells);
             ClearHints();
             ShowFtueHand(true);
         }
@@ -88,27 +88,29 @@ public sealed partial class GameBagSceneMgr
         UpdateMergeTips(MergeTips_Clear);
     }
 
+    /// <summary>What becomes of the held item where it was dropped.</summary>
     /// <param name="pCells">The cells under the item that it could use.</param>
-    void ProcessWeaponDragEnd(BagWeaponBase pHeld, List<int> pCells)
+    void ProcessWeaponDragEnd(List<int> pCells)
     {
-        if (TryAddGrid(pHeld, pCells))
+        if (TryAddGrid(pCells))
             return;
 
-        var covered = pHeld.CheckConflictWeapon();
-        if (covered is [var twin] && pHeld.CanMergeWith(twin))
+        var held = CurWeapon!;
+        var covered = held.CheckConflictWeapon();
+        if (covered is [var twin] && held.CanMergeWith(twin))
         {
-            ProcessMergeByRate(pHeld, twin);
+            ProcessMergeByRate(held, twin);
         }
-        else if (pCells.Count == pHeld.CheckBox.Length)
+        else if (pCells.Count == held.CheckBox.Length)
         {
             foreach (var inTheWay in covered.Where(pItem => pItem.IsPlaced))
                 ReturnToShelf(inTheWay);
-            pHeld.MoveInBag();
-            AddWeaponInBag(pHeld, pCells);
+            held.MoveInBag();
+            AddWeaponInBag(pCells);
         }
         else
         {
-            ReturnToShelf(pHeld);
+            ReturnToShelf(held);
             DrumoSoundMgr.PlayEffect(PutSound);
         }
         CarCtrl.UpdateRole();
@@ -131,17 +133,19 @@ public sealed partial class GameBagSceneMgr
         SortTool.AddItem(pWeapon);
     }
 
-    void AddWeaponInBag(BagWeaponBase pWeapon, List<int> pCells)
+    /// <summary>Sets the held item down on these cells.</summary>
+    void AddWeaponInBag(List<int> pCells)
     {
-        SortTool.RemoveItem(pWeapon);
-        ReleaseCells(pWeapon);
-        pWeapon.CellList = pCells;
-        pWeapon.BindBagCell(true);
-        pWeapon.Node.SetParent(CarCtrl.WeaponRoot);
-        pWeapon.Node.LocalPosition = BagCell.CenterOf(pCells).WithZ(0);
-        pWeapon.SetSelect(false, SnapTime);
-        pWeapon.Bounce(LandScale);
+        var weapon = CurWeapon!;
+        SortTool.RemoveItem(weapon);
+        ReleaseCells(weapon);
+        weapon.CellList = pCells;
+        weapon.BindBagCell(true);
+        weapon.Node.SetParent(CarCtrl.WeaponRoot);
+        weapon.Node.LocalPosition = BagCell.CenterOf(pCells).WithZ(0);
+        weapon.SetSelect(false, SnapTime);
+        weapon.Bounce(LandScale);
         DrumoSoundMgr.PlayEffect(PutSound);
-        OnFtuePlaced(pWeapon);
+        OnFtuePlaced(weapon);
     }
 }
