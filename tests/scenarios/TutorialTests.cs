@@ -159,6 +159,30 @@ public sealed class TutorialTests
         AssertTaughtOnce(game, type);
     }
 
+    /// <summary>The shop's lesson is looked at last, so its outcome is what the buttons that appear by themselves see.</summary>
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(TabStepFinished, 0, 0)]
+    [InlineData(TabStepFinished, 5, 0)]
+    [InlineData(0, TabStepFinished, 9999)]
+    [InlineData(TabStepFinished, TabStepFinished, 9999)]
+    public void TheHomeLessonsThatHaveNothingToTeachLeaveTheRunningStepAsTheShopsEnds(int weapon, int shop, int index)
+    {
+        // Before the loadout tab opens, so that a step of 0 stays 0.
+        using var game = Launch(save =>
+            save.Cleared(1)
+                .With(() =>
+                {
+                    new FtueData { Type = FtueType.WeaponV1 }.Step = weapon;
+                    new FtueData { Type = FtueType.ShopV1 }.Step = shop;
+                })
+        );
+        game.Until(() => GameMgr.EnableAutoPop, 10).Run(0.5f);
+
+        Assert.Equal((index, false, false), (FtueIndex, InFute, IsGuiding));
+        Assert.Equal((weapon, shop), (StepOf(FtueType.WeaponV1), StepOf(FtueType.ShopV1)));
+    }
+
     [Fact]
     public void ATabWhoseAnnouncementWasMissedIsStillTaught()
     {
