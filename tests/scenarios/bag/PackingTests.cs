@@ -57,6 +57,29 @@ public sealed class PackingTests
     }
 
     [Fact]
+    public void ACrowdedShelfDrawsItsItemsTogetherAcrossItsRoomAndTakesADropWhereItFalls()
+    {
+        const string Beam = "10030"; // three wide, as are the next two
+        const string Rockets = "10018";
+        const string LongPiece = "10003";
+        using var game = LaunchBag(save => save.InRun(4).Offered([Beam, Gatling, Toolbox, Rockets, LongPiece, Spike]));
+        var shelf = game.Bag.SortTool;
+        float room = 11 * GameKey.CellSize / shelf.ScaleFactor;
+        float total = game.Shelf.Sum(item => item.SelfElement.SizeX);
+        Assert.Equal(room / total, shelf.SizeScale, 4);
+
+        float Edge(BagWeaponBase item, int side) =>
+            item.Node.LocalX + side * item.SelfElement.CurX * shelf.SizeScale / 2;
+        Assert.Equal(-room / 2, Edge(game.Shelf[0], -1), 3);
+        Assert.Equal(room / 2, Edge(game.Shelf[^1], 1), 3);
+
+        var last = game.Shelf[^1];
+        game.DragItem(last, GameDriver.PointerHolding(shelf.Node.Position.XY) with { X = 0 });
+        Assert.Equal($"{Spike} {Beam} {Gatling} {Toolbox} {Rockets} {LongPiece}", Text(game.Shelf));
+        Assert.Same(last, game.Shelf[0]);
+    }
+
+    [Fact]
     public void AHeldItemFollowsAtOnceWithHintsAndIsDroppedOutsideTheWindow()
     {
         using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 11).Offered([Gatling, Gatling]));
