@@ -46,9 +46,17 @@ public sealed class TextReaderTests
     public void ALanguageFileYieldsTrimmedEntries()
     {
         var entries = new GameByteReader(
-            "// a = no\r\n\r\n a = 一\\ntwo \r\nplain\nb = old\n\tb = x = y\nc="
+            "// a = no\r\n\r\n a = 一\\ntwo \r\nplain\nb = old\n\tb = x = y\nc=\nd==e\n=f=g"
         ).ReadDictionary();
-        Assert.Equal(new() { ["a"] = "一\ntwo", ["b"] = "x = y" }, entries);
+        Assert.Equal(
+            new()
+            {
+                ["a"] = "一\ntwo",
+                ["b"] = "x = y",
+                ["d"] = "=e",
+            },
+            entries
+        );
     }
 
     [Fact]

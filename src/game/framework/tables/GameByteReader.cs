@@ -40,8 +40,10 @@ public sealed class GameByteReader(byte[] pBytes)
         {
             if (line.StartsWith("//", StringComparison.Ordinal))
                 continue;
-            if (line.Split('=', 2, StringSplitOptions.RemoveEmptyEntries) is [var key, var text])
-                entries[key.Trim()] = WithLineBreaks(text.Trim());
+            // Split at the first '=' only, so that a text may itself begin with one.
+            var split = line.IndexOf('=');
+            if (split > 0 && split < line.Length - 1)
+                entries[line[..split].Trim()] = WithLineBreaks(line[(split + 1)..].Trim());
         }
         return entries;
     }
