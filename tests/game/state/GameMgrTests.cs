@@ -136,6 +136,28 @@ public sealed class GameMgrTests
         Assert.Equal(GameData.WeaponLvDic[weapon.Type][^1].Ft, PowerAt(999) - PowerAt(0));
     }
 
+    [Theory]
+    [InlineData("101,102,103", "101,102")]
+    [InlineData("103", "103")]
+    [InlineData("110,114", "")]
+    [InlineData("", "")]
+    public void ALegendaryBlueprintFallsToTheBestOwnedQualityBelowIt(string owned, string expected)
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        var papers = GameData.AssetDic.Values.Where(a => a.Type == GameKey.AssetType_WuQiTuZhi).ToList();
+        foreach (var paper in papers)
+            GameKey.GetWeaponByPaper(paper.Id)!.Lv = owned.Split(',').Contains(paper.Id) ? 1 : 0;
+        var legendary = GameData.AssetDic.Values.Single(a =>
+            a.Type == GameKey.AssetType_SuiJiTuZhi && a.Quality == GameKey.Quality_3
+        );
+
+        RewardMap drawn = [];
+        new BlueprintDraw("Test").Draw(legendary, 40, drawn);
+
+        Assert.Equal(expected, string.Join(',', drawn.Keys.Order()));
+        Assert.Equal(expected == "" ? 0 : 40, drawn.Values.Sum());
+    }
+
     [Fact]
     public void RandomRewardsBecomeBlueprintsOfOwnedWeaponsAndAreGrantedOnce()
     {

@@ -59,4 +59,19 @@ public sealed class ChapterChoiceTests
         Assert.Equal(8, CardInTheMiddle);
         Assert.False(game.Sees("ChapterChestFind"));
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9, 3)]
+    public void EliteModeOpensOnItsSavedChapterWithinWhatIsUnlocked(int saved, int shown)
+    {
+        using var game = Launch(save =>
+            save.Cleared(7).With(() => (GameData.MaxUnlockedEliteChapter, GameData.SelectEliteChapter) = (3, saved))
+        );
+
+        game.Tap("EliteBtnE").Run(0.3f);
+        Assert.Equal((true, shown, shown), (GameData.IsElite, Fight.ChapterE, CardInTheMiddle));
+        Assert.False(Fight.FightUi.LockUi.Active);
+        Assert.Equal(Fight.CurChapter.Cost.Count, Fight.FightUi.CostSlots.Count(slot => slot.Node.Active));
+    }
 }

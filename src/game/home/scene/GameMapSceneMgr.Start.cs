@@ -36,6 +36,9 @@ public sealed partial class GameMapSceneMgr
     /// <summary>A tab's name. Tabs are numbered from 1, from the left.</summary>
     static string TabNameKey(int pNumber) => $"txt_map_tab_00{pNumber}";
 
+    /// <summary>Runs once, as the home screen becomes ready and before anything due is shown.</summary>
+    public void CheckEnterState() { }
+
     IEnumerable<Wait> ProcessStartGame()
     {
         GameMgr.WaitSceneInit = true;
@@ -54,8 +57,10 @@ public sealed partial class GameMapSceneMgr
 
         MonsterAXTimer = Clock.Now + Rng.Cosmetic.Range(5f, 10f);
         GameMgr.WaitSceneInit = false;
+        GameMgr.MainCam.Node.LocalPosition = Vector3.Zero;
         Inited = true;
         LoadLvUpList();
+        CheckEnterState();
         yield return Wait.NextFrame;
 
         OfferUnfinishedRun();
