@@ -202,7 +202,7 @@ public sealed class DailyRewardTests
         using var game = Launch(save =>
             save.Cleared(5)
                 .Holding(Gems, 0)
-                .With(() => GameData.UnitDic.Values.Last(unit => unit.TemplateName == Met).State = UnitGld.Discovered)
+                .With(() => GameData.UnitDic.Values.Last(unit => unit.Template == Met).State = UnitGld.Discovered)
         );
         var homeTip = GameMapBaseUi.Instance!.InstituteTip;
         Assert.True(game.Tap("MapTab_Base").Run(0.5f).CanTap("CodexBtn") && homeTip.Active);

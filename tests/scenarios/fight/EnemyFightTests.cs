@@ -15,7 +15,7 @@ public sealed class EnemyFightTests
         using var game = WithTables();
         var kinds = new TheoryData<string, string>();
         var monsters = GameData.UnitDic.Values.Where(unit => unit.Type == GameKey.UnitType_GuaiWu && unit.At > 0);
-        foreach (var kind in monsters.GroupBy(unit => unit.TemplateName))
+        foreach (var kind in monsters.GroupBy(unit => unit.Template))
             kinds.Add(kind.Key, kind.MinBy(unit => unit.At)!.Id);
         return kinds;
     }

@@ -244,7 +244,7 @@ public sealed class OutcomeTests
     public void ThePreviewLeavesOutTheBuilding()
     {
         using var game = Launch(save => save.Cleared(chapter: 1));
-        var building = GameData.UnitDic.Values.First(unit => unit.TemplateName == GameKey.UnitType_BiHuSuo);
+        var building = GameData.UnitDic.Values.First(unit => unit.Template == GameKey.UnitType_BiHuSuo);
         GameData.ChapterDic[2].PreviewM = [building.Id, Monster];
 
         game.Tap("InfoBtn").Run(0.3f);

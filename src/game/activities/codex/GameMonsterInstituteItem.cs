@@ -19,7 +19,7 @@ public sealed class GameMonsterInstituteItem : Behaviour, IChildBtnOwner
     {
         var card = Templates.Instantiate<GameMonsterInstituteItem>(TemplatePath, pParent);
         (card.SelfUnit, card.RootPop) = (pUnit, pCodex);
-        card.Node.Name = $"{pUnit.TemplateName}Card";
+        card.Node.Name = $"{pUnit.Template}Card";
         card.NameText.Text = pUnit.LocalName();
         if (pUnit.Tag != GameKey.UnitTag_Normal)
             card.Enlarge();

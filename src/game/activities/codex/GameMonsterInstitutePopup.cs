@@ -25,8 +25,8 @@ public sealed class GameMonsterInstitutePopup : DrumoPopup
     /// <summary>The first row of each model: the others are the same monster, stronger.</summary>
     static IEnumerable<UnitGld> Monsters =>
         GameData
-            .UnitDic.Values.DistinctBy(unit => unit.TemplateName)
-            .Where(unit => unit.TemplateName != Building && TabTags.Contains(unit.Tag));
+            .UnitDic.Values.DistinctBy(unit => unit.Template)
+            .Where(unit => unit.Template != Building && TabTags.Contains(unit.Tag));
 
     public override void ClickChildBtn(string pName)
     {

@@ -26,7 +26,7 @@ public sealed class GameChapterReviewPopup : DrumoPopup
         MonsterItemRoot.RemoveAllChildren();
         foreach (var unit in SelfGld.PreviewM.Select(id => GameData.UnitDic[id]))
         {
-            if (unit.TemplateName != GameKey.UnitType_BiHuSuo)
+            if (unit.Template != GameKey.UnitType_BiHuSuo)
                 Templates
                     .Instantiate<GameChapterReviewMonster>(GameChapterReviewMonster.TemplatePath, MonsterItemRoot)
                     .Init(unit);

@@ -130,7 +130,7 @@ public sealed partial class GamePetBase : UnitBase
     void ShowCutIn(GameFightSceneMgr pFight)
     {
         Templates.Instantiate(CutInBandPath, pFight.BossUiRoot.Parent);
-        Templates.Instantiate($"_Role/{SelfUnit.TemplateName}_skill", pFight.BossUiRoot.Parent);
+        Templates.Instantiate($"_Role/{SelfUnit.Template}_skill", pFight.BossUiRoot.Parent);
         DrumoSoundMgr.PlayEffect("_Sounds/Pet_Fx_001");
         GameData.VibrateSuccess();
     }

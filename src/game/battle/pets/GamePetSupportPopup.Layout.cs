@@ -48,7 +48,5 @@ public sealed partial class GamePetSupportPopup
             .Backed("_ui/card");
 
     static UiNode Icon(string pId, int pCell) =>
-        Ui.Image($"_icons/unit_{GameData.UnitDic[pId].TemplateName}")
-            .Sized(x - 10)
-            .CenteredAt(Anchor.Center, 0, pCell * x);
+        Ui.Image($"_icons/unit_{GameData.UnitDic[pId].Template}").Sized(x - 10).CenteredAt(Anchor.Center, 0, pCell * x);
 }

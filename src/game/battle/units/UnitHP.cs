@@ -20,7 +20,7 @@ public sealed class UnitHP : Behaviour
     public void ShowOwner(UnitGld pUnit)
     {
         NameText?.Text = pUnit.LocalName();
-        Portrait?.Load($"_icons/unit_{pUnit.TemplateName}");
+        Portrait?.Load($"_icons/unit_{pUnit.Template}");
         UiSlider?.Fill.Load(Palette.Picture("fill", pUnit.Tag == GameKey.UnitTag_Boss ? Tone.Danger : Tone.Main));
     }
 

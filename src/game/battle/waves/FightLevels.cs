@@ -136,7 +136,7 @@ public static class FightLevels
             Tag = GameKey.UnitTag_Boss,
             Type = "怪物",
             Quality = GameKey.Quality_4,
-            TemplateName = GameConfig.Instance.TestFt_Name,
+            Template = GameConfig.Instance.TestFt_Name,
             Weight = 8,
             AntiBack = 10,
             Hp = 1000,

@@ -19,7 +19,7 @@ public sealed partial class UnitGld
     public string Quality = "";
 
     /// <summary>The name of its models. Rows with one template share their name and their <see cref="State"/>.</summary>
-    public string TemplateName = "";
+    public string Template = "";
     public string MoveStyle = "";
     public int Weight;
 
@@ -40,8 +40,8 @@ public sealed partial class UnitGld
     /// <summary>0 locked, 1 unlocked and not yet looked at, 2 unlocked and seen.</summary>
     public int State
     {
-        get => m_State[TemplateName];
-        set => m_State[TemplateName] = value;
+        get => m_State[Template];
+        set => m_State[Template] = value;
     }
 
     /// <summary>A pet's level; 0 while the player does not own it.</summary>
@@ -51,14 +51,14 @@ public sealed partial class UnitGld
         set => m_Lv[Id] = value;
     }
 
-    public string Template3D => $"_Role/{TemplateName}";
+    public string Template3D => $"_Role/{Template}";
 
-    public string TemplateUi => $"_Role/{TemplateName}_ui";
+    public string TemplateUi => $"_Role/{Template}_ui";
 
     public UnitGld Copy() => (UnitGld)MemberwiseClone();
 
     public string LocalName(bool pLocalized = true) =>
-        GameLocalization.TextOrKey($"txt_unit_name_{TemplateName}", pLocalized);
+        GameLocalization.TextOrKey($"txt_unit_name_{Template}", pLocalized);
 }
 
 /// <summary>One in-run feature (perk).</summary>

@@ -88,7 +88,7 @@ public sealed partial class GameData
                 Tag = row.Text("角色类型"),
                 Type = row.Text("造型引用"),
                 Quality = row.Text("品质"),
-                TemplateName = row.Text("资源名"),
+                Template = row.Text("资源名"),
                 MoveStyle = row.Text("移动方式"),
                 Weight = row.IntOr0("重量"),
                 AntiBack = row.IntOr0("抗击退"),

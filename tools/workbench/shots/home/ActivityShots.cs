@@ -87,7 +87,7 @@ static class ActivityShots
         monster.State = UnitGld.Discovered;
         foreach (var unit in GameData.UnitDic.Values)
         {
-            if (unit.TemplateName is "Monster_Buzzer" or "Monster_Boombug" or "Boss_Mammoth" or "Boss_Cinderhorn")
+            if (unit.Template is "Monster_Buzzer" or "Monster_Boombug" or "Boss_Mammoth" or "Boss_Cinderhorn")
                 unit.State = UnitGld.Undiscovered;
         }
         game.Tap("MapTab_Base").Tap("CodexBtn").Run(0.5f);
@@ -96,7 +96,7 @@ static class ActivityShots
         game.Tap("Tab_2").Run(0.3f);
         studio.Take("bosses");
 
-        game.Tap($"{monster.TemplateName}Card").Run(0.5f);
+        game.Tap($"{monster.Template}Card").Run(0.5f);
         studio.Take("monster");
 
         game.Back().Tap("Boss_MammothCard").Run(0.5f);

@@ -36,7 +36,7 @@ public sealed partial class GameConsecutiveBossBattlesPopup
 
     static UiNode Portrait(UnitGld pBoss, bool pBeaten, bool pIsNext) =>
         Ui.Box(
-                Ui.Image($"_icons/unit_{pBoss.TemplateName}")
+                Ui.Image($"_icons/unit_{pBoss.Template}")
                     .Fill(12, 10, 12, 18)
                     .Set<Image>(image => image.Grey = pBeaten),
                 pBeaten ? Ui.Image("_ui/check").Sized(72).At(Anchor.BottomRight, 4, -4) : null
