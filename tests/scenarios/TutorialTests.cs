@@ -183,6 +183,21 @@ public sealed class TutorialTests
         Assert.Equal((weapon, shop), (StepOf(FtueType.WeaponV1), StepOf(FtueType.ShopV1)));
     }
 
+    /// <summary>
+    /// The equip step is named as soon as it is due, before it waits for the upgrade popup to go; the shop's pass,
+    /// which ends meanwhile, is what names the running step while the equip step speaks.
+    /// </summary>
+    [Fact]
+    public void TheShopPassThatEndsAfterTheUpgradeStepLeavesNoStepRunning()
+    {
+        using var game = Launch(save =>
+            save.DueFor(FtueType.WeaponV1, 3).With(() => new FtueData { Type = FtueType.ShopV1 }.Step = 0)
+        );
+        PlayUntil(game, () => game.Find<GameDialogPopup>()?.DialogContents is ["txt_ftue_dialog_1400", ..]);
+
+        Assert.Equal((0, false, true), (FtueIndex, InFute, GameMgr.EnableAutoPop));
+    }
+
     [Fact]
     public void ATabWhoseAnnouncementWasMissedIsStillTaught()
     {

@@ -27,8 +27,8 @@ public sealed partial class GameFtueControl
             pFtue.Step >= TabStepFinished,
             pFtue.Step switch
             {
-                TabStepFirst => Guide(TeachUpgrading(pFtue), () => ProcessMapWeaponFtue(pFtue)),
-                TabStepSecond => Guide(TeachEquipping(pFtue), () => ProcessMapWeaponFtue(pFtue)),
+                TabStepFirst => Guide(TeachUpgrading(pFtue), () => ProcessMapWeaponFtue(pFtue), IndexWeaponUpgrade),
+                TabStepSecond => Guide(TeachEquipping(pFtue), () => ProcessMapWeaponFtue(pFtue), IndexWeaponEquip),
                 _ => null,
             }
         );
@@ -38,16 +38,26 @@ public sealed partial class GameFtueControl
             pFtue.Step >= TabStepFinished,
             pFtue.Step switch
             {
-                TabStepFirst => Guide(ShowFreeChest(pFtue), () => ProcessMapShopFtue(pFtue)),
-                TabStepSecond => Guide(OpenFreeChest(pFtue), () => ProcessMapShopFtue(pFtue)),
+                TabStepFirst => Guide(ShowFreeChest(pFtue), () => ProcessMapShopFtue(pFtue), IndexShopTab),
+                TabStepSecond => Guide(OpenFreeChest(pFtue), () => ProcessMapShopFtue(pFtue), IndexShopChest),
                 _ => null,
             }
         );
 
     /// <summary>Runs a step with the home screen to itself, and then its sequence again.</summary>
+    /// <param name="pIndex">
+    /// The running step, named before the wait for a free screen: a pass that ends meanwhile may overwrite it.
+    /// </param>
     /// <param name="pInPopup">The step goes on in the popup that the last one left open.</param>
-    static IEnumerable<Wait> Guide(IEnumerable<Wait> pStep, Func<IEnumerable<Wait>> pSequence, bool pInPopup = false)
+    static IEnumerable<Wait> Guide(
+        IEnumerable<Wait> pStep,
+        Func<IEnumerable<Wait>> pSequence,
+        int? pIndex = null,
+        bool pInPopup = false
+    )
     {
+        if (pIndex is { } index)
+            FtueIndex = index;
         yield return Wait.While(() => IsGuiding || (DrumoPopupMgr.HasPopup && !pInPopup));
         S.IsGuiding = true;
         yield return Hold(PopupCloseTime);
@@ -58,9 +68,8 @@ public sealed partial class GameFtueControl
 
     static IEnumerable<Wait> TeachUpgrading(FtueData pFtue)
     {
-        FtueIndex = IndexWeaponUpgrade;
         yield return SayAtHome("txt_ftue_dialog_1200");
-        yield return Wait.For(OpenLoadout());
+        yield return Wait.For(OpenLoadout(ClickTime));
 
         var (tWeapon, tIcon, tRadius) = WeaponToUpgrade();
         ScrollIntoView(tIcon);
@@ -85,10 +94,9 @@ public sealed partial class GameFtueControl
 
     static IEnumerable<Wait> TeachEquipping(FtueData pFtue)
     {
-        FtueIndex = IndexWeaponEquip;
         yield return SayAtHome("txt_ftue_dialog_1400");
         if (!Loadout.IsSelect)
-            yield return Wait.For(OpenLoadout());
+            yield return Wait.For(OpenLoadout(ClickTime));
 
         yield return Gone(GameFtueHandPopup.Rectangle(Loadout.WeaponUi.UseBtn, 160, 70).HandAt(0, -30));
         Loadout.ClickChildBtn("UseWeaponBtn");
@@ -111,7 +119,6 @@ public sealed partial class GameFtueControl
 
     static IEnumerable<Wait> ShowFreeChest(FtueData pFtue)
     {
-        FtueIndex = IndexShopTab;
         var tShop = GameMapShopUi.Instance!;
         yield return SayAtHome("txt_ftue_dialog_1100");
         yield return Gone(PointAtTab(tShop).HandAt(0, 0, 30));
@@ -125,7 +132,6 @@ public sealed partial class GameFtueControl
 
     static IEnumerable<Wait> OpenFreeChest(FtueData pFtue)
     {
-        FtueIndex = IndexShopChest;
         OrdinaryChest.TryOpenChest(pCost: true);
         var tPopup = OrdinaryChest.OpenChestPop!;
 
@@ -145,7 +151,7 @@ public sealed partial class GameFtueControl
         return (slot.SelfGld!, slot.IconImage.Node, 90);
     }
 
-    static IEnumerable<Wait> OpenLoadout() => ProcessTapMainTab(Loadout, new Vector2(50, 0), 30);
+    static IEnumerable<Wait> OpenLoadout(float pWait) => ProcessTapMainTab(Loadout, new Vector2(50, 0), 30, pWait);
 
     static GameFtueHandPopup PointAtTab(GameMapUiPanel pPanel) =>
         GameFtueHandPopup.Round(pPanel.MapTabUi.IconImage, TabRadius);

@@ -15,6 +15,9 @@ public sealed partial class GameFtueControl
     public const int PetStepUpgraded = 30;
     public const int PetStepFinished = 100;
 
+    /// <summary>How long the pet lessons hold input after tapping a tab for the player.</summary>
+    const float TabTapTime = 0.3f;
+
     static GameRecruitPopup Recruit => GameRecruitPopup.Instance!;
 
     public static IEnumerable<Wait> ProcessPetFtue(FtueData pFtue)
@@ -32,7 +35,7 @@ public sealed partial class GameFtueControl
 
         yield return Wait.While(() => GameMgr.InLoading);
         bool tInPopup = pFtue.Step == PetStepDrawnOnce && Recruit.Exists();
-        yield return Wait.For(Instance.StartRoutine(Guide(tStage, () => ProcessPetFtue(pFtue), tInPopup)));
+        yield return Wait.For(Instance.StartRoutine(Guide(tStage, () => ProcessPetFtue(pFtue), pInPopup: tInPopup)));
     }
 
     static IEnumerable<Wait> DrawFirst(FtueData pFtue)
@@ -91,11 +94,16 @@ public sealed partial class GameFtueControl
     static Wait ProcessShowPetDialog(string pKey) =>
         Gone(GameDialogPopup.Open(pKey).SpokenBy(GameData.UnitDic[PetSpeakerId]));
 
-    static IEnumerable<Wait> ProcessTapMainTab(GameMapUiPanel pPanel, Vector2 pHand, float pDegrees)
+    static IEnumerable<Wait> ProcessTapMainTab(
+        GameMapUiPanel pPanel,
+        Vector2 pHand,
+        float pDegrees,
+        float pWait = TabTapTime
+    )
     {
         yield return Gone(PointAtTab(pPanel).HandAt(pHand.X, pHand.Y, pDegrees));
         Click(pPanel.TabName);
-        yield return Hold(0.3f);
+        yield return Hold(pWait);
     }
 
     /// <summary>Leads to the base tab and into the recruit popup.</summary>
@@ -116,7 +124,7 @@ public sealed partial class GameFtueControl
     {
         const int Pets = GameMapWarPrepareUi.TabPet;
 
-        yield return Wait.For(OpenLoadout());
+        yield return Wait.For(OpenLoadout(TabTapTime));
         yield return Gone(GameFtueHandPopup.Rectangle(Loadout.TabUis[Pets].Ui_N, 170, 55).HandAt(95, 0));
         Loadout.ClickTab(Pets);
         yield return Hold(0.5f);

@@ -124,7 +124,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("""{"enable":"1","interval":"12.5","levels":"[3,6,9]"}""", "True 12.5 3,6,9", false)]
     [InlineData("""{"interval":"soon","levels":"[3"}""", "True 90 5", true)]
     [InlineData("""{"interval":"NaN","levels":"null"}""", "True 90 5", true)]
-    [InlineData("""{"enable":0,"interval":"30"}""", "True 30 5", true)]
+    [InlineData("""{"interval":"30","enable":0,"levels":"[2]"}""", "True 30 5", true)]
     [InlineData("""{"enable":""", "True 90 5", true)]
     [InlineData("[]", "True 90 5", true)]
     [InlineData("5", "True 90 5", true)]

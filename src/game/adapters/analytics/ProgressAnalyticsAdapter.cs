@@ -59,13 +59,23 @@ public class ProgressAnalyticsAdapter(IProgressAnalyticsService pService) : Beha
         pService.ResourceEvent(flow, pData.AssetId, pData.Amount, pData.Reason, pData.Place);
     }
 
-    /// <summary>An entry that is absent leaves its setting alone, and so does one that makes no sense.</summary>
+    /// <summary>
+    /// An entry that is absent leaves its setting alone, and so does one that makes no sense. A value that is not a
+    /// text ends the update there: the entries before it keep their effect, and those after it are not read.
+    /// </summary>
     public void OnRemoteConfigsUpdated()
     {
         string text = pService.GetRemoteValue(PacingKey, "{}");
         foreach (var (name, entry) in GameJson.Read<Dictionary<string, JsonElement>>(text))
         {
-            if (entry.ValueKind != JsonValueKind.String || !TryApplyPacing(name, entry.GetString()!))
+            if (entry.ValueKind != JsonValueKind.String)
+            {
+                Log.Warning(
+                    $"{PacingLog} \"{name}\" of {PacingKey} does not parse as a text, which ends the update: {entry.GetRawText()}"
+                );
+                break;
+            }
+            if (!TryApplyPacing(name, entry.GetString()!))
                 Log.Warning(
                     $"{PacingLog} \"{name}\" of {PacingKey} does not parse and is ignored: {entry.GetRawText()}"
                 );
