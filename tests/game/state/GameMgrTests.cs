@@ -78,6 +78,32 @@ public sealed class GameMgrTests
     }
 
     [Fact]
+    public void TheCurtainShowsEveryTipOnceBeforeAnyComesAgain()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        string NextTip()
+        {
+            var curtain = DrumoPopupMgr.CreatePopup<GameLoadingPopup>("_Popup/GameLoadingPopup", pNoParent: true);
+            game.Run(0.1f);
+            curtain.Node.Destroy();
+            return curtain.TipText.Text;
+        }
+        var all = Enumerable.Range(1, GameLoadingPopup.TotalTipCount).Select(n => GameLocalization.Get($"txt_tip_{n}"));
+        bool IsRound(IEnumerable<string> pTips) => pTips.Order().SequenceEqual(all.Order());
+
+        // The launch's own switch has begun a round already.
+        var tips = Enumerable.Range(0, 3 * GameLoadingPopup.TotalTipCount).Select(_ => NextTip()).ToList();
+
+        Assert.Contains(
+            Enumerable.Range(0, GameLoadingPopup.TotalTipCount),
+            start =>
+                tips.Take(start).Distinct().Count() == start
+                && IsRound(tips.Skip(start).Take(GameLoadingPopup.TotalTipCount))
+                && IsRound(tips.Skip(start + GameLoadingPopup.TotalTipCount).Take(GameLoadingPopup.TotalTipCount))
+        );
+    }
+
+    [Fact]
     public void AFifthOfSpentGemsFillsTheBankWhichExpiresAfterADay()
     {
         using var game = GameDriver.Launch(save => save.Cleared(chapter: 2).Holding(Currency.Gems, 9000));
@@ -156,6 +182,32 @@ public sealed class GameMgrTests
 
         Assert.Equal(expected, string.Join(',', drawn.Keys.Order()));
         Assert.Equal(expected == "" ? 0 : 40, drawn.Values.Sum());
+    }
+
+    [Fact]
+    public void AChangeOfFightingPowerIsToldInGreenOrRedButNotTheFirstFigure()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        Assert.DoesNotContain(game.All<ComTipMessage>(), tip => tip.TipUiText.Text.Contains(">>"));
+        var weapon = GameData.WeaponDic[GameData.WeaponSlotList[0].Weapon];
+        var changes = new List<(int, int)>();
+        GameEvent.FtValueChangeAc += (before, after) => changes.Add((before, after));
+        string ToastAt(int level)
+        {
+            weapon.Lv = level;
+            GameMgr.UpdateFt();
+            return game.NewestToast();
+        }
+
+        int low = GameMgr.CurFt;
+        string rise = ToastAt(weapon.Lv + 1);
+        int high = GameMgr.CurFt;
+        string fall = ToastAt(weapon.Lv - 1);
+
+        Assert.True(high > low);
+        Assert.Equal($"{low}  >>  <color=#00FF00>{high}</color>", rise);
+        Assert.Equal($"{high}  >>  <color=#FF0000>{low}</color>", fall);
+        Assert.Equal([(low, high), (high, low)], changes);
     }
 
     [Fact]
