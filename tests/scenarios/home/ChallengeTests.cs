@@ -96,6 +96,20 @@ public sealed class ChallengeTests
     }
 
     [Fact]
+    public void TheCardsCountEntriesDownToNoneAndPreviewFourRewards()
+    {
+        using var game = Launch(save => save.Cleared(chapter: 4));
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_DailyChallenge, 5);
+        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_ConsecutiveBossBattles, 1);
+        game.Tap("ChapterDuplicatetBtn").Run(0.3f);
+        var cards = game.All<GameChapterDuplicateItem>().ToDictionary(card => card.type);
+
+        Assert.Equal("Entries left: 0", cards[GameData.ChapterType_Daily].NumText.Text);
+        Assert.Equal("Entries left: 0", cards[GameData.ChapterType_Boss].NumText.Text);
+        Assert.All(cards.Values, card => Assert.Equal(4, card.ItemRoot.Children.Count));
+    }
+
+    [Fact]
     public void TheDailyEntryCountsDownToMidnightAndExplainsALoweredProperty()
     {
         using var game = AtHub();

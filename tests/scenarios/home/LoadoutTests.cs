@@ -126,6 +126,42 @@ public sealed class LoadoutTests
         Assert.Equal(("", power), (GameData.CurPetId, GameMgr.CurFt));
     }
 
+    [Theory]
+    [InlineData(0, new[] { 5, 6, 7 })]
+    [InlineData(1, new[] { 6, 7 })]
+    [InlineData(4, new int[0])]
+    public void TheLastSlotsOpenWithChaptersOneThreeAndFourAndTheRackKeepsNineCells(int cleared, int[] locked)
+    {
+        using var game = Launch(save => save.Cleared(cleared));
+        DrumoPopupMgr.CreatePopup<GameMapWeaponUsePopup>();
+        var rack = game.Run(0.3f).Find<GameMapWeaponUsePopup>()!.WeaponRootSlot;
+        var slots = rack.GetAllInChildren<GameMapWeaponSlotItem>();
+
+        Assert.Equal((9, 8), (rack.Children.Count, slots.Count));
+        Assert.Equal(locked, slots.Where(slot => slot.LockUi.Active).Select(slot => slot.SelfSlot.Id));
+        Assert.Equal(
+            locked.Select(id => $"Clear chapter {new[] { 1, 3, 4 }[id - 5]} to unlock"),
+            slots.Where(slot => slot.LockUi.Active).Select(slot => slot.LockText.Text)
+        );
+    }
+
+    [Theory]
+    [InlineData(0, "Lv.0", "for 3 times your total attack plus 8% of")]
+    [InlineData(1, "Lv.1 >> <color=#CDEB48>Lv.2</color>", "for <color=#CDEB48>3 >> 3.4</color> times")]
+    [InlineData(1, "Lv.1 >> <color=#CDEB48>Lv.2</color>", "plus <color=#CDEB48>8% >> 9%</color> of")]
+    [InlineData(9, "Lv.9 >> <color=#CDEB48>Lv.10(MAX)</color>", "")]
+    [InlineData(10, "Lv.10(MAX)", "for 6.6 times your total attack plus 17% of")]
+    public void APetShowsItsLevelAndSkillWithWhatTheNextLevelBrings(int level, string levelText, string skill)
+    {
+        const string Gulper = "2002";
+        using var game = InLoadout(save => (level > 0 ? save.OwningPet(Gulper, level) : save).Holding(Gold, 0));
+        game.Tap("SubTab_1").Tap($"PetCard_{Gulper}");
+
+        Assert.Equal(levelText, Tab.PetUi.LvText.Text);
+        Assert.Contains(skill, Tab.PetUi.SkillDesText.Text);
+        Assert.Equal((level is > 0 and < 10, level == 0), (game.Sees("PetUpCostBtn"), game.Sees("PetGetBtn")));
+    }
+
     [Fact]
     public void ARecruitedPetShowsWhenThePopupClosesAndIsNewUntilItIsLookedAt()
     {
