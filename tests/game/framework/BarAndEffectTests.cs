@@ -68,6 +68,24 @@ public sealed class BarAndEffectTests : IDisposable
     }
 
     [Fact]
+    public void TheEnergyCountdownShowsTheWholeSecondsLeft()
+    {
+        var bar = DrumoBarPower.GetBar(Currency.Energy)!;
+        GameKey.SetPower(Currency.Energy, 4);
+
+        // The stamp is saved to the second, so the clock is set 0.3 s past a whole second: 239.7 s are left.
+        double fraction = GameData.NowTime.TimeOfDay.TotalSeconds % 1;
+        _game.MoveClock(TimeSpan.FromSeconds(1.3 - fraction));
+        var now = GameData.NowTime;
+        GameKey.SetPowerDateTime(Currency.Energy, now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond)).AddMinutes(-1));
+
+        bar.Timer = 0;
+        _game.Step();
+
+        Assert.Equal("03:59", bar.TimerText.Text);
+    }
+
+    [Fact]
     public void AShakeEndsAtTheOrigin()
     {
         var node = new Node().With(new ComCameraShake());

@@ -125,7 +125,8 @@ public sealed class DrumoBarPower : DrumoBar<DrumoBarPower>
         float progress = (float)(waited / FillTime);
         UpdateProgress(progress);
         ItemsList.ElementAtOrDefault(points)?.UpdateFillAmount(progress);
-        var left = TimeSpan.FromSeconds(Math.Round(FillTime - waited));
+        // Whole seconds left, as every other countdown of the game shows them.
+        var left = TimeSpan.FromSeconds(FillTime - waited);
         TimerText.Text = $"{left.Minutes:D2}:{left.Seconds:D2}";
     }
 

@@ -34,6 +34,18 @@ public sealed class DrumoSoundMgr : DrumoServiceBase
     public IReadOnlyList<AudioSource> BgAudios => LayerOf(SoundLayer.Music).Sources;
     public IReadOnlyList<AudioSource> MainAudios => LayerOf(SoundLayer.Main).Sources;
 
+    /// <summary>Applied to every source that the layer starts from now on.</summary>
+    public bool isMuteMusicLayer => m_Music.IsMute;
+
+    /// <inheritdoc cref="isMuteMusicLayer"/>
+    public bool isMuteMainLayer => m_Main.IsMute;
+
+    /// <summary>The last pause asked of the layer; sources started later play regardless.</summary>
+    public bool isPauseMusicLayer => m_Music.IsPause;
+
+    /// <inheritdoc cref="isPauseMusicLayer"/>
+    public bool isPauseMainLayer => m_Main.IsPause;
+
     /// <summary>Plays once on the main layer, at the player's effect volume.</summary>
     public static void PlayEffect(string pSoundName, float pDelayTime = 0) =>
         Instance.PlaySound(pSoundName, SoundLayer.Main, false, null, GameData.EffectMusicVol, pDelayTime);
