@@ -150,7 +150,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void TheListScrollsByDragByWheelAndFromTheCurrencyBars()
+    public void TheListScrollsByDragByWheelAndFromTheGoldBar()
     {
         using var game = InShop(save => save.Holding(Gems, 0), "2000");
         game.Drag("Offer_2000", new Vector2(0, 300));
@@ -160,13 +160,6 @@ public sealed class ShopTests
 
         Assert.True(game.Tap("MapTab_Fight").Tap("CoinBarBtn").Run(0.5f).CanTap("Offer_1003"));
         Assert.True(Shop.ItemScroll.Vertical);
-
-        // The gems' place says where they come from.
-        game.Wheel("ShopList", 20).Run(1).Tap("MapTab_Fight").Tap("GemBarBtn").Run(0.5f);
-        var gems = (UiNode)Shop.ItemRoot.Children[GameMapShopUi.IndexGem];
-        Assert.True(Shop.IsSelect);
-        Assert.True(Shop.ItemScroll.Offset.Y > 0);
-        Assert.True(Shop.ItemScroll.Viewport.WorldRect.Contains(gems.WorldCenter));
     }
 
     /// <summary>In the shop, whose day has begun with these offers.</summary>

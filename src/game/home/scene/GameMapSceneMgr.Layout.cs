@@ -110,7 +110,7 @@ public sealed partial class GameMapSceneMgr
         var row = Ui.Row(
             12,
             Kit.EnergyBar("EnergyBarBtn", 270).Holding(explainEnergy),
-            Kit.AssetBar(GameKey.Asset_1, "GemBarBtn", 230),
+            Kit.AssetBar(GameKey.Asset_1, width: 230),
             Kit.AssetBar(GameKey.Asset_2, "CoinBarBtn", 290),
             Kit.AssetBar(GameKey.Asset_6, "RvTicketBarBtn", 220)
         );

@@ -51,9 +51,6 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
             case "RvTicketBarBtn":
                 GoToShop(GameMapShopUi.IndexDaily);
                 break;
-            case "GemBarBtn":
-                GoToShop(GameMapShopUi.IndexGem);
-                break;
             case "CoinBarBtn":
                 GoToShop(GameMapShopUi.IndexGold);
                 break;
