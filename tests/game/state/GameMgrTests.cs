@@ -119,6 +119,9 @@ public sealed class GameMgrTests
 
         game.MoveClock(TimeSpan.FromHours(25));
         Assert.Equal(2, BankAfter(-10));
+
+        // Each counted spend logs what it banks, as a negative change.
+        Assert.Equal(["0", "-1", "-1000", "-2"], game.Host.LogLines.Where(line => int.TryParse(line, out _)));
     }
 
     [Fact]

@@ -153,6 +153,32 @@ public sealed class ShotTests
         Assert.Equal(heading, missile.Node.Rotation);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void OnlyAMissileWithTheBurstPerkLeavesABlast(float burst)
+    {
+        using var range = new FiringRange(Walker, 1, fight => fight.Item(Weapon_FeiDan));
+        var monster = range.Monsters.Single();
+        var launcher = Car.BagWeapons[0];
+        launcher.SelfFeatureDic[Feature_JiZhongBaoZa].Value_01 = burst;
+        int Blasts() => range.Game.All<Figure>().Count(figure => figure.Node.Name == GameFx.BlastSmall);
+
+        // The launcher's own missiles land and their effects end, so that only this one is seen.
+        launcher.StartWork = false;
+        range.Watch(seconds: 2);
+        Assert.Equal(0, Blasts());
+
+        var hurt = new HurtData { Hurt = 100, CriticalFactor = 1 };
+        var missile = launcher.DHolder!.CreateDemageItem<DemageFeiDan>(hurt, monster.BodyBox.WorldCenter.WithZ(0));
+        (missile.FromWeapon, missile.CurFollow) = (launcher, monster);
+        int before = monster.SelfRole.CurHp;
+        range.Game.Step();
+
+        Assert.Equal((false, true), (missile.InUse, monster.SelfRole.CurHp < before));
+        Assert.Equal(burst > 0 ? 1 : 0, Blasts());
+    }
+
     [Fact]
     public void SnowballsFrostAMonsterOnceASecondAndNeverWhileItIsFrozen()
     {
