@@ -30,8 +30,6 @@ public sealed class SpriteRenderer : Drawable
 
     public bool FlipX { get; set; }
 
-    public bool FlipY { get; set; }
-
     public bool Additive { get; set; }
 
     public bool Grey { get; set; }
@@ -42,8 +40,7 @@ public sealed class SpriteRenderer : Drawable
     /// <summary>The upright box around the picture in the world.</summary>
     public Rect WorldBounds => LocalRect(Size).Transformed(Matrix);
 
-    Matrix3x2 Matrix =>
-        FlipX || FlipY ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Node.WorldMatrix : Node.WorldMatrix;
+    Matrix3x2 Matrix => FlipX ? Matrix3x2.CreateScale(-1, 1) * Node.WorldMatrix : Node.WorldMatrix;
 
     public override void Draw(DrawList list)
     {

@@ -53,9 +53,6 @@ public sealed class Image : Drawable, IUiContent
 
     public bool Additive { get; set; }
 
-    /// <summary>Scales the borders of a sliced picture and the tiles of a tiled one.</summary>
-    public float PatternScale { get; set; } = 1;
-
     /// <summary>Scrolls a tiled picture, in tiles.</summary>
     public Vector2 TileOffset { get; set; }
 
@@ -95,14 +92,7 @@ public sealed class Image : Drawable, IUiContent
         else if (mode == ImageMode.Sliced)
             DrawSliced(list, sprite, rect, partial ? PartOf(rect) : rect, brush);
         else if (mode == ImageMode.Tiled)
-            list.DrawTiled(
-                sprite,
-                matrix,
-                partial ? PartOf(rect) : rect,
-                sprite.Size * PatternScale,
-                TileOffset,
-                brush
-            );
+            list.DrawTiled(sprite, matrix, partial ? PartOf(rect) : rect, sprite.Size, TileOffset, brush);
         else if (partial)
             list.DrawPart(sprite, matrix, rect, PartOf(new Rect(0, 0, 1, 1)), brush);
         else
@@ -135,12 +125,12 @@ public sealed class Image : Drawable, IUiContent
     void DrawSliced(DrawList list, Sprite sprite, Rect whole, Rect part, Brush brush)
     {
         var ends = new Vector2(sprite.Slice.Left + sprite.Slice.Right, sprite.Slice.Top + sprite.Slice.Bottom);
-        var size = Vector2.Max(part.Size, Vector2.Min(ends * PatternScale, whole.Size));
+        var size = Vector2.Max(part.Size, Vector2.Min(ends, whole.Size));
         var corner = Vector2.Min(part.Min, whole.Min + whole.Size - size);
         bool cut = size != part.Size;
         if (cut)
             list.PushClip(Node.WorldMatrix, part);
-        list.DrawSliced(sprite, Node.WorldMatrix, new Rect(corner.X, corner.Y, size.X, size.Y), brush, PatternScale);
+        list.DrawSliced(sprite, Node.WorldMatrix, new Rect(corner.X, corner.Y, size.X, size.Y), brush);
         if (cut)
             list.PopClip();
     }

@@ -94,20 +94,6 @@ public partial class UiNode : Node
     /// <summary>The rectangle in the node's own space, whose origin is the pivot.</summary>
     public Rect Rect => RectOf(Size);
 
-    /// <summary>From the lower anchor to the bottom left corner.</summary>
-    public Vector2 OffsetMin
-    {
-        get => _offset - _sizeDelta * _pivot;
-        set => SetOffsets(value, OffsetMax);
-    }
-
-    /// <summary>From the upper anchor to the top right corner.</summary>
-    public Vector2 OffsetMax
-    {
-        get => _offset + _sizeDelta * (Vector2.One - _pivot);
-        set => SetOffsets(OffsetMin, value);
-    }
-
     /// <summary>The middle of the rectangle in UI space.</summary>
     public Vector2 WorldCenter => Vector2.Transform(Size * (Middle - _pivot), WorldMatrix);
 
@@ -132,14 +118,6 @@ public partial class UiNode : Node
             _sizeDelta.X = StretchesX ? 0 : _fixedWidth ?? 0;
         if (StretchesY != stretchedY)
             _sizeDelta.Y = StretchesY ? 0 : _fixedHeight ?? 0;
-        Refresh();
-    }
-
-    /// <summary>Places both corners from their anchors. A side that fits its content goes on doing so.</summary>
-    public void SetOffsets(Vector2 min, Vector2 max)
-    {
-        _sizeDelta = max - min;
-        _offset = min + _sizeDelta * _pivot;
         Refresh();
     }
 

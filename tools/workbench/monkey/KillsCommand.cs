@@ -12,8 +12,8 @@ static class KillsCommand
 
     public static Command Create()
     {
-        var seed = PlayCommand.Number("--seed", 1, "Chooses the save and the moments");
-        var count = PlayCommand.Number("--count", 100, "How many kills");
+        var seed = Commands.Number("--seed", 1, "Chooses the save and the moments");
+        var count = Commands.Number("--count", 100, "How many kills");
         var command = new Command("kills", "Kill the game in its window at random moments; needs X11 and xdotool")
         {
             seed,

@@ -6,14 +6,10 @@ static class MonkeyCommand
 {
     public static Command Create()
     {
-        var seed = PlayCommand.Number(
-            "--seed",
-            1,
-            "The first seed; seeds start on a new, mid-game and late save in turn"
-        );
-        var seeds = PlayCommand.Number("--seeds", 1, "How many monkeys, on consecutive seeds");
-        var threads = PlayCommand.Number("--threads", Environment.ProcessorCount, "How many to run at once");
-        var minutes = PlayCommand.Number("--minutes", 30, "Game minutes for each");
+        var seed = Commands.Number("--seed", 1, "The first seed; seeds start on a new, mid-game and late save in turn");
+        var seeds = Commands.Number("--seeds", 1, "How many monkeys, on consecutive seeds");
+        var threads = Commands.Number("--threads", Environment.ProcessorCount, "How many to run at once");
+        var minutes = Commands.Number("--minutes", 30, "Game minutes for each");
         var dataDir = new Option<DirectoryInfo>("--data-dir")
         {
             Description = "A folder that keeps the save; one that is there already is played on",
@@ -35,7 +31,7 @@ static class MonkeyCommand
         });
         command.SetAction(given =>
             Finish(
-                PlayCommand.InParallel(
+                Commands.InParallel(
                     Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)),
                     given.GetValue(threads),
                     each => Run(each, given.GetValue(minutes), given.GetValue(dataDir), given.GetValue(damage))

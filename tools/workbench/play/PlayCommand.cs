@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 
@@ -13,10 +12,10 @@ static class PlayCommand
 {
     public static Command Create()
     {
-        var seed = Number("--seed", 1, "The first seed");
-        var seeds = Number("--seeds", 1, "How many campaigns to play, on consecutive seeds");
-        var threads = Number("--threads", Environment.ProcessorCount, "How many to play at once");
-        var toChapter = Number("--to-chapter", 20, "The last chapter to clear");
+        var seed = Commands.Number("--seed", 1, "The first seed");
+        var seeds = Commands.Number("--seeds", 1, "How many campaigns to play, on consecutive seeds");
+        var threads = Commands.Number("--threads", Environment.ProcessorCount, "How many to play at once");
+        var toChapter = Commands.Number("--to-chapter", 20, "The last chapter to clear");
         var dataDir = new Option<DirectoryInfo>("--data-dir") { Description = "An empty folder that keeps the save" };
         var noUpgrades = new Option<bool>("--no-upgrades") { Description = "Never upgrade, and play until stopped" };
         var extras = new Option<bool>("--extras") { Description = "Also play elite chapters and challenges" };
@@ -55,34 +54,10 @@ static class PlayCommand
         return command;
     }
 
-    /// <summary>Does the jobs side by side, each taken up as a thread falls free, and keeps their order.</summary>
-    public static TResult[] InParallel<T, TResult>(IEnumerable<T> jobs, int threads, Func<T, TResult> run)
-    {
-        var list = jobs.ToList();
-        var results = new TResult[list.Count];
-        Parallel.ForEach(
-            Partitioner.Create(0, list.Count, rangeSize: 1),
-            new ParallelOptions { MaxDegreeOfParallelism = threads },
-            range => results[range.Item1] = run(list[range.Item1])
-        );
-        return results;
-    }
-
-    public static Option<int> Number(string name, int usual, string description)
-    {
-        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual };
-        option.Validators.Add(given =>
-        {
-            if (given.Tokens is [var token] && int.TryParse(token.Value, out int value) && value < 1)
-                given.AddError($"{name} starts at 1.");
-        });
-        return option;
-    }
-
     static int Run(PlayPlan plan, IEnumerable<int> seeds, int threads, DirectoryInfo? dataDir, TextWriter commentary)
     {
         dataDir?.Create();
-        var diaries = InParallel(
+        var diaries = Commands.InParallel(
             seeds,
             threads,
             seed =>

@@ -33,7 +33,7 @@ static class WeaponTrial
             Grades,
             grade =>
             {
-                double[] perCell = PlayCommand.InParallel(
+                double[] perCell = Commands.InParallel(
                     kinds,
                     threads,
                     kind => grade.Waves.Average(waves => DamagePerCell(kind.Type, grade, waves, seed))

@@ -1,6 +1,8 @@
 namespace Marvok.Engine;
 
-/// <summary>A value shown as a bar that fills from the left. With <see cref="Interactable"/> the player can drag it.</summary>
+/// <summary>
+/// A value from 0 to 1 shown as a bar that fills from the left. With <see cref="Interactable"/> the player can drag it.
+/// </summary>
 public sealed class Slider : Behaviour, IPressHandler, IDragHandler
 {
     float _value;
@@ -15,38 +17,13 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
 
     public bool Interactable { get; set; }
 
-    public bool WholeNumbers { get; set; }
-
-    public float MinValue
-    {
-        get;
-        set
-        {
-            field = value;
-            Show();
-        }
-    }
-
-    public float MaxValue
-    {
-        get;
-        set
-        {
-            field = value;
-            Show();
-        }
-    } = 1;
-
-    /// <summary>Always within the limits. Not a number, as from 0 / 0, reads as the least.</summary>
+    /// <summary>Always from 0 to 1. Not a number, as from 0 / 0, reads as 0.</summary>
     public float Value
     {
-        get => Math.Max(MinValue, Math.Min(_value, MaxValue));
+        get => Maths.Clamp01(_value);
         set
         {
-            _value =
-                float.IsNaN(value) ? MinValue
-                : WholeNumbers ? MathF.Round(value)
-                : value;
+            _value = float.IsNaN(value) ? 0 : value;
             Show();
         }
     }
@@ -63,7 +40,7 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
     {
         var track = ((UiNode)Node).Rect;
         float before = Value;
-        Value = Maths.Lerp(MinValue, MaxValue, (Node.ToLocal(pointer.UiPosition).X - track.Min.X) / track.Width);
+        Value = (Node.ToLocal(pointer.UiPosition).X - track.Min.X) / track.Width;
         if (Value != before)
             Changed?.Invoke(Value);
     }
@@ -72,7 +49,7 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
     {
         if (Node is null)
             return;
-        Fill.FillAmount = (Value - MinValue) / (MaxValue - MinValue);
+        Fill.FillAmount = Value;
         var place = new Vector2(Fill.FillAmount, 0.5f);
         Handle?.SetAnchors(place, place);
     }

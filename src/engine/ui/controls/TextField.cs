@@ -5,9 +5,6 @@ public sealed class TextField : Behaviour, IPressHandler
 {
     const int BlinkFrames = 30;
 
-    /// <summary>Raised with the text on Enter.</summary>
-    public event Action<string>? Submitted;
-
     /// <summary>Shows the text, in a node that is no wider than it.</summary>
     public required Label Label { get; init; }
 
@@ -35,10 +32,7 @@ public sealed class TextField : Behaviour, IPressHandler
     internal void Type(char character)
     {
         if (character == '\n')
-        {
             UiSystem.Current.Pointer.Focus = null;
-            Submitted?.Invoke(Text);
-        }
         else if (character == '\b')
             Text = Text[..Math.Max(0, Text.Length - 1)];
         else if (Text.Length < MaxLength && Accepts(character))
