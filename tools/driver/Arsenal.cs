@@ -4,7 +4,7 @@ namespace Marvok.Driver;
 
 public static class Arsenal
 {
-    /// <summary>All 35 cells, filled with every kind of weapon in its top tier.</summary>
+    /// <summary>All 35 cells, filled with every kind of weapon in its top tier, a toolbox and a second grenade.</summary>
     public static FightSetup FullArsenal(this FightSetup fight) =>
         fight
             .Item(Weapon_NengLiangGangShu, 4, 0, 0)
