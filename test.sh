@@ -76,4 +76,5 @@ check "monkeys on a new, a mid-game and a late save" dotnet "$workbench" monkey 
 check "monkeys on damaged saves" dotnet "$workbench" monkey --seed 2 --seeds 2 --minutes 5 --damage
 check "a new install is played through chapter 6" dotnet "$workbench" play --to-chapter 6
 source tests/window/checks.sh
+source tests/window/wine.sh
 finish

@@ -1,0 +1,37 @@
+# Plays the Windows build under Wine on the virtual display that checks.sh opened. Sourced by test.sh after it.
+# Wine is installed only here, and only where it runs the Windows build: on x86-64 with Debian's packages.
+
+[ -n "${DISPLAY:-}" ] && [ "$(uname -m)" = x86_64 ] && command -v dpkg-query >/dev/null || return 0
+wine=/usr/lib/wine/wine64
+
+install_wine() {
+    [ -x "$wine" ] && return
+    local root=()
+    [ "$(id -u)" -eq 0 ] || root=(sudo)
+    "${root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qy --no-install-recommends wine64
+}
+
+publishes_for_windows() {
+    dotnet publish src/desktop -r win-x64 --self-contained -o "$scratch/windows" \
+        --artifacts-path "$scratch/windows-artifacts" -v quiet --disable-build-servers
+}
+
+# Started as a Windows user would, from a folder that has nothing to do with the build, with nothing set for it. The
+# data folder is given as Windows names it; the log, the save and the analytics land in it all the same.
+windows_build_plays() {
+    local data=$scratch/windows-data
+    mkdir -p "$scratch/windows-elsewhere" "$data"
+    env -C "$scratch/windows-elsewhere" WINEPREFIX="$scratch/wine-prefix" WINEDEBUG=-all \
+        "$wine" ../windows/Marvok.exe --data-dir "Z:${data//\//\\}" --language en --size 540x960 --debug \
+        >"$scratch/windows-output" 2>&1 &
+    game=$!
+    helpers+=("$game")
+    eventually logged 1 "First picture" && window=$(timeout 60 xdotool search --sync --onlyvisible --name '^Marvok$') &&
+        eventually has_saved Game_first_start &&
+        xdotool mousemove --window "$window" 2 479 click 1 && eventually logged 1 "PointerDown at 5 961" &&
+        ends_well wmctrl -i -c "$window" && logged 0 "Missing resource" && test -s "$data/analytics/telemetry.jsonl"
+}
+
+check "Wine is there to start the Windows build" install_wine &&
+    check "a self-contained build for Windows is published" publishes_for_windows &&
+    check "the Windows build plays under Wine: it draws, takes a click and closes in good order" windows_build_plays
