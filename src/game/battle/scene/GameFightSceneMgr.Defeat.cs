@@ -62,10 +62,15 @@ public sealed partial class GameFightSceneMgr
     /// <summary>Also ends the sounds that flamers, saws and spikes loop.</summary>
     void StopItems() => CarCtrl.BagWeapons.ForEach(pItem => pItem.StopWork());
 
+    /// <summary>The levels won before are paid in the frame in which the run closes.</summary>
     IEnumerable<Wait> GiveUpRun()
     {
         CloseRun();
-        return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel));
+        var rewards =
+            GameData.ChapterType == GameData.ChapterType_Main
+                ? ChapterRewards.Of(pWon: false, GameData.CurLevel).Pay()
+                : null;
+        return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel, rewards));
     }
 
     /// <summary>Back to the bag at full health, to fight the same level again.</summary>

@@ -1,0 +1,67 @@
+namespace Marvok.Tests;
+
+/// <summary>
+/// What was paid or earned survives a kill at any moment after it: the launch after finds the state before or the state
+/// after, never a mix, and nothing paid twice.
+/// </summary>
+public sealed class KillTests
+{
+    const string Monster = "110101";
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void AKillUnderTheOutcomeKeepsWhatItShows(bool won, bool doubled)
+    {
+        const int LostAt = 4;
+        using var game = LaunchFight(run =>
+        {
+            run.Chapter(2).NoLevelUps().Save.Holding(Gold, 0).Holding(Gems, 0);
+            if (won)
+                run.Level(GameData.ChapterDic[2].LevelList.Count).Wave(Monster);
+            else
+                run.Level(LostAt).Item("JiaTeLin").Unending().With(() => GameData.FightRvRevivalNum = 1);
+        });
+        var chapter = GameData.CurChapter;
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = ([], new() { [Gold] = 100 }, new() { [Gems] = 20 });
+        chapter.RewardP1[Gold] = 50;
+        int levelsWon = won ? chapter.LevelList.Count : LostAt - 1;
+
+        if (won)
+            game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Await<GameChapterCompletePopup>();
+        else
+            game.WreckCar().Await<GameChapterDefeatPopup>();
+        game.Run(1).SitThroughSpot().Run(1);
+        if (doubled)
+            game.WatchVideo("RvBtn").Run(1);
+        game.KillAndRestart();
+
+        int factor = doubled ? 2 : 1;
+        Assert.Equal(
+            ((50 * levelsWon + 100) * factor, (won ? 20 : 0) * factor, doubled ? 1 : 0),
+            (game.Held(Gold), game.Held(Gems), GameKey.GetSpeBtnDailyNum(SpecialBtnId.FT_EndRvReward))
+        );
+        Assert.Equal((won ? 3 : 2, (int)SceneId.Map), (GameData.MaxUnlockedChapter, GameData.LastSceneId));
+    }
+
+    [Fact]
+    public void AKillDuringThePetsRescueKeepsTheChapterPaid()
+    {
+        using var game = LaunchFight(run =>
+            run.Chapter(5)
+                .Level(GameData.ChapterDic[5].LevelList.Count)
+                .NoLevelUps()
+                .Wave(Monster)
+                .With(() => new FtueData { Type = FtueType.Pet }.Step = 0)
+                .Save.Holding(Gold, 0)
+        );
+        var chapter = GameData.CurChapter;
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = ([], [], new() { [Gold] = 70 });
+
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Until(() => Clock.Scale == 0);
+        Assert.Equal(70, game.KillAndRestart().Held(Gold));
+        Assert.Equal(6, GameData.MaxUnlockedChapter);
+    }
+}
