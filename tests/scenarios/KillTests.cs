@@ -64,4 +64,82 @@ public sealed class KillTests
         Assert.Equal(70, game.KillAndRestart().Held(Gold));
         Assert.Equal(6, GameData.MaxUnlockedChapter);
     }
+
+    [Theory]
+    [InlineData("Map_FightBtn", 0)]
+    [InlineData("Map_FightBtn", 60)]
+    [InlineData("EndlessCard", 0)]
+    public void AKillOnTheWayIntoTheBagLeavesTheRunThatWasPaidFor(string entry, int frames)
+    {
+        const int Energy20 = 20;
+        using var game = Launch(save => save.Cleared(chapter: 4).Holding(Energy, Energy20));
+        if (entry == "Map_FightBtn")
+            game.Tap(entry);
+        else
+            game.Tap("ChapterDuplicatetBtn").Tap(entry).Tap("GoTuLevel");
+        float left = game.Held(Energy);
+        int type = GameData.ChapterType;
+
+        game.Step(frames).KillAndRestart();
+
+        Assert.True(left < Energy20);
+        Assert.Equal(left, game.Held(Energy));
+        game.Tap("ContinueBtn").UntilScene(SceneId.Bag);
+        Assert.Equal((type, 1), (GameData.ChapterType, GameData.CurLevel));
+    }
+
+    public enum Moment
+    {
+        DrivingOff,
+        ArrivingInTheBag,
+        Settled,
+    }
+
+    [Theory]
+    [InlineData(Moment.DrivingOff)]
+    [InlineData(Moment.ArrivingInTheBag)]
+    [InlineData(Moment.Settled)]
+    public void AWonLevelsSilverIsPaidOnceHoweverTheBagIsReached(Moment killed)
+    {
+        using var game = LaunchFight(run => run.Chapter(2).Level(2).NoLevelUps().Wave(Monster));
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]);
+        game.Until(() => GameData.LastSceneId == (int)SceneId.Bag);
+        float paid = GameData.CurChapter.LevelList[GameData.CurLevel - 1].RewardCoinNum;
+        float expected = GameData.AssetOldSilver + paid;
+
+        if (killed == Moment.DrivingOff)
+            game.Step(10);
+        else if (killed == Moment.ArrivingInTheBag)
+            game.Until(() => GameBagSceneMgr.Instance is not null && !GameMgr.InLoading);
+        else
+            game.UntilPacking();
+        game.KillAndRestart().Tap("ContinueBtn").UntilScene(SceneId.Bag).UntilPacking();
+
+        Assert.True(paid > 0);
+        Assert.Equal(expected, game.Held(Silver));
+        Assert.Equal(expected, game.Run(1).RestartInBag().Held(Silver));
+    }
+
+    [Fact]
+    public void AKillWhileTheEquipLessonWaitsForItsTapLeavesNoSlotEmpty()
+    {
+        using var game = Launch(save =>
+            save.DueFor(FtueType.WeaponV1, 3).With(() => new FtueData { Type = FtueType.WeaponV1 }.Step = 2)
+        );
+        var before = EquippedWeapons();
+        game.FollowHandUntil(() => EquippedWeapons().Count < before.Count).Step(2);
+
+        game.KillAndRestart();
+
+        Assert.Equal(before, EquippedWeapons());
+        Assert.All(
+            GameData.WeaponSlotList.Where(slot => slot.Weapon != ""),
+            slot => Assert.Equal(slot.Id, GameData.WeaponDic[slot.Weapon].InSlotId)
+        );
+        game.Run(5);
+        Assert.False(game.Sees(GameFtueHandPopup.TipBtn));
+
+        static List<string> EquippedWeapons() =>
+            [.. GameData.WeaponSlotList.Where(slot => slot.IsOpen && slot.Weapon != "").Select(slot => slot.Weapon)];
+    }
 }

@@ -51,6 +51,7 @@ public sealed partial class GameFightSceneMgr
     void SaveRunForBag(int pHp)
     {
         GameData.LastSceneId = (int)SceneId.Bag;
+        GameData.BagSettlementDue = true;
         GameData.FightTotalTime = GameData.FighTime;
         GameData.RecordHp = pHp;
         GameData.FightDamageStr = GameJson.Write(HurtDic);
