@@ -62,14 +62,15 @@ public sealed partial class GameFightSceneMgr
     /// <summary>Also ends the sounds that flamers, saws and spikes loop.</summary>
     void StopItems() => CarCtrl.BagWeapons.ForEach(pItem => pItem.StopWork());
 
-    /// <summary>The levels won before are paid in the frame in which the run closes.</summary>
+    /// <summary>What the levels won before earned is paid in the frame in which the run closes.</summary>
     IEnumerable<Wait> GiveUpRun()
     {
         CloseRun();
-        var rewards =
-            GameData.ChapterType == GameData.ChapterType_Main
-                ? ChapterRewards.Of(pWon: false, GameData.CurLevel).Pay()
-                : null;
+        ChapterRewards? rewards = null;
+        if (GameData.ChapterType == GameData.ChapterType_Main)
+            rewards = ChapterRewards.Of(pWon: false, GameData.CurLevel).Pay();
+        else
+            PayChallenge(GameData.CurLevel);
         return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel, rewards));
     }
 

@@ -109,6 +109,10 @@ public sealed partial class GameFightSceneMgr
                 yield return Wait.For(PlayPetTutorial(pWon.Chapter));
             }
         }
+        else
+        {
+            PayChallenge(pWon.Level);
+        }
 
         yield return ClearScreen();
         GameData.FightTotalTime = GameData.FighTime;
@@ -116,6 +120,12 @@ public sealed partial class GameFightSceneMgr
         var tPopup = OpenOutcome(pWon: true, pWon.Level, tRewards);
         GameData.ChapterType = GameData.ChapterType_Main;
         yield return Wait.For(LeaveAfter(tPopup));
+    }
+
+    static void PayChallenge(int pLevel)
+    {
+        if (GameData.ChapterType == GameData.ChapterType_Daily)
+            GameDailyChallengeChapterCompletePopup.PayDailyPoints(pLevel);
     }
 
     /// <param name="pRewards">What a main or elite chapter has paid already.</param>
