@@ -142,4 +142,19 @@ public sealed class KillTests
         static List<string> EquippedWeapons() =>
             [.. GameData.WeaponSlotList.Where(slot => slot.IsOpen && slot.Weapon != "").Select(slot => slot.Weapon)];
     }
+
+    [Fact]
+    public void AKillAsATicketRevivesTheCarKeepsTheRevivalItPaidFor()
+    {
+        using var game = LaunchFight(run => run.Level(3).Item("JiaTeLin").Unending().Save.Holding(Tickets, 5));
+        game.WreckCar().Await<GameChapterRevivalPopup>();
+        game.Run(1).Tap("ContinueRvBtn");
+        float left = game.Held(Tickets);
+
+        game.KillAndRestart();
+
+        Assert.True(left < 5);
+        Assert.Equal(left, game.Held(Tickets));
+        Assert.Equal((1, 3, (int)SceneId.Bag), (GameData.FightRvRevivalNum, GameData.CurLevel, GameData.LastSceneId));
+    }
 }

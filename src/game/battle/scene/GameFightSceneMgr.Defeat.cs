@@ -32,11 +32,12 @@ public sealed partial class GameFightSceneMgr
         {
             int tResult = RevivalPending;
             Clock.Scale = 1;
-            DrumoPopupMgr.CreatePopup<GameChapterRevivalPopup>().ResAc = pResult => tResult = pResult;
+            var tOffer = DrumoPopupMgr.CreatePopup<GameChapterRevivalPopup>();
+            (tOffer.ResAc, tOffer.RevivedAc) = (pResult => tResult = pResult, SaveRevival);
             yield return Wait.While(() => tResult <= RevivalPending);
             if (tResult == GameChapterRevivalPopup.Revived)
             {
-                Revive();
+                GameMgr.EnterScene(SceneId.Bag);
                 yield break;
             }
             CarCtrl.State = RoleState.Death;
@@ -74,14 +75,13 @@ public sealed partial class GameFightSceneMgr
         return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel, rewards));
     }
 
-    /// <summary>Back to the bag at full health, to fight the same level again.</summary>
-    void Revive()
+    /// <summary>Back to the bag at full health, to fight the same level again, once the popup has gone.</summary>
+    void SaveRevival()
     {
         FightReports.Level("Revival");
         GameData.FightRevival = true;
         GameData.FightRvRevivalNum++;
         SaveRunForBag(CarCtrl.SelfRole.MaxHp);
-        GameMgr.EnterScene(SceneId.Bag);
     }
 
     void WreckCar()
