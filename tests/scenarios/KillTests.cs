@@ -46,6 +46,46 @@ public sealed class KillTests
         Assert.Equal((won ? 3 : 2, (int)SceneId.Map), (GameData.MaxUnlockedChapter, GameData.LastSceneId));
     }
 
+    /// <summary>A kill at any of these frames after the last blow finds the run, or all that its end paid and opened.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKillAtAnyFrameAsTheRunEndsLeavesTheStateBeforeOrAfter(bool won)
+    {
+        var before = (0f, 0f, 2, (int)SceneId.Fight);
+        var after = (100f, won ? 20f : 0f, won ? 3 : 2, (int)SceneId.Map);
+        HashSet<(float, float, int, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 3, 5, 8, 13, 21, 34, 55, 89, 144, 233])
+        {
+            using var game = LaunchFight(run =>
+            {
+                run.Chapter(2).Level(GameData.ChapterDic[2].LevelList.Count).NoLevelUps();
+                run.Save.Holding(Gold, 0).Holding(Gems, 0);
+                if (won)
+                    run.Wave(Monster);
+                else
+                    run.Item("JiaTeLin").Unending().With(() => GameData.FightRvRevivalNum = 1);
+            });
+            var chapter = GameData.CurChapter;
+            (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = (
+                [],
+                new() { [Gold] = 100 },
+                new() { [Gems] = 20 }
+            );
+
+            if (won)
+                game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]);
+            else
+                game.WreckCar();
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Gold), game.Held(Gems), GameData.MaxUnlockedChapter, GameData.LastSceneId);
+            Assert.True(found == before || found == after, $"{frames} frames after the blow: {found}");
+            seen.Add(found);
+        }
+        Assert.Contains(after, seen);
+    }
+
     [Fact]
     public void AKillDuringThePetsRescueKeepsTheChapterPaid()
     {
