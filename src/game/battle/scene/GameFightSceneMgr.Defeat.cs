@@ -75,7 +75,10 @@ public sealed partial class GameFightSceneMgr
         return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel, rewards));
     }
 
-    /// <summary>Back to the bag at full health, to fight the same level again, once the popup has gone.</summary>
+    /// <summary>
+    /// Saves the run as revived: back to the bag at full health, to fight the same level again. The scene follows once
+    /// the popup has gone.
+    /// </summary>
     void SaveRevival()
     {
         FightReports.Level("Revival");
