@@ -115,6 +115,17 @@ public sealed partial class GameDriver : IDisposable
         return LaunchAgain();
     }
 
+    /// <summary>
+    /// As a kill between two frames, and a launch after it up to the first scene: the disk holds only what the frames
+    /// had already handed to the save. What was changed after the save's turn in the last frame is lost.
+    /// </summary>
+    public GameDriver KillAndRestart()
+    {
+        App.MakeCurrent();
+        (DrumoPrefs.CurSave as DrumoFileSystem)?.AwaitWrites();
+        return LaunchAgain().UntilFirstScene();
+    }
+
     public void Dispose()
     {
         App.Dispose();

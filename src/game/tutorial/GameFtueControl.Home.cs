@@ -18,6 +18,9 @@ public sealed partial class GameFtueControl
     /// <summary>Long enough for a closing popup to have put the top bar back beneath the next one.</summary>
     const float PopupCloseTime = 0.3f;
 
+    /// <summary>The weapon that the equip lesson has taken out of its slot, until the player has equipped another.</summary>
+    static readonly Saved<string> m_TakenOut = Saved.Text("FtueWeaponTakenOut");
+
     static GameMapWarPrepareUi Loadout => GameMapWarPrepareUi.Instance!;
     static GameMapShopChestItem OrdinaryChest =>
         GameMapShopUi.Instance!.ChestUi.ItemDic.Values.First(pCard => !pCard.SelfGld.IsExquisite);
@@ -107,6 +110,7 @@ public sealed partial class GameFtueControl
         var tSlot = tPopup.WeaponRootSlot.Children[0].Require<GameMapWeaponSlotItem>();
         yield return Gone(GameFtueHandPopup.Round(tSlot.Node, 100).HandAt(35, -35));
         pFtue.Step = TabStepFinished;
+        m_TakenOut.Value = tSlot.SelfGld!.Id;
         tSlot.ClickChildBtn("Unusebtn");
         yield return Hold(ClickTime);
 
@@ -115,6 +119,21 @@ public sealed partial class GameFtueControl
         ScrollIntoView(tCard.Node);
         yield return Gone(GameFtueHandPopup.Round(tCard.BgImage.Node).HandAt(40, -40));
         tCard.ClickChildBtn("SelectBtn");
+        m_TakenOut.Reset();
+    }
+
+    /// <summary>
+    /// The equip lesson empties a slot and fills it again only at the player's tap. A launch that finds the lesson
+    /// cut off in between puts the weapon back where it was; the lesson counts as done, as it did once the slot was
+    /// emptied.
+    /// </summary>
+    public static void FinishInterruptedEquip()
+    {
+        if (m_TakenOut.Value == "")
+            return;
+        if (GameData.WeaponDic.TryGetValue(m_TakenOut.Value, out var weapon) && weapon is { Lv: > 0, InSlotId: < 0 })
+            Equipment.Place(weapon);
+        m_TakenOut.Reset();
     }
 
     static IEnumerable<Wait> ShowFreeChest(FtueData pFtue)

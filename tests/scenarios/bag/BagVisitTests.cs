@@ -9,12 +9,15 @@ public sealed class BagVisitTests
     const string NestEgg = "300002"; // 25 % interest, up to 15
 
     /// <summary>Into the fight and straight out again, as if it had been won.</summary>
-    static void ComeBackFromFight(GameDriver game)
+    static void ComeBackFromFight(GameDriver game) => LeaveFightAsWon(game).UntilPacking();
+
+    static GameDriver LeaveFightAsWon(GameDriver game)
     {
         game.Tap("BD_Fight").UntilScene(SceneId.Fight);
         GameData.CurLevel++;
+        GameData.BagSettlementDue = true;
         GameMgr.EnterScene(SceneId.Bag);
-        game.UntilPacking();
+        return game;
     }
 
     [Fact]
@@ -108,10 +111,7 @@ public sealed class BagVisitTests
         using var game = LaunchBag(save => save.InRun(4).Holding(Silver, silver).Packed(Gatling, 1));
         GameData.CurChapter.LevelList[1].RewardCoinNum = 5;
         GameFtueControl.CurFtueStep = GameFtueControl.StepExpand;
-        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
-        GameData.CurLevel++;
-        GameMgr.EnterScene(SceneId.Bag);
-        game.Until(() => GameBagSceneMgr.Instance?.IsPacking == true, 20, "the bag to open");
+        LeaveFightAsWon(game).Until(() => GameBagSceneMgr.Instance?.IsPacking == true, 20, "the bag to open");
 
         Assert.Equal(silver + Math.Max(5, 15 - silver), game.Held(Silver));
     }
@@ -122,10 +122,7 @@ public sealed class BagVisitTests
         using var game = LaunchBag(save => save.InRun(4).Packed(Gatling, 1).Packed(MoneyBag, 3));
         Assert.All(game.Bag.BotCanvas, group => Assert.Equal(1, group.Alpha));
 
-        game.Tap("BD_Fight").UntilScene(SceneId.Fight);
-        GameData.CurLevel++;
-        GameMgr.EnterScene(SceneId.Bag);
-        game.UntilScene(SceneId.Bag).Run(2.5f);
+        LeaveFightAsWon(game).UntilScene(SceneId.Bag).Run(2.5f);
         Assert.False(UiInput.Enabled);
         Assert.All(game.Bag.BotCanvas, group => Assert.InRange(group.Alpha, 0.1f, 0.9f));
 

@@ -52,7 +52,7 @@ public sealed class OutcomeTests
         game.Run(3).WatchVideo("RvBtn").Run(1);
         Assert.Equal([$"x{2 * gold}", "x40"], popup.RewardList.Select(cell => cell.AmountText.Text));
         Assert.False(game.Sees("RvBtn"));
-        Assert.Equal(0, game.Held(Gold));
+        Assert.Equal(2 * gold, game.Held(Gold));
 
         game.Tap("HomeBtn");
         popup.ClosePopup();

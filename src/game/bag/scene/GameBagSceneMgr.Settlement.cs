@@ -50,17 +50,25 @@ public sealed partial class GameBagSceneMgr
             PayOut(Maths.Round(Math.Min(interest.Value_01 * Silver, interest.Value_02)), "BagScene_Feature");
     }
 
+    /// <summary>
+    /// Whatever the way here, a launch after a quit included, the level is paid once: the mark that it is due goes in
+    /// the frame in which it is paid. The upgrades owed are counted in the save, and their count goes with them.
+    /// </summary>
     IEnumerable<Wait> SettleLastLevel()
     {
         const float PayTime = 1;
         const float UpgradeTime = 0.5f;
 
-        PayMoneyBags();
-        PayWaveReward();
-        PayInterest();
-        DrumoSoundMgr.PlayEffect("_Sounds/com_get_reward_2");
-        yield return Wait.Seconds(PayTime);
-        yield return Wait.NextFrame;
+        if (GameData.BagSettlementDue)
+        {
+            GameData.BagSettlementDue = false;
+            PayMoneyBags();
+            PayWaveReward();
+            PayInterest();
+            DrumoSoundMgr.PlayEffect("_Sounds/com_get_reward_2");
+            yield return Wait.Seconds(PayTime);
+            yield return Wait.NextFrame;
+        }
 
         if (GameKey.Feature_ComWQSuiJiShengJi < 1)
             yield break;

@@ -134,8 +134,7 @@ public sealed partial class GameBagSceneMgr : GameSceneBase, IChildBtnOwner
         yield return Wait.For(DriveIn());
 
         OpenForPacking();
-        if (GameMgr.LastSceneId == SceneId.Fight)
-            yield return Wait.For(SettleLastLevel());
+        yield return Wait.For(SettleLastLevel());
 
         GameMgr.SetUiTouchDelay(0);
         FadeButtons(false);

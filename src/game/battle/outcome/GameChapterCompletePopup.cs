@@ -2,10 +2,7 @@ namespace Marvok.Game;
 
 /// <summary>A chapter's victory: every level is paid, and the prize for clearing it on top.</summary>
 public sealed class GameChapterCompletePopup(GameChapterResultPopup.Controls pControls)
-    : GameChapterResultPopup(
-        new("FightChapterSuccess", "Level_Complete", "victory", ProgressionStatus.Complete, "章节通关"),
-        pControls
-    )
+    : GameChapterResultPopup(new("FightChapterSuccess", "victory", ProgressionStatus.Complete, "章节通关"), pControls)
 {
     const string NextBtn = "NextBtn";
 
@@ -15,8 +12,6 @@ public sealed class GameChapterCompletePopup(GameChapterResultPopup.Controls pCo
     int m_ResState;
 
     public required ParticleEmitter ParticleEffect { get; init; }
-
-    protected override int LevelsWon => CurLevel;
 
     public override void ClickChildBtn(string pName)
     {
@@ -47,12 +42,6 @@ public sealed class GameChapterCompletePopup(GameChapterResultPopup.Controls pCo
         base.ProcessShowFinished();
         if (Chapter.Chapter != 1)
             GameMgr.TryShowInterstitial();
-    }
-
-    protected override void CollectRewards()
-    {
-        base.CollectRewards();
-        Collect(Chapter.RewardP3);
     }
 
     [Template("_Popup/GameChapterCompletePopup")]

@@ -2,13 +2,8 @@ namespace Marvok.Game;
 
 /// <summary>A chapter's defeat: the levels won before it are still paid.</summary>
 public sealed class GameChapterDefeatPopup(GameChapterResultPopup.Controls pControls)
-    : GameChapterResultPopup(
-        new("FightChapterFail", "Level_Fail", "defeated", ProgressionStatus.Fail, "章节失败"),
-        pControls
-    )
+    : GameChapterResultPopup(new("FightChapterFail", "defeated", ProgressionStatus.Fail, "章节失败"), pControls)
 {
-    protected override int LevelsWon => CurLevel - 1;
-
     protected override void ProcessStart()
     {
         base.ProcessStart();

@@ -1,8 +1,8 @@
 namespace Marvok.Game;
 
 /// <summary>
-/// What a chapter's victory and defeat share: the rewards are shown, may be doubled by a video, and are granted by
-/// whatever closes the popup.
+/// What a chapter's victory and defeat share: the rewards, paid already when the run closed, are shown and may be
+/// doubled by a video, whose share is paid at once. Closing the popup pays nothing more.
 /// </summary>
 public abstract partial class GameChapterResultPopup(
     GameChapterResultPopup.Outcome pOutcome,
@@ -21,25 +21,16 @@ public abstract partial class GameChapterResultPopup(
     const float CountUpTime = 0.5f;
 
     /// <summary>The names under which an outcome is reported.</summary>
-    public sealed record Outcome(
-        string Placement,
-        string Reason,
-        string Result,
-        ProgressionStatus Progression,
-        string RewardsReason
-    );
+    public sealed record Outcome(string Placement, string Result, ProgressionStatus Progression, string RewardsReason);
 
     public SpecialBtnId SpBtnId = SpecialBtnId.FT_EndRvReward;
 
     /// <summary>The level reached: the last one after a victory, the one being fought after a defeat.</summary>
     public int CurLevel;
 
-    readonly RewardMap m_RandomDic = [];
-    readonly BlueprintDraw m_Papers = new("GameChapterResultPopup -> ProcessRandomReward");
-    bool m_RvWatched;
+    /// <summary>What the run has paid; set by the opener.</summary>
+    public ChapterRewards Rewards = null!;
 
-    /// <summary>The rewards before the random ones are drawn.</summary>
-    public RewardMap RewardDic { get; } = [];
     public List<ComRewardHandler> RewardList { get; } = [];
 
     public Label ChapterText => pControls.ChapterText;
@@ -53,10 +44,16 @@ public abstract partial class GameChapterResultPopup(
 
     protected static ChapterGld Chapter => GameData.CurChapter;
 
-    /// <summary>The levels won; below 0 the run pays nothing at all.</summary>
-    protected abstract int LevelsWon { get; }
+    int Factor => Rewards.Doubled ? 2 : 1;
 
-    int Factor => m_RvWatched ? 2 : 1;
+    /// <summary>Shows the rewards of a run that has just paid them.</summary>
+    public static T Open<T>(int pLevel, ChapterRewards pRewards)
+        where T : GameChapterResultPopup
+    {
+        var popup = DrumoPopupMgr.CreatePopup<T>();
+        (popup.CurLevel, popup.Rewards) = (pLevel, pRewards);
+        return popup;
+    }
 
     public override void ClickChildBtn(string pName)
     {
@@ -73,20 +70,12 @@ public abstract partial class GameChapterResultPopup(
         if (State > StateShown)
             return;
 
-        foreach (var cell in RewardList)
-            GameMgr.AddReward(cell.SelfAsset.Id, cell.AssetNum * Factor, pOutcome.Reason, $"{Chapter.Chapter}");
         Report();
         base.ClosePopup();
     }
 
-    // The run is over in the save, so there is no coming back to claim.
-    public override void ProcessQuit()
-    {
-        // It has not started when it is opened only in order to pay.
-        if (RewardDic.Count == 0)
-            InitUi();
-        ClosePopup();
-    }
+    // Everything was paid when it was earned; only the report is left.
+    public override void ProcessQuit() => ClosePopup();
 
     protected override void ProcessStart()
     {
@@ -95,20 +84,6 @@ public abstract partial class GameChapterResultPopup(
         RvBtn.SetVisible(true, 0);
         UpdateRemainUi();
         InitUi();
-    }
-
-    protected virtual void CollectRewards()
-    {
-        if (LevelsWon > 0)
-            Collect(Chapter.RewardP1, LevelsWon);
-        if (LevelsWon >= 0)
-            Collect(Chapter.RewardP2);
-    }
-
-    protected void Collect(RewardMap pPart, int pTimes = 1)
-    {
-        foreach (var (id, amount) in pPart)
-            RewardDic.Increase(id, amount * pTimes);
     }
 
     static void PopIn(Node pNode, float pDelay)
@@ -120,32 +95,19 @@ public abstract partial class GameChapterResultPopup(
     void InitUi()
     {
         ChapterText.Text = Chapter.LocalTitle();
-        int won = Math.Max(LevelsWon, 0);
+        int won = Math.Max(Rewards.LevelsWon, 0);
         pControls.LevelBar.Value = (float)won / Chapter.LevelList.Count;
         pControls.LevelText.Text = GameLocalization.Format("txt_result_waves", won, Chapter.LevelList.Count);
 
-        CollectRewards();
         ItemRoot.RemoveAllChildren();
-        if (RewardDic.Count == 0)
+        if (Rewards.Promised.Count == 0)
             return;
 
-        foreach (var (id, amount) in RewardDic)
-        {
-            var asset = GameData.AssetDic[id];
-            if (asset.Type == GameKey.AssetType_SuiJiTuZhi)
-                ProcessRandomReward(asset, amount);
-            else if (asset.Type == GameKey.AssetType_WuQiTuZhi)
-                m_RandomDic.Increase(id, amount);
-            else
-                AddCell(id, amount);
-        }
-        foreach (var (id, amount) in m_RandomDic)
+        foreach (var (id, amount) in Rewards.Cells)
             AddCell(id, amount);
         FitCells();
         PopIn(BtnRoot, RewardList.Count * CellInterval + ButtonDelay);
     }
-
-    void ProcessRandomReward(AssetGld pAsset, float pValue) => m_Papers.Draw(pAsset, Maths.Round(pValue), m_RandomDic);
 
     void AddCell(string pId, float pAmount)
     {
@@ -158,18 +120,19 @@ public abstract partial class GameChapterResultPopup(
     {
         int remaining = DoublingsPerDay - GameKey.GetSpeBtnDailyNum(SpBtnId);
         RvRemainText.Text = GameLocalization.Format("txt_com_day_remain", Math.Max(remaining, 0));
-        RvRemainText.Node.Active = !m_RvWatched;
-        RvBtn.Node.Active = !m_RvWatched && remaining > 0;
-        RvDisBtn.Active = !m_RvWatched && remaining <= 0;
+        RvRemainText.Node.Active = !Rewards.Doubled;
+        RvBtn.Node.Active = !Rewards.Doubled && remaining > 0;
+        RvDisBtn.Active = !Rewards.Doubled && remaining <= 0;
     }
 
     void OnRvResultEvent(bool pRes)
     {
-        if (!pRes)
+        if (!pRes || Rewards.Doubled)
             return;
 
+        // The count and the second share are saved together.
         GameKey.SetSpeBtnDailyNum(SpBtnId, GameKey.GetSpeBtnDailyNum(SpBtnId) + 1);
-        m_RvWatched = true;
+        Rewards.Double();
         UpdateRemainUi();
         foreach (var cell in RewardList)
         {
@@ -189,7 +152,7 @@ public abstract partial class GameChapterResultPopup(
     // Both outcomes go out as "Level_Complete"; "result" tells them apart.
     void Report()
     {
-        var cells = RewardList.Select(cell => $"{cell.SelfAsset.Id}_{cell.AssetNum}");
+        var cells = Rewards.Cells.Select(cell => $"{cell.Key}_{cell.Value}");
         string rewards = string.Join(';', cells.DefaultIfEmpty(Nothing));
         var features = GameCarControl.Instance.FeatureList;
         GameAnalytics.StampedEvent(

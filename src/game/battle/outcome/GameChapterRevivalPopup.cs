@@ -16,6 +16,12 @@ public sealed partial class GameChapterRevivalPopup : DrumoPopup
     /// <summary>Hears <see cref="Revived"/> or 0 once the popup has gone.</summary>
     public Action<int>? ResAc;
 
+    /// <summary>
+    /// Hears the revival the moment it is granted, so that the run is saved as revived in the frame in which a ticket
+    /// paid for it, and not only once the popup has closed.
+    /// </summary>
+    public Action? RevivedAc;
+
     int m_ResState;
 
     /// <summary>An ad is on screen.</summary>
@@ -82,7 +88,11 @@ public sealed partial class GameChapterRevivalPopup : DrumoPopup
         if (!pRes)
             return;
 
+        if (m_ResState == Revived)
+            return;
+
         m_ResState = Revived;
+        RevivedAc?.Invoke();
         ClosePopup();
     }
 }

@@ -32,11 +32,12 @@ public sealed partial class GameFightSceneMgr
         {
             int tResult = RevivalPending;
             Clock.Scale = 1;
-            DrumoPopupMgr.CreatePopup<GameChapterRevivalPopup>().ResAc = pResult => tResult = pResult;
+            var tOffer = DrumoPopupMgr.CreatePopup<GameChapterRevivalPopup>();
+            (tOffer.ResAc, tOffer.RevivedAc) = (pResult => tResult = pResult, SaveRevival);
             yield return Wait.While(() => tResult <= RevivalPending);
             if (tResult == GameChapterRevivalPopup.Revived)
             {
-                Revive();
+                GameMgr.EnterScene(SceneId.Bag);
                 yield break;
             }
             CarCtrl.State = RoleState.Death;
@@ -62,20 +63,28 @@ public sealed partial class GameFightSceneMgr
     /// <summary>Also ends the sounds that flamers, saws and spikes loop.</summary>
     void StopItems() => CarCtrl.BagWeapons.ForEach(pItem => pItem.StopWork());
 
+    /// <summary>What the levels won before earned is paid in the frame in which the run closes.</summary>
     IEnumerable<Wait> GiveUpRun()
     {
         CloseRun();
-        return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel));
+        ChapterRewards? rewards = null;
+        if (GameData.ChapterType == GameData.ChapterType_Main)
+            rewards = ChapterRewards.Of(pWon: false, GameData.CurLevel).Pay();
+        else
+            PayChallenge(GameData.CurLevel);
+        return LeaveAfter(OpenOutcome(pWon: false, GameData.CurLevel, rewards));
     }
 
-    /// <summary>Back to the bag at full health, to fight the same level again.</summary>
-    void Revive()
+    /// <summary>
+    /// Saves the run as revived: back to the bag at full health, to fight the same level again. The scene follows once
+    /// the popup has gone.
+    /// </summary>
+    void SaveRevival()
     {
         FightReports.Level("Revival");
         GameData.FightRevival = true;
         GameData.FightRvRevivalNum++;
         SaveRunForBag(CarCtrl.SelfRole.MaxHp);
-        GameMgr.EnterScene(SceneId.Bag);
     }
 
     void WreckCar()

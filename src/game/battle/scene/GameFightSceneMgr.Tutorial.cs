@@ -13,16 +13,6 @@ public sealed partial class GameFightSceneMgr
         GameFtueControl.CurFtueStep = GameFtueControl.StepExpand;
     }
 
-    /// <summary>The scene stands between the win and its rewards, so quitting in it has to pay them.</summary>
-    IEnumerable<Wait> MeetFirstPet(WonLevel pWon)
-    {
-        Action tPay = () => OpenOutcome(pWon: true, pWon.Level).ProcessQuit();
-        App.Current.Exiting += tPay;
-        this.AtTeardown(() => App.Current.Exiting -= tPay);
-        yield return Wait.For(PlayPetTutorial(pWon.Chapter));
-        App.Current.Exiting -= tPay;
-    }
-
     /// <summary>An ambush that the stopped items cannot answer, and a pet that comes down to blow it away.</summary>
     IEnumerable<Wait> PlayPetTutorial(ChapterGld pChapter)
     {

@@ -51,6 +51,7 @@ public sealed partial class GameFightSceneMgr
     void SaveRunForBag(int pHp)
     {
         GameData.LastSceneId = (int)SceneId.Bag;
+        GameData.BagSettlementDue = true;
         GameData.FightTotalTime = GameData.FighTime;
         GameData.RecordHp = pHp;
         GameData.FightDamageStr = GameJson.Write(HurtDic);
@@ -94,37 +95,48 @@ public sealed partial class GameFightSceneMgr
         if (GameFtueControl.CurFtueStep == GameFtueControl.StepResumeRun)
             GameFtueControl.CurFtueStep = GameFtueControl.StepFinished;
 
-        // A challenge borrows a chapter's levels, but clears nothing.
+        // A challenge borrows a chapter's levels, but clears nothing. The rewards are saved with the unlocks.
+        ChapterRewards? tRewards = null;
         if (GameData.ChapterType == GameData.ChapterType_Main)
         {
             bool tMeetsPet = !GameData.IsElite && GameData.SelectChapter == GameData.PetUnlockChapter;
             ChapterUnlocks.Grant(pWon.Chapter);
+            tRewards = ChapterRewards.Of(pWon: true, pWon.Level).Pay();
             var tLesson = new FtueData { Type = FtueType.Pet };
             if (tMeetsPet && tLesson.Step == 0)
             {
                 tLesson.Step = GameFtueControl.PetStepDue;
-                yield return Wait.For(MeetFirstPet(pWon));
+                yield return Wait.For(PlayPetTutorial(pWon.Chapter));
             }
+        }
+        else
+        {
+            PayChallenge(pWon.Level);
         }
 
         yield return ClearScreen();
         GameData.FightTotalTime = GameData.FighTime;
         DrumoSoundMgr.PlayEffect(VictorySound);
-        var tPopup = OpenOutcome(pWon: true, pWon.Level);
+        var tPopup = OpenOutcome(pWon: true, pWon.Level, tRewards);
         GameData.ChapterType = GameData.ChapterType_Main;
         yield return Wait.For(LeaveAfter(tPopup));
     }
 
-    DrumoPopup OpenOutcome(bool pWon, int pLevel)
+    static void PayChallenge(int pLevel)
+    {
+        if (GameData.ChapterType == GameData.ChapterType_Daily)
+            GameDailyChallengeChapterCompletePopup.PayDailyPoints(pLevel);
+    }
+
+    /// <param name="pRewards">What a main or elite chapter has paid already.</param>
+    DrumoPopup OpenOutcome(bool pWon, int pLevel, ChapterRewards? pRewards)
     {
         isBossTypeStart = false;
-        if (GameData.ChapterType == GameData.ChapterType_Main)
+        if (pRewards is not null)
         {
-            GameChapterResultPopup result = pWon
-                ? DrumoPopupMgr.CreatePopup<GameChapterCompletePopup>()
-                : DrumoPopupMgr.CreatePopup<GameChapterDefeatPopup>();
-            result.CurLevel = pLevel;
-            return result;
+            return pWon
+                ? GameChapterResultPopup.Open<GameChapterCompletePopup>(pLevel, pRewards)
+                : GameChapterResultPopup.Open<GameChapterDefeatPopup>(pLevel, pRewards);
         }
 
         var challenge = DrumoPopupMgr.CreatePopup<GameDailyChallengeChapterCompletePopup>(

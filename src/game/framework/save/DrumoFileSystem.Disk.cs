@@ -16,6 +16,13 @@ public sealed partial class DrumoFileSystem
     /// <summary>Writes every file, and returns when that is done.</summary>
     public void ForceSave() => WriteAllAndWait(pAsGoodCopy: false);
 
+    /// <summary>Returns once every write already handed over has reached the disk; hands over nothing new.</summary>
+    public void AwaitWrites()
+    {
+        foreach (var file in SaveDic.Values)
+            file.Writer.Flush();
+    }
+
     public void KeepOriginal(string pFileName) => KeepOriginal(FileOf(pFileName));
 
     /// <summary>Deletes a save file and its good copy from the disk; the tables in memory stay.</summary>

@@ -39,8 +39,7 @@ public abstract class GameChallengeEntryPopup(ChallengeMode pMode) : DrumoPopup
 
         if (!free)
             RunCost.Pay(Cost);
-        GameData.ResetChapter();
-        GameData.PetSkillOldCool = 0;
+        GameData.BeginRun();
         GameData.ChapterType = pMode.ChapterType;
         PrepareRun();
 

@@ -16,9 +16,7 @@ public sealed partial class GameMapSceneMgr
 
         var fight = GameMapFightUi.Instance!;
         RunCost.Pay(fight.CurChapter.Cost);
-
-        GameData.ResetChapter();
-        GameData.PetSkillOldCool = 0;
+        GameData.BeginRun();
         if (GameData.IsElite)
             GameData.SelectEliteChapter = fight.ChapterE;
         else

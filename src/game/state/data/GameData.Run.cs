@@ -40,6 +40,10 @@ public sealed partial class GameData
     public static int LastSceneId { get => m_LastSceneId.Value; set => m_LastSceneId.Value = value; }
     static readonly Saved<int> m_LastSceneId = Saved.Int("GameLastSceneId");
 
+    /// <summary>A won level, or a revival, has yet to be settled in the bag; saved with the run that leads there.</summary>
+    public static bool BagSettlementDue { get => m_BagSettlementDue.Value; set => m_BagSettlementDue.Value = value; }
+    static readonly Saved<bool> m_BagSettlementDue = Saved.Bool("BagSettlementDue");
+
     /// <summary>The open cells of the grid, each row * 5 + column.</summary>
     public static string BagCellSaveStr { get => m_BagCellSaveStr.Value; set => m_BagCellSaveStr.Value = value; }
     static readonly Saved<string> m_BagCellSaveStr = Saved.Json<List<int>>("BagCellKey", FirstOpenCells);
@@ -160,12 +164,25 @@ public sealed partial class GameData
     /// <summary>The weapons that the last chapter unlocked, still to be announced on the map.</summary>
     public static ref List<WeaponGld> UnlockWeaponList => ref S.UnlockWeaponList;
 
+    /// <summary>
+    /// A new run, which is there to be continued in the bag from this frame on: the caller pays for it in the same
+    /// frame, so that a kill on the way to the bag leaves either the energy or the run. A challenge sets its
+    /// <see cref="ChapterType"/> afterwards.
+    /// </summary>
+    public static void BeginRun()
+    {
+        ResetChapter();
+        PetSkillOldCool = 0;
+        LastSceneId = (int)SceneId.Bag;
+    }
+
     /// <summary>Puts the run state back for a new run. A challenge sets its <see cref="ChapterType"/> afterwards.</summary>
     public static void ResetChapter()
     {
         m_ChapterType.Reset();
         m_CurLevel.Reset();
         m_LastSceneId.Reset();
+        m_BagSettlementDue.Reset();
         m_RecordHp.Reset();
 
         m_BagCellSaveStr.Reset();

@@ -54,6 +54,7 @@ public sealed partial class GameMgr : Behaviour, IDrumoEscapeKey
         EnableAutoPop = false;
         GameData.Instance.InitGame();
         SaveRepair.Run();
+        GameFtueControl.FinishInterruptedEquip();
         DrumoEscapeKeyMgr.AddListener(this);
         ListenToBus();
         ListenToDevice();

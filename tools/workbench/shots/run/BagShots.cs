@@ -43,6 +43,7 @@ static class BagShots
         var game = studio.Use(GameDriver.LaunchBag(save => MidRun(save), studio.Host));
         game.Tap("BD_Fight").UntilScene(SceneId.Fight);
         GameData.CurLevel++;
+        GameData.BagSettlementDue = true;
         GameMgr.EnterScene(SceneId.Bag);
         game.UntilScene(SceneId.Bag).Run(2.5f);
         studio.Take("paying");

@@ -6,7 +6,7 @@ static class OutcomeShots
     static void Victory(Studio studio)
     {
         var game = InFight(studio, chapter: 3);
-        DrumoPopupMgr.CreatePopup<GameChapterCompletePopup>().CurLevel = GameData.CurChapter.LevelList.Count;
+        Won();
         game.Run(2);
         studio.Take();
         game.WatchVideo("RvBtn").Run(1);
@@ -18,7 +18,7 @@ static class OutcomeShots
     {
         var game = InFight(studio, chapter: 20);
         GameKey.SetSpeBtnDailyNum(SpecialBtnId.FT_EndRvReward, GameChapterResultPopup.DoublingsPerDay);
-        DrumoPopupMgr.CreatePopup<GameChapterCompletePopup>().CurLevel = GameData.CurChapter.LevelList.Count;
+        Won();
         game.Run(3);
     }
 
@@ -30,7 +30,7 @@ static class OutcomeShots
         game.Run(2.7f);
         studio.Take("revival");
         game.Back().Run(0.3f);
-        DrumoPopupMgr.CreatePopup<GameChapterDefeatPopup>().CurLevel = 5;
+        GameChapterResultPopup.Open<GameChapterDefeatPopup>(5, ChapterRewards.Of(pWon: false, 5));
         game.Run(2);
         studio.Take("defeat");
     }
@@ -72,6 +72,12 @@ static class OutcomeShots
         var fullest = GameData.ChapterDic.Values.MaxBy(chapter => (chapter.PreviewM.Length, chapter.PreviewR.Count))!;
         DrumoPopupMgr.CreatePopup<GameChapterReviewPopup>().SelfGld = fullest;
         game.Run(0.5f);
+    }
+
+    static void Won()
+    {
+        int last = GameData.CurChapter.LevelList.Count;
+        GameChapterResultPopup.Open<GameChapterCompletePopup>(last, ChapterRewards.Of(pWon: true, last));
     }
 
     static GameDriver InFight(Studio studio, int chapter)

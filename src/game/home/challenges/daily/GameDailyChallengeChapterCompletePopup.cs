@@ -48,7 +48,7 @@ public sealed partial class GameDailyChallengeChapterCompletePopup : DrumoPopup
         Type2Tip.Active = Mode == ChallengeMode.Endless;
         Type3Tip.Active = Mode == ChallengeMode.Boss;
         if (Mode == ChallengeMode.Daily)
-            GrantDailyPoints();
+            sizeValue.Text = $"x{DailyPoints(level)}";
         else if (Mode == ChallengeMode.Endless)
             Type2TipText.Text = GameLocalization.Format("txt_pop_endlessChallenge_asset_surplus_size", Mode.Progress());
         else
@@ -58,12 +58,13 @@ public sealed partial class GameDailyChallengeChapterCompletePopup : DrumoPopup
             );
     }
 
-    void GrantDailyPoints()
+    /// <summary>The fight pays them in the frame in which the run closes; the popup only shows them.</summary>
+    public static void PayDailyPoints(int pLevel) => GameData.Instance.DailyChalengeExp += DailyPoints(pLevel);
+
+    static int DailyPoints(int pLevel)
     {
         if (GameData.DailyChallengeLevelExpList.Count == 0)
             GameData.Instance.InitDailyChallengeReward();
-        int points = GameData.DailyChallengeLevelExpList.GetValueOrDefault(level)?.exp ?? 0;
-        sizeValue.Text = $"x{points}";
-        GameData.Instance.DailyChalengeExp += points;
+        return GameData.DailyChallengeLevelExpList.GetValueOrDefault(pLevel)?.exp ?? 0;
     }
 }

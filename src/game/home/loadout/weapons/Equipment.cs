@@ -10,17 +10,26 @@ public static class Equipment
     /// <summary>Takes the first free slot, or tells the player that there is none.</summary>
     public static void Equip(WeaponGld pGld)
     {
-        if (GameData.WeaponSlotList.Find(slot => slot.IsOpen && slot.Weapon == "") is not { } free)
+        if (Place(pGld) is not { } free)
         {
             ComTipMessage.Toast("txt_no_empty_slot");
             GameData.VibrateFailure();
             return;
         }
 
-        pGld.InSlotId = free.Id;
-        free.Weapon = pGld.Id;
         Announce(free, "_Sounds/put_press");
         GameData.VibrateHeavy();
+    }
+
+    /// <summary>Into the first free slot, without a word; null when there is none.</summary>
+    public static WeaponUseSlot? Place(WeaponGld pGld)
+    {
+        if (GameData.WeaponSlotList.Find(slot => slot.IsOpen && slot.Weapon == "") is not { } free)
+            return null;
+
+        pGld.InSlotId = free.Id;
+        free.Weapon = pGld.Id;
+        return free;
     }
 
     public static void Unequip(WeaponGld pGld)

@@ -1,0 +1,200 @@
+namespace Marvok.Tests;
+
+/// <summary>
+/// What was paid or earned survives a kill at any moment after it: the launch after finds the state before or the state
+/// after, never a mix, and nothing paid twice.
+/// </summary>
+public sealed class KillTests
+{
+    const string Monster = "110101";
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void AKillUnderTheOutcomeKeepsWhatItShows(bool won, bool doubled)
+    {
+        const int LostAt = 4;
+        using var game = LaunchFight(run =>
+        {
+            run.Chapter(2).NoLevelUps().Save.Holding(Gold, 0).Holding(Gems, 0);
+            if (won)
+                run.Level(GameData.ChapterDic[2].LevelList.Count).Wave(Monster);
+            else
+                run.Level(LostAt).Item("JiaTeLin").Unending().With(() => GameData.FightRvRevivalNum = 1);
+        });
+        var chapter = GameData.CurChapter;
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = ([], new() { [Gold] = 100 }, new() { [Gems] = 20 });
+        chapter.RewardP1[Gold] = 50;
+        int levelsWon = won ? chapter.LevelList.Count : LostAt - 1;
+
+        if (won)
+            game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Await<GameChapterCompletePopup>();
+        else
+            game.WreckCar().Await<GameChapterDefeatPopup>();
+        game.Run(1).SitThroughSpot().Run(1);
+        if (doubled)
+            game.WatchVideo("RvBtn").Run(1);
+        game.KillAndRestart();
+
+        int factor = doubled ? 2 : 1;
+        Assert.Equal(
+            ((50 * levelsWon + 100) * factor, (won ? 20 : 0) * factor, doubled ? 1 : 0),
+            (game.Held(Gold), game.Held(Gems), GameKey.GetSpeBtnDailyNum(SpecialBtnId.FT_EndRvReward))
+        );
+        Assert.Equal((won ? 3 : 2, (int)SceneId.Map), (GameData.MaxUnlockedChapter, GameData.LastSceneId));
+    }
+
+    /// <summary>A kill at any of these frames after the last blow finds the run, or all that its end paid and opened.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKillAtAnyFrameAsTheRunEndsLeavesTheStateBeforeOrAfter(bool won)
+    {
+        var before = (0f, 0f, 2, (int)SceneId.Fight);
+        var after = (100f, won ? 20f : 0f, won ? 3 : 2, (int)SceneId.Map);
+        HashSet<(float, float, int, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 3, 5, 8, 13, 21, 34, 55, 89, 144, 233])
+        {
+            using var game = LaunchFight(run =>
+            {
+                run.Chapter(2).Level(GameData.ChapterDic[2].LevelList.Count).NoLevelUps();
+                run.Save.Holding(Gold, 0).Holding(Gems, 0);
+                if (won)
+                    run.Wave(Monster);
+                else
+                    run.Item("JiaTeLin").Unending().With(() => GameData.FightRvRevivalNum = 1);
+            });
+            var chapter = GameData.CurChapter;
+            (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = (
+                [],
+                new() { [Gold] = 100 },
+                new() { [Gems] = 20 }
+            );
+
+            if (won)
+                game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]);
+            else
+                game.WreckCar();
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Gold), game.Held(Gems), GameData.MaxUnlockedChapter, GameData.LastSceneId);
+            Assert.True(found == before || found == after, $"{frames} frames after the blow: {found}");
+            seen.Add(found);
+        }
+        Assert.Contains(after, seen);
+    }
+
+    [Fact]
+    public void AKillDuringThePetsRescueKeepsTheChapterPaid()
+    {
+        using var game = LaunchFight(run =>
+            run.Chapter(5)
+                .Level(GameData.ChapterDic[5].LevelList.Count)
+                .NoLevelUps()
+                .Wave(Monster)
+                .With(() => new FtueData { Type = FtueType.Pet }.Step = 0)
+                .Save.Holding(Gold, 0)
+        );
+        var chapter = GameData.CurChapter;
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = ([], [], new() { [Gold] = 70 });
+
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Until(() => Clock.Scale == 0);
+        Assert.Equal(70, game.KillAndRestart().Held(Gold));
+        Assert.Equal(6, GameData.MaxUnlockedChapter);
+    }
+
+    [Theory]
+    [InlineData("Map_FightBtn", 0)]
+    [InlineData("Map_FightBtn", 60)]
+    [InlineData("EndlessCard", 0)]
+    public void AKillOnTheWayIntoTheBagLeavesTheRunThatWasPaidFor(string entry, int frames)
+    {
+        const int Energy20 = 20;
+        using var game = Launch(save => save.Cleared(chapter: 4).Holding(Energy, Energy20));
+        if (entry == "Map_FightBtn")
+            game.Tap(entry);
+        else
+            game.Tap("ChapterDuplicatetBtn").Tap(entry).Tap("GoTuLevel");
+        float left = game.Held(Energy);
+        int type = GameData.ChapterType;
+
+        game.Step(frames).KillAndRestart();
+
+        Assert.True(left < Energy20);
+        Assert.Equal(left, game.Held(Energy));
+        game.Tap("ContinueBtn").UntilScene(SceneId.Bag);
+        Assert.Equal((type, 1), (GameData.ChapterType, GameData.CurLevel));
+    }
+
+    public enum Moment
+    {
+        DrivingOff,
+        ArrivingInTheBag,
+        Settled,
+    }
+
+    [Theory]
+    [InlineData(Moment.DrivingOff)]
+    [InlineData(Moment.ArrivingInTheBag)]
+    [InlineData(Moment.Settled)]
+    public void AWonLevelsSilverIsPaidOnceHoweverTheBagIsReached(Moment killed)
+    {
+        using var game = LaunchFight(run => run.Chapter(2).Level(2).NoLevelUps().Wave(Monster));
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]);
+        game.Until(() => GameData.LastSceneId == (int)SceneId.Bag);
+        float paid = GameData.CurChapter.LevelList[GameData.CurLevel - 1].RewardCoinNum;
+        float expected = GameData.AssetOldSilver + paid;
+
+        if (killed == Moment.DrivingOff)
+            game.Step(10);
+        else if (killed == Moment.ArrivingInTheBag)
+            game.Until(() => GameBagSceneMgr.Instance is not null && !GameMgr.InLoading);
+        else
+            game.UntilPacking();
+        game.KillAndRestart().Tap("ContinueBtn").UntilScene(SceneId.Bag).UntilPacking();
+
+        Assert.True(paid > 0);
+        Assert.Equal(expected, game.Held(Silver));
+        Assert.Equal(expected, game.Run(1).RestartInBag().Held(Silver));
+    }
+
+    [Fact]
+    public void AKillWhileTheEquipLessonWaitsForItsTapLeavesNoSlotEmpty()
+    {
+        using var game = Launch(save =>
+            save.DueFor(FtueType.WeaponV1, 3).With(() => new FtueData { Type = FtueType.WeaponV1 }.Step = 2)
+        );
+        var before = EquippedWeapons();
+        game.FollowHandUntil(() => EquippedWeapons().Count < before.Count).Step(2);
+
+        game.KillAndRestart();
+
+        Assert.Equal(before, EquippedWeapons());
+        Assert.All(
+            GameData.WeaponSlotList.Where(slot => slot.Weapon != ""),
+            slot => Assert.Equal(slot.Id, GameData.WeaponDic[slot.Weapon].InSlotId)
+        );
+        game.Run(5);
+        Assert.False(game.Sees(GameFtueHandPopup.TipBtn));
+
+        static List<string> EquippedWeapons() =>
+            [.. GameData.WeaponSlotList.Where(slot => slot.IsOpen && slot.Weapon != "").Select(slot => slot.Weapon)];
+    }
+
+    [Fact]
+    public void AKillAsATicketRevivesTheCarKeepsTheRevivalItPaidFor()
+    {
+        using var game = LaunchFight(run => run.Level(3).Item("JiaTeLin").Unending().Save.Holding(Tickets, 5));
+        game.WreckCar().Await<GameChapterRevivalPopup>();
+        game.Run(1).Tap("ContinueRvBtn");
+        float left = game.Held(Tickets);
+
+        game.KillAndRestart();
+
+        Assert.True(left < 5);
+        Assert.Equal(left, game.Held(Tickets));
+        Assert.Equal((1, 3, (int)SceneId.Bag), (GameData.FightRvRevivalNum, GameData.CurLevel, GameData.LastSceneId));
+    }
+}
