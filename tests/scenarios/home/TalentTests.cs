@@ -70,4 +70,58 @@ public sealed class TalentTests
         Assert.True(view.Offset.Y < start.Y - 80);
         Assert.False(Tab.DetailPanel.Active || DrumoPopupMgr.HasPopup);
     }
+
+    [Theory]
+    [InlineData("en", "Target: Hero and chariot", "Critical Chance +1%", "Damage Taken -8%")]
+    [InlineData("fr", "Cible : Héroïne et char", "Taux critique +1%", "Dégâts subis -8%")]
+    [InlineData("de", "Ziel: Heldin und Wagen", "Krit-Chance +1%", "Erlittener Schaden -8%")]
+    [InlineData("ru", "Цель: Героиня и колесница", "Шанс крита +1%", "Входящий урон -8%")]
+    [InlineData("ko", "대상: 주인공과 전차", "치명타 확률 +1%", "받는 피해 -8%")]
+    [InlineData("ja", "ターゲット：ヒーローと戦車", "会心率+1%", "被ダメージ-8%")]
+    [InlineData("zh_hans", "目标：英雄和战车", "暴击率+1%", "受到伤害-8%")]
+    [InlineData("zh_hant", "目標：英雄與戰車", "爆擊率+1%", "受到傷害-8%")]
+    public void TheBubbleJoinsEachLabelToItsValueAsTheLanguageWrites(
+        string language,
+        string target,
+        string gain,
+        string loss
+    )
+    {
+        using var game = Launch(save => save.Cleared(4).AtLevel(10), new VirtualHost { Language = language });
+        game.Tap("MapTab_Talent").Tap("Talent_203");
+        Assert.Equal((target, gain), (Tab.DetailTitleText.Text, Tab.DetailNameText.Text));
+        game.Tap("Talent_1004");
+        Assert.Equal(loss, Tab.DetailNameText.Text);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    public void NoNodeShowsBehindTheManuals(int width, int height)
+    {
+        using var game = Launch(
+            save => save.Cleared(4).AtLevel(10),
+            new VirtualHost { ScreenSize = new Vector2(width, height) }
+        );
+        game.Tap("MapTab_Talent").Run(0.5f);
+        var pill = game.Control("ManualsPill").WorldRect;
+        var view = Tab.ItemScroll.Viewport.WorldRect;
+        int passed = 0;
+        for (int notch = 0; notch < 40; notch++)
+        {
+            foreach (var item in game.All<GameMapTalentItem>())
+            {
+                // The tower is drawn only inside its view.
+                var node = ((UiNode)item.Body).WorldRect;
+                var shown = node.Intersect(view);
+                Assert.False(HasArea(shown.Intersect(pill)), $"{item.Body.Name} shows behind the manuals");
+                passed += HasArea(node.Intersect(pill)) ? 1 : 0;
+            }
+            game.Wheel("TalentScroll", 1).Run(0.3f);
+        }
+        // The tower did pass beneath the manuals.
+        Assert.True(passed > 0);
+    }
+
+    static bool HasArea(Rect rect) => rect is { Width: > 0, Height: > 0 };
 }

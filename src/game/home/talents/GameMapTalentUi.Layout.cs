@@ -2,10 +2,12 @@ namespace Marvok.Game;
 
 public sealed partial class GameMapTalentUi
 {
-    // The room beneath the first row and above the last, and that of the manuals at the top of the view.
+    // The room beneath the first row and above the last.
     const float GroundHeight = 340;
     const float SummitHeight = 720;
-    const float HeaderHeight = 120;
+
+    /// <summary>The shelf of the manuals above the tower, which scrolls beneath it and never behind the manuals.</summary>
+    const float HeaderHeight = 128;
 
     [Template("_Prefab/GameMapTalentUi")]
     static Node Build()
@@ -46,15 +48,24 @@ public sealed partial class GameMapTalentUi
         return Shell(
                 out var uiRoot,
                 Stage(
-                    Ui.Scroll(tower).Named("TalentScroll").Out(out ScrollView scroll),
-                    Ui.Row(
-                            Kit.Gap,
-                            Kit.AssetBar(GameKey.Asset_20, width: 210),
-                            Kit.AssetBar(GameKey.Asset_21, width: 210)
+                    Ui.Scroll(tower).Fill(0, HeaderHeight, 0, 0).Named("TalentScroll").Out(out ScrollView scroll),
+                    Ui.Solid(Palette.Night)
+                        .FillWidth()
+                        .Tall(HeaderHeight)
+                        .At(Anchor.Top)
+                        .Holding(
+                            Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(Anchor.Bottom),
+                            Ui.Row(
+                                    Kit.Gap,
+                                    Kit.AssetBar(GameKey.Asset_20, width: 210),
+                                    Kit.AssetBar(GameKey.Asset_21, width: 210)
+                                )
+                                .Pad(24, 4, 32, 10)
+                                .Backed("_ui/panel")
+                                .CenteredAt(Anchor.Center, 0, 4)
+                                .Named("ManualsPill")
                         )
-                        .Pad(24, 4, 32, 10)
-                        .Backed("_ui/panel")
-                        .At(Anchor.Top, 0, -12),
+                        .Blocking(),
                     Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
                         .CenteredAt(Anchor.Bottom, 0, 136)
                         .Out(out var unlockAll)

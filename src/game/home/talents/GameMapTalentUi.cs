@@ -97,8 +97,18 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
     {
         var talent = pItem.SelfGld;
         string sign = talent.PropValueStr.Contains('-') ? "" : "+";
-        DetailTitleText.Text = $"{GameLocalization.Get("txt_property_name_MuBiao")}: {talent.TargetLocalize()}";
-        DetailNameText.Text = $"{GameKey.PropertyLocalizeName(talent.PropType)}{sign}{talent.PropValueStr}";
+        // Each language joins a label to its value in its own way: with or without a space, and its own colon.
+        DetailTitleText.Text = GameLocalization.Format(
+            "txt_talent_target",
+            talent.TargetLocalize(),
+            GameLocalization.Get("txt_property_name_MuBiao")
+        );
+        DetailNameText.Text = GameLocalization.Format(
+            "txt_talent_effect",
+            GameKey.PropertyLocalizeName(talent.PropType),
+            talent.PropValueStr,
+            sign
+        );
         CurTalentItem = talent.CanUnlock ? pItem : null;
         CostBtn.Active = talent.CanUnlock;
         CostTag.ShowCost(talent.CostType, talent.CostValue);
@@ -157,7 +167,7 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
         float room = (ItemScroll.Viewport.Width - DetailBody.Width - Kit.Gap) / 2;
         DetailBody.LocalX = Math.Clamp(DetailPanel.X, -room, room) - DetailPanel.X;
 
-        float cutOff = DetailPanel.WorldRect.Max.Y + HeaderHeight - ItemScroll.Viewport.WorldRect.Max.Y;
+        float cutOff = DetailPanel.WorldRect.Max.Y - ItemScroll.Viewport.WorldRect.Max.Y;
         if (cutOff > 0)
             ItemScroll.ScrollTo(ItemScroll.Offset - new Vector2(0, cutOff), ScrollTime);
     }
