@@ -15,7 +15,11 @@ static class PlayCommand
         var seed = Commands.Number("--seed", 1, "The first seed");
         var seeds = Commands.Number("--seeds", 1, "How many campaigns to play, on consecutive seeds");
         var threads = Commands.Number("--threads", Environment.ProcessorCount, "How many to play at once");
-        var toChapter = Commands.Number("--to-chapter", 20, "The last chapter to clear");
+        var toChapter = Commands.Number(
+            "--to-chapter",
+            () => Tables.MainChapterCount(Checkout.At(VirtualHost.RepositoryRoot)),
+            "The last chapter to clear; by default the last in the tables"
+        );
         var dataDir = new Option<DirectoryInfo>("--data-dir") { Description = "An empty folder that keeps the save" };
         var noUpgrades = new Option<bool>("--no-upgrades") { Description = "Never upgrade, and play until stopped" };
         var extras = new Option<bool>("--extras") { Description = "Also play elite chapters and challenges" };

@@ -48,6 +48,10 @@ sealed class Tables(Checkout checkout, ProblemList problems, IReadOnlyList<Monst
 
     public List<Row> MainChapters => Chapters.Where("关卡类型", "常规");
 
+    /// <summary>How many main chapters the tables hold, read without checking the rest.</summary>
+    public static int MainChapterCount(Checkout checkout) =>
+        new Table(checkout, new ProblemList(), "关卡表", "关卡ID").Where("关卡类型", "常规").Count;
+
     /// <summary>The tier-1 row of every kind of item, grid pieces apart.</summary>
     public List<Row> Kinds => Weapons.Rows.FindAll(row => row.Int("星级") == 1 && row["装备类型"] != Words.GridPiece);
 
