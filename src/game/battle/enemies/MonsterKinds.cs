@@ -96,7 +96,7 @@ public static class MonsterKinds
         new(GameKey.UnitType_BiHuSuo, 2.9f, 3.8f, Ruin, MoveType.Idle),
     ];
 
-    static readonly Dictionary<string, MonsterKind> ByName = All.ToDictionary(kind => kind.Name);
+    static readonly IReadOnlyDictionary<string, MonsterKind> ByName = All.ToDictionary(kind => kind.Name);
 
     public static MonsterKind? Find(string pName) => ByName.GetValueOrDefault(pName);
 
