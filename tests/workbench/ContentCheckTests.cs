@@ -114,7 +114,7 @@ public sealed class ContentCheckTests
     public void AMonsterKindWithoutItsArtIsNamed(string file, string message) =>
         Assert.Contains(NewProblems(file, null), p => p.Message.StartsWith(message, StringComparison.Ordinal));
 
-    /// <summary>A kind that no row uses yet is still checked, at its declaration.</summary>
+    /// <summary>A kind that no row uses yet is still checked, at its declaration, and a flyer must shoot.</summary>
     [Fact]
     public void ADeclaredKindNeedsItsFigureAndShotPicture()
     {
@@ -126,7 +126,11 @@ public sealed class ContentCheckTests
             Shot: new(Vector2.One, new ShotFlight(5))
         );
 
-        var problems = ContentCheck.Run(Shipped, _ => true, [.. MonsterKinds.All, newcomer]).Except(Known.Value);
+        var glider = new MonsterKind("Monster_Flapper", 1, 1, "_Prefab/fx_death_splat_green", MoveType.Fly);
+
+        var problems = ContentCheck
+            .Run(Shipped, _ => true, [.. MonsterKinds.All.Where(kind => kind.Name != glider.Name), newcomer, glider])
+            .Except(Known.Value);
 
         Assert.Equal(
             [
@@ -135,6 +139,7 @@ public sealed class ContentCheckTests
                     Topic.Pictures,
                     "there is no shot picture resources/_fx/shot_Monster_Newcomer.svg for the shooter Monster_Newcomer"
                 ),
+                (Topic.Figures, "Monster_Flapper flies and so needs a shot"),
             ],
             problems.Select(p => (p.Topic, p.Message))
         );

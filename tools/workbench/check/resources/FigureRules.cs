@@ -113,6 +113,8 @@ sealed class FigureRules(Checkout checkout, ProblemList problems)
         string file = FileOf(kind.Name);
         // Said as the units' rows say it, so that a figure that they name too is missed once.
         problems.Need(checkout.Has(file), Topic.Figures, declared, $"figure {kind.Name}");
+        // A flyer stays out of reach of the car's melee, so all that it does is shoot.
+        Expect(kind.Move != MoveType.Fly || kind.Shot is not null, declared, $"{kind.Name} flies and so needs a shot");
         if (kind.Shot is not null)
         {
             string picture = $"resources/{kind.ShotPicture}.svg";

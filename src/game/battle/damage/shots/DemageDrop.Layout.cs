@@ -8,8 +8,9 @@ public sealed partial class DemageDrop
     [Template("_Prefab/DemageDrop_{0}", Members = nameof(Shooters))]
     static Node Build(string pShooter)
     {
-        var flight = MonsterKinds.Of(pShooter).Shot!.Flight;
-        var picture = ArmsArt.Picture($"_fx/shot_{pShooter}", WorldOrders.Shots, out var sprite);
+        var kind = MonsterKinds.Of(pShooter);
+        var flight = kind.Shot!.Flight;
+        var picture = ArmsArt.Picture(kind.ShotPicture, WorldOrders.Shots, out var sprite);
         var shot = new DemageDrop
         {
             LineMove = flight.Straight,
