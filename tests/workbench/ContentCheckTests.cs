@@ -36,6 +36,8 @@ public sealed class ContentCheckTests
     [InlineData("特性表", "100201", "载体", "FeiDan", "JiaTeLin")]
     [InlineData("角色属性表", "110101", "重量", "0", "1 or more")]
     [InlineData("角色属性表", "140101", "重量", "5", "stop the chariot")]
+    [InlineData("角色属性表", "110101", "资源名", "Monster_Nobody", "names no monster kind")]
+    [InlineData("角色属性表", "111101", "移动方式", "行走", "as the kind Monster_Flapper moves")]
     [InlineData("宠物养成表", "2003", "升级消耗", "2_300,203_9,200_8", "pet tutorial")]
     [InlineData("宠物养成表", "2006", "技能冷却", "5", "twice the duration")]
     [InlineData("天赋表", "101", "前置天赋", "102", "must come first")]
@@ -98,8 +100,51 @@ public sealed class ContentCheckTests
     [InlineData("resources/_clips/butcher.clips", "clip attack1", "clip attack2", "needs the clip attack1")]
     [InlineData("resources/_clips/Item_Glove.clips", "clip attack ", "clip attack 1", "full reach")]
     [InlineData("resources/_figures/Monster_Spitter.svg", "id=\"shoot\"", "id=\"spit\"", "needs the bone shoot")]
+    [InlineData("resources/_figures/Monster_Hopper.svg", "data-clips=\"jumper\"", "", "needs the clip standby")]
+    [InlineData("resources/_clips/walker.clips", "clip death", "clip dying", "needs the clip death")]
     public void ABrokenResourceIsFound(string file, string old, string now, string message) =>
         Assert.Contains(NewProblems(file, Shipped.Read(file)!.Replace(old, now)), p => p.Message.Contains(message));
+
+    [Theory]
+    [InlineData("resources/_figures/Monster_Tusker.svg", "there is no figure Monster_Tusker")]
+    [InlineData(
+        "resources/_fx/shot_Monster_Slinger.svg",
+        "there is no shot picture resources/_fx/shot_Monster_Slinger.svg"
+    )]
+    public void AMonsterKindWithoutItsArtIsNamed(string file, string message) =>
+        Assert.Contains(NewProblems(file, null), p => p.Message.StartsWith(message, StringComparison.Ordinal));
+
+    /// <summary>A kind that no row uses yet is still checked, at its declaration, and a flyer must shoot.</summary>
+    [Fact]
+    public void ADeclaredKindNeedsItsFigureAndShotPicture()
+    {
+        var newcomer = new MonsterKind(
+            "Monster_Newcomer",
+            1,
+            1,
+            "_Prefab/fx_death_splat_green",
+            Shot: new(Vector2.One, new ShotFlight(5))
+        );
+
+        var glider = new MonsterKind("Monster_Flapper", 1, 1, "_Prefab/fx_death_splat_green", MoveType.Fly);
+
+        var problems = ContentCheck
+            .Run(Shipped, _ => true, [.. MonsterKinds.All.Where(kind => kind.Name != glider.Name), newcomer, glider])
+            .Except(Known.Value);
+
+        Assert.Equal(
+            [
+                (Topic.Figures, "there is no figure Monster_Newcomer"),
+                (
+                    Topic.Pictures,
+                    "there is no shot picture resources/_fx/shot_Monster_Newcomer.svg for the shooter Monster_Newcomer"
+                ),
+                (Topic.Figures, "Monster_Flapper flies and so needs a shot"),
+            ],
+            problems.Select(p => (p.Topic, p.Message))
+        );
+        Assert.All(problems, p => Assert.Equal("src/game/battle/enemies/MonsterKinds.cs", p.Place.File));
+    }
 
     [Fact]
     public void ATranslationMustAgreeWithTheEnglishFile()
@@ -140,7 +185,7 @@ public sealed class ContentCheckTests
         );
     }
 
-    static List<Problem> NewProblems(string file, string text) =>
+    static List<Problem> NewProblems(string file, string? text) =>
         [.. ContentCheck.Run(Shipped.With(file, text), _ => true).Except(Known.Value)];
 
     /// <summary>Changes a cell of the first row that begins with <paramref name="id"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Marvok.Workbench;
 
 namespace Marvok.Tests;
@@ -60,5 +62,46 @@ public sealed class PlayTests
                 .ChapterDic[chapter]
                 .LevelList.SelectMany(level => level.CreatorList)
                 .Sum(rule => (float)rule.TotalCount * GameData.UnitDic[rule.UnitId].Hp);
+    }
+
+    /// <summary>
+    /// A kept save ends on the day that the player comes back to it: no date in it lies more than a day ahead, which
+    /// the window's real clock would read as days of countdown, and the run from the same start repeats.
+    /// </summary>
+    [Fact]
+    public void AKeptSaveIsDatedByTheDayOfComingBackAndASeedRepeatsItsRun()
+    {
+        var start = new DateTime(2026, 6, 1, 9, 30, 0);
+        var back = start.AddDays(12).AddHours(5);
+        string Play()
+        {
+            string folder = Directory.CreateTempSubdirectory().FullName;
+            try
+            {
+                var diary = new Diary(seed: 2, TextWriter.Null);
+                var host = new VirtualHost
+                {
+                    Seed = 2,
+                    DataFolder = folder,
+                    WallTime = start,
+                };
+                Campaign.Play(host, new PlayPlan(ToChapter: 1, Upgrades: true, Extras: false), diary, back);
+                Assert.Empty(diary.Errors);
+                return File.ReadAllText(Path.Combine(folder, DrumoFileSystem.DefaultFile));
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        string save = Play();
+        var dates = Regex
+            .Matches(save, @"\d\d/\d\d/\d{4} \d\d:\d\d:\d\d")
+            .Select(match => DateTime.ParseExact(match.Value, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture))
+            .Where(date => date.Year is > 1 and < 9999)
+            .ToList();
+        Assert.InRange(dates.Max(), back, back.AddDays(1));
+        Assert.Equal(Play(), save);
     }
 }

@@ -23,13 +23,21 @@ public sealed class VirtualHost : IHost
     public string? LacksFontFor { get; set; }
 
     public List<string> LogLines { get; } = [];
+
+    /// <summary>The lines among <see cref="LogLines"/> that were logged as errors.</summary>
+    public List<string> ErrorLines { get; } = [];
     public List<Exception> Faults { get; } = [];
     public List<Uri> OpenedAddresses { get; } = [];
     public bool QuitRequested { get; private set; }
 
     public bool HasFontFor(string language) => language != LacksFontFor && Font.CanDraw(language);
 
-    public void Log(LogLevel level, string message) => LogLines.Add(message);
+    public void Log(LogLevel level, string message)
+    {
+        LogLines.Add(message);
+        if (level == LogLevel.Error)
+            ErrorLines.Add(message);
+    }
 
     public void ReportFault(Exception fault) => Faults.Add(fault);
 

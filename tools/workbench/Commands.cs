@@ -19,9 +19,13 @@ static class Commands
         return results;
     }
 
-    public static Option<int> Number(string name, int usual, string description)
+    public static Option<int> Number(string name, int usual, string description) =>
+        Number(name, () => usual, description);
+
+    /// <param name="usual">Asked for only when the option is left out.</param>
+    public static Option<int> Number(string name, Func<int> usual, string description)
     {
-        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual };
+        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual() };
         option.Validators.Add(given =>
         {
             if (given.Tokens is [var token] && int.TryParse(token.Value, out int value) && value < 1)

@@ -10,7 +10,7 @@ sealed class TemplateIndex
 
     static readonly ConcurrentDictionary<Assembly, Lazy<TemplateIndex>> Indexes = new();
 
-    sealed record Family(string Prefix, string Suffix, MethodInfo Method)
+    sealed record Family(string Prefix, string Suffix, MethodInfo Method, Func<IEnumerable<string>>? Members)
     {
         public int Length => Prefix.Length + Suffix.Length;
 
@@ -18,6 +18,10 @@ sealed class TemplateIndex
             path.Length > Length
             && path.StartsWith(Prefix, StringComparison.Ordinal)
             && path.EndsWith(Suffix, StringComparison.Ordinal);
+
+        public string MemberOf(string path) => path[Prefix.Length..^Suffix.Length];
+
+        public bool Declares(string member) => Members is null || Members().Contains(member);
     }
 
     readonly Dictionary<string, MethodInfo> _exact = [];
@@ -36,7 +40,7 @@ sealed class TemplateIndex
         foreach (var method in builders)
         {
             foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
-                Register(attribute.Path, method);
+                Register(attribute, method);
         }
     }
 
@@ -45,10 +49,13 @@ sealed class TemplateIndex
 
     public Template? Find(string path) => _resolved.GetOrAdd(path, static (p, self) => self.Resolve(p), this);
 
-    void Register(string path, MethodInfo method)
+    void Register(TemplateAttribute attribute, MethodInfo method)
     {
+        string path = attribute.Path;
         if (path.Split(Placeholder) is [var prefix, var suffix])
-            _families.Add(new Family(prefix, suffix, method));
+            _families.Add(new Family(prefix, suffix, method, MembersOf(attribute, method)));
+        else if (attribute.Members is not null)
+            throw new FatalException($"The template {path} is no family and has no members.");
         else if (!_exact.TryAdd(path, method))
             throw new FatalException($"Two templates claim the path {path}.");
     }
@@ -57,11 +64,25 @@ sealed class TemplateIndex
     {
         if (_exact.TryGetValue(path, out var method))
             return method.CreateDelegate<Template>();
+        // The longest family that fits decides, so that a listed family never hands its paths to a shorter one.
         if (_families.Where(f => f.Matches(path)).MaxBy(f => f.Length) is not { } family)
+            return null;
+        string member = family.MemberOf(path);
+        if (!family.Declares(member))
             return null;
 
         var build = family.Method.CreateDelegate<Func<string, Node>>();
-        string member = path[family.Prefix.Length..^family.Suffix.Length];
         return () => build(member);
+    }
+
+    static Func<IEnumerable<string>>? MembersOf(TemplateAttribute attribute, MethodInfo method)
+    {
+        if (attribute.Members is not { } name)
+            return null;
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var property = method.DeclaringType!.GetProperty(name, Statics);
+        if (property?.GetMethod is not { } getter || !property.PropertyType.IsAssignableTo(typeof(IEnumerable<string>)))
+            throw new FatalException($"The members of the template {attribute.Path} are no list of strings {name}.");
+        return getter.CreateDelegate<Func<IEnumerable<string>>>();
     }
 }

@@ -12,6 +12,12 @@ public delegate Node Template();
 public sealed class TemplateAttribute(string path) : Attribute
 {
     public string Path { get; } = path;
+
+    /// <summary>
+    /// For a family, the name of a static property of the declaring class that lists its members, as strings. Left
+    /// out, any text fills the place; given, a path with another member is no template at all.
+    /// </summary>
+    public string? Members { get; init; }
 }
 
 public static class Templates

@@ -43,6 +43,11 @@ public sealed class LifeCycleTests : IDisposable
     [Template("Things/{0}_brown")]
     static Node BrownThing(string name) => new($"brown {name}");
 
+    static IEnumerable<string> Herd => ["cow", "hen"];
+
+    [Template("Things/{0}_spotted", Members = nameof(Herd))]
+    static Node SpottedThing(string name) => new($"spotted {name}");
+
     [Fact]
     public void CreationWaitsForTheWholeTemplateAndStartForTheNextFrame()
     {
@@ -172,6 +177,14 @@ public sealed class LifeCycleTests : IDisposable
     [InlineData("Things/hen", "any hen")]
     public void TheMostParticularTemplateWins(string path, string built) =>
         Assert.Equal(built, Templates.Instantiate(path).Name);
+
+    /// <summary>A listed family knows its members, and does not hand the others to a shorter family.</summary>
+    [Fact]
+    public void AFamilyThatListsItsMembersHasNoOthers()
+    {
+        Assert.Equal("spotted hen", Templates.Instantiate("Things/hen_spotted").Name);
+        Assert.False(Templates.Exists("Things/pig_spotted"));
+    }
 
     [Fact]
     public void OnlyAResourceThatIsNeededCountsAsMissing()

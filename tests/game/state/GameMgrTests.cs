@@ -124,6 +124,19 @@ public sealed class GameMgrTests
         Assert.Equal(["0", "-1", "-1000", "-2"], game.Host.LogLines.Where(line => int.TryParse(line, out _)));
     }
 
+    /// <summary>The steps of a scene switch are timed in the log, and a debug build does not take them for faults.</summary>
+    [Fact]
+    public void SceneLoadTimesAreLoggedAsInformation()
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 2), new VirtualHost { IsDebug = true });
+
+        Assert.Contains(
+            game.Host.LogLines,
+            line => line.StartsWith("LoadTime Loading Finish ", StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(game.Host.ErrorLines, line => line.StartsWith("LoadTime", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void OnlineMinutesAndInterstitialsCountOnlyGameTime()
     {

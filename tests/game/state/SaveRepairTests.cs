@@ -4,9 +4,12 @@ namespace Marvok.Tests;
 
 public sealed class SaveRepairTests
 {
+    /// <summary>Stands for the number of the tables' last main chapter.</summary>
+    const string LastChapter = "the last chapter";
+
     /// <summary>Each case spoils one key of a run that is waiting to be resumed. Null stands for any sound value.</summary>
     [Theory]
-    [InlineData("MaxUnlockedChapter", 999, "20")]
+    [InlineData("MaxUnlockedChapter", 999, LastChapter)]
     [InlineData("GameFtueStep", 200, "100000")]
     [InlineData("GameChapterLevel", -4, "1")]
     [InlineData("WeaponLv_JiaTeLin", 999, null)]
@@ -50,7 +53,7 @@ public sealed class SaveRepairTests
         game.UntilScene(SceneId.Map);
         string? now = JsonNode.Parse(DrumoPrefs.GetJson())![table]![key]?.ToString();
         Assert.NotEqual($"{spoilt}", now);
-        Assert.Equal(mended ?? now, now);
+        Assert.Equal(mended == LastChapter ? $"{GameData.MaxChapter}" : mended ?? now, now);
 
         game.Tap("ContinueBtn").UntilPacking().Tap("BD_Fight").UntilScene(SceneId.Fight);
         Assert.Equal(2480, game.Restart().Held(Gems));

@@ -2,6 +2,9 @@ namespace Marvok.Tests;
 
 public sealed class FightEndingTests
 {
+    /// <summary>Stands for the tables' last main chapter.</summary>
+    const int LastChapter = -1;
+
     [Fact]
     public void AWonLevelSavesTheRunWithAtLeastOneHitPointAndLeadsToTheBag()
     {
@@ -116,7 +119,7 @@ public sealed class FightEndingTests
     [InlineData(5, 5, 2, 5)]
     [InlineData(6, 6, 2, 6)]
     [InlineData(10, 10, 3, 5)]
-    [InlineData(999, 9, 20, 9)]
+    [InlineData(999, 9, LastChapter, 9)]
     public void TheEndlessChallengeCirclesThroughLateLevelsOfEverHarderChapters(
         int progress,
         int curLevel,
@@ -128,7 +131,8 @@ public sealed class FightEndingTests
         (GameData.ChapterType, GameData.CurLevel) = (GameData.ChapterType_Endless, curLevel);
         GameData.Instance.EndlessChallengeExp = progress;
 
-        Assert.Equal(new WonLevel(GameData.ChapterDic[chapter], level, IsLast: false), FightLevels.RecordWin());
+        var expected = GameData.ChapterDic[chapter == LastChapter ? GameData.MaxChapter : chapter];
+        Assert.Equal(new WonLevel(expected, level, IsLast: false), FightLevels.RecordWin());
         Assert.Equal(progress + 1, GameData.Instance.EndlessChallengeMaxExp);
     }
 

@@ -244,4 +244,46 @@ public sealed class FightTests
         Assert.Equal((0, 2), (GameData.Instance.PetSupportScheduleSize, GameData.Instance.PetSupportSize));
         Assert.False(game.Sees("PetSupportBtn"));
     }
+
+    /// <summary>
+    /// The ranges of the car, the hero, the pet and the ranged items end half a cell short of the screen's right edge
+    /// and cover its height, whatever the item; the beam keeps to its row. A wide car has items right of the middle.
+    /// </summary>
+    [Fact]
+    public void TheRangedZonesSpanTheScreen()
+    {
+        using var game = LaunchFight(run =>
+            run.Grid(3, 7)
+                .Item(GameKey.Weapon_JiaTeLin)
+                .Item(GameKey.Weapon_NengLiangGangShu)
+                .Item(GameKey.Weapon_HuoJianDan)
+                .Item(GameKey.Weapon_XueQiuZhiZaoJi)
+                .Pet("2001")
+                .Unending()
+        );
+        var car = game.Fight.CarCtrl;
+        var view = Rect.Around(GameMgr.MainCam.Node.Position.XY, GameFightSceneMgr.CamWorldSize);
+        float right = view.Max.X - GameKey.CellSize / 2;
+
+        TriggerHolder[] whole = [car.TriggerAt, car.PlayerBase.TriggerAt, car.PetBase!.TriggerAt];
+        foreach (
+            var zone in whole.Concat(
+                car.BagWeapons.Where(item => item.TriggerAt.Span == ScreenSpan.Whole).Select(item => item.TriggerAt)
+            )
+        )
+        {
+            var box = zone.Box0.Bounds;
+            Assert.Equal((right, view.Min.Y, view.Max.Y), (box.Max.X, box.Min.Y, box.Max.Y), Close);
+        }
+        Assert.Equal(4, car.BagWeapons.Count(item => item.TriggerAt.Span != ScreenSpan.None));
+
+        var beam = car.BagWeapons.Single(item => item.SelfGld.Type == GameKey.Weapon_NengLiangGangShu);
+        var lane = beam.TriggerAt.Box0.Bounds;
+        Assert.Equal(right, lane.Max.X, 0.01f);
+        Assert.Equal(beam.Node.Y, lane.Center.Y, 0.01f);
+    }
+
+    static readonly IEqualityComparer<(float, float, float)> Close = EqualityComparer<(float, float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) + MathF.Abs(a.Item2 - b.Item2) + MathF.Abs(a.Item3 - b.Item3) < 0.03f
+    );
 }

@@ -6,10 +6,15 @@ namespace Marvok.Workbench;
 /// </summary>
 public static class ContentCheck
 {
-    public static List<Problem> Run(Checkout checkout, Func<string, bool> templateExists)
+    /// <param name="monsters">The monster kinds, if not those that the game declares.</param>
+    public static List<Problem> Run(
+        Checkout checkout,
+        Func<string, bool> templateExists,
+        IReadOnlyList<MonsterKind>? monsters = null
+    )
     {
         var problems = new ProblemList();
-        var tables = CheckTables(checkout, problems);
+        var tables = CheckTables(checkout, problems, monsters);
         var languages = new Languages(checkout, problems);
         var stock = new Stock(checkout, languages.English, templateExists, problems);
         languages.Check(tables);
@@ -24,13 +29,13 @@ public static class ContentCheck
     public static List<Problem> RunOnTables(Checkout checkout)
     {
         var problems = new ProblemList();
-        CheckTables(checkout, problems);
+        CheckTables(checkout, problems, null);
         return problems.All;
     }
 
-    static Tables CheckTables(Checkout checkout, ProblemList problems)
+    static Tables CheckTables(Checkout checkout, ProblemList problems, IReadOnlyList<MonsterKind>? monsters)
     {
-        var tables = new Tables(checkout, problems);
+        var tables = new Tables(checkout, problems, monsters ?? MonsterKinds.All);
         CellFormats.Check(tables);
         ItemRules.Check(tables);
         WeaponRules.Check(tables);

@@ -42,12 +42,16 @@ sealed class Campaign
         _fightTab = new FightTab(_hands);
     }
 
-    public static void Play(VirtualHost host, PlayPlan plan, Diary diary)
+    /// <param name="comeBackAt">When the player returns to the save after the campaign, if it is kept.</param>
+    public static void Play(VirtualHost host, PlayPlan plan, Diary diary, DateTime? comeBackAt = null)
     {
         using var game = GameDriver.Launch(host: host);
         try
         {
-            new Campaign(game, plan, diary).Play();
+            var campaign = new Campaign(game, plan, diary);
+            campaign.Play();
+            if (comeBackAt is { } time)
+                campaign.ComeBack(time);
         }
         catch (DriverException trouble)
         {
@@ -162,6 +166,18 @@ sealed class Campaign
             if (step < done)
                 yield return $"the {type} tutorial stopped at step {step}";
         }
+    }
+
+    /// <summary>Leaves the game until then and opens it again, so that the save is dated by that day.</summary>
+    void ComeBack(DateTime pTime)
+    {
+        if (pTime < _hands.Game.Host.WallTime)
+        {
+            _diary.Errors.Add($"the campaign ran past {pTime:d}, so its save is dated ahead of it");
+            return;
+        }
+        _hands.Game.MoveClock(pTime - _hands.Game.Host.WallTime).Run(2);
+        _hands.Settle();
     }
 
     void Sleep()

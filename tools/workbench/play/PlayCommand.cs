@@ -10,12 +10,22 @@ sealed record PlayPlan(int ToChapter, bool Upgrades, bool Extras);
 
 static class PlayCommand
 {
+    /// <summary>
+    /// How many days before today a campaign with a kept save begins: more than it takes to reach the last chapter,
+    /// so that it ends in the past and the save can be brought up to today.
+    /// </summary>
+    const int KeptSaveLead = 14;
+
     public static Command Create()
     {
         var seed = Commands.Number("--seed", 1, "The first seed");
         var seeds = Commands.Number("--seeds", 1, "How many campaigns to play, on consecutive seeds");
         var threads = Commands.Number("--threads", Environment.ProcessorCount, "How many to play at once");
-        var toChapter = Commands.Number("--to-chapter", 20, "The last chapter to clear");
+        var toChapter = Commands.Number(
+            "--to-chapter",
+            () => Tables.MainChapterCount(Checkout.At(VirtualHost.RepositoryRoot)),
+            "The last chapter to clear; by default the last in the tables"
+        );
         var dataDir = new Option<DirectoryInfo>("--data-dir") { Description = "An empty folder that keeps the save" };
         var noUpgrades = new Option<bool>("--no-upgrades") { Description = "Never upgrade, and play until stopped" };
         var extras = new Option<bool>("--extras") { Description = "Also play elite chapters and challenges" };
@@ -57,6 +67,12 @@ static class PlayCommand
     static int Run(PlayPlan plan, IEnumerable<int> seeds, int threads, DirectoryInfo? dataDir, TextWriter commentary)
     {
         dataDir?.Create();
+        // A kept save is opened in the window, by the real clock: its campaign ends on today's date, and the seed
+        // repeats the run for as long as the date is the same.
+#pragma warning disable RS0030 // The window that opens the save reads the real clock.
+        var now = DateTime.Now;
+#pragma warning restore RS0030
+        var start = now.Date.AddDays(-KeptSaveLead) + new VirtualHost().WallTime.TimeOfDay;
         var diaries = Commands.InParallel(
             seeds,
             threads,
@@ -64,8 +80,10 @@ static class PlayCommand
             {
                 var watch = Stopwatch.StartNew();
                 var host = new VirtualHost { Seed = (ulong)seed, DataFolder = dataDir?.FullName ?? "" };
+                if (dataDir is not null)
+                    host.WallTime = start;
                 var diary = new Diary(seed, commentary);
-                Campaign.Play(host, plan, diary);
+                Campaign.Play(host, plan, diary, dataDir is null ? null : now);
                 diary.RealSeconds = watch.Elapsed.TotalSeconds;
                 return diary;
             }

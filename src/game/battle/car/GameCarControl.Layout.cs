@@ -56,7 +56,7 @@ public sealed partial class GameCarControl
                     PetRoot = petRoot,
                     BodyMod = shape,
                     SpHolder = figure,
-                    TriggerAt = range,
+                    TriggerAt = range.Spanning(ScreenSpan.Whole),
                     TriggerBody = body,
                 }
             );

@@ -6,9 +6,6 @@ namespace Marvok.Game;
 /// </summary>
 public sealed partial class GameCarControl : UnitBase
 {
-    /// <summary>How far short of the screen's right edge the attack ranges end.</summary>
-    const float RangeMargin = GameKey.CellSize / 2;
-
     static readonly Vector3 SmokePosition = new(-0.8f, -0.1f, 0);
 
     public static GameCarControl Instance => PerLaunch<Statics>.Value.Instance;
@@ -93,22 +90,18 @@ public sealed partial class GameCarControl : UnitBase
         ColorLerp = 0;
     }
 
-    /// <summary>Stretches the ranges of the car, the hero and the pet over the screen to their right.</summary>
+    /// <summary>Stretches the ranges that span the screen, of the car, the hero, the pet and the items, over it.</summary>
     public void UpdateAtRange()
     {
-        var screen = GameFightSceneMgr.CamWorldSize;
-        var camera = GameMgr.MainCam.Node;
+        var camera = GameMgr.MainCam.Node.Position;
+        var view = Rect.Around(new Vector2(camera.X, camera.Y), GameFightSceneMgr.CamWorldSize);
         foreach (var unit in (UnitBase?[])[this, PlayerBase, PetBase])
         {
-            if (!unit.Exists())
-                continue;
-
-            float width = MathF.Abs(camera.Parent!.X - unit.Node.X) + screen.X / 2 - RangeMargin;
-            var box = unit.TriggerAt.Box0;
-            box.Size = new Vector2(width, screen.Y);
-            box.Center = new Vector2(width / 2, 0);
-            box.Node.Placed(0, camera.Y - unit.Node.Y);
+            if (unit.Exists())
+                unit.TriggerAt.FitToScreen(view);
         }
+        foreach (var item in BagWeapons)
+            item.TriggerAt?.FitToScreen(view);
     }
 
     public void StartFight()

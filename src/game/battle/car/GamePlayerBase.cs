@@ -126,7 +126,7 @@ public class GamePlayerBase : UnitBase
         ).With(
             new GamePlayerBase
             {
-                TriggerAt = range,
+                TriggerAt = range.Spanning(ScreenSpan.Whole),
                 UseUnitHp = false,
                 DemageTemplate = Templates.Load("_Prefab/DemagePlayer"),
             }

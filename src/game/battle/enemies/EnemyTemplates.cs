@@ -6,13 +6,6 @@ public static class EnemyTemplates
     public const string IcePath = "_Prefab/feature_biaoji_bing";
     public const string StunPath = "_Prefab/feature_fx_xuanyun";
 
-    const string Green = "_Prefab/fx_death_splat_green";
-    const string Violet = "_Prefab/fx_death_splat_violet";
-    const string Ink = "_Prefab/fx_death_splat_ink";
-    const string Snow = "_Prefab/fx_death_splat_snow";
-    const string Scorch = "_Prefab/fx_death_scorch";
-    const string Ruin = "_Prefab/fx_death_ruin";
-
     /// <summary>How far beyond its body a melee enemy strikes.</summary>
     const float MeleeReach = 0.2f;
 
@@ -28,52 +21,20 @@ public static class EnemyTemplates
     /// <summary>The room that a den keeps before its door while its pack comes out.</summary>
     const float DenYard = 2.2f;
 
-    static readonly Vector2 ShortShot = new(3, 4);
-    static readonly Vector2 LongShot = new(4, 5);
-    static readonly Vector2 BossShot = new(5, 6);
+    /// <summary>The figures that an enemy can have.</summary>
+    static IEnumerable<string> Kinds => MonsterKinds.Names;
 
-    /// <param name="Shot">A shooter's reach, in cells from its middle.</param>
-    sealed record Kind(float Width, float Height, string Remains, MoveType Move = MoveType.Walk, Vector2? Shot = null);
-
-    static readonly IReadOnlyDictionary<string, Kind> Kinds = new Dictionary<string, Kind>
-    {
-        ["Monster_Grumblet"] = new(0.95f, 1, Green),
-        ["Monster_Canhead"] = new(1.1f, 1.1f, Ink),
-        ["Monster_Sludge"] = new(1.15f, 0.85f, Violet),
-        ["Monster_Tusker"] = new(1.25f, 0.85f, Ink),
-        ["Monster_Hopper"] = new(1.05f, 0.95f, Green, MoveType.Jump),
-        ["Monster_Shroom"] = new(0.9f, 1.2f, Violet, MoveType.Jump),
-        ["Monster_Tumbler"] = new(1, 1.05f, Scorch, MoveType.Jump),
-        ["Monster_Spitter"] = new(0.8f, 1.25f, Green, Shot: ShortShot),
-        ["Monster_Slinger"] = new(0.9f, 1.1f, Ink, Shot: ShortShot),
-        ["Monster_Boombug"] = new(1.15f, 0.95f, Scorch, Shot: LongShot),
-        ["Monster_Flapper"] = new(0.9f, 0.8f, Violet, MoveType.Fly, ShortShot),
-        ["Monster_Buzzer"] = new(1, 0.9f, Green, MoveType.Fly, ShortShot),
-        ["Monster_Blimpy"] = new(1.05f, 1.05f, Ink, MoveType.Fly, ShortShot),
-        ["Elite_Bruiser"] = new(1.8f, 2.1f, Ink),
-        ["Elite_Pincher"] = new(2.1f, 1.6f, Violet),
-        ["Elite_Frostpaw"] = new(1.8f, 2.1f, Snow),
-        ["Elite_Toadmage"] = new(1.5f, 1.9f, Green, Shot: LongShot),
-        ["Boss_Butcher"] = new(2.3f, 3.1f, Ink),
-        ["Boss_KingSludge"] = new(2.7f, 2.8f, Violet),
-        ["Boss_Scrapjaw"] = new(2.9f, 3.1f, Scorch),
-        ["Boss_Broodmother"] = new(3, 2.8f, Violet, Shot: BossShot),
-        ["Boss_Mammoth"] = new(3.2f, 3, Snow),
-        ["Boss_Cinderhorn"] = new(2.6f, 3, Scorch, Shot: BossShot),
-        [GameKey.UnitType_BiHuSuo] = new(2.9f, 3.8f, Ruin, MoveType.Idle),
-    };
-
-    [Template("_Role/{0}")]
+    [Template("_Role/{0}", Members = nameof(Kinds))]
     static Node Build(string pName)
     {
-        var kind = Kinds[pName];
-        var size = new Vector2(kind.Width, kind.Height);
+        var kind = MonsterKinds.Of(pName);
+        var size = kind.Size;
         var middle = new Vector2(0, size.Y / 2);
         GameEnemyBase enemy = kind.Move switch
         {
             MoveType.Fly => new GameEnemyFly(),
             MoveType.Idle => new GameEnemyBuilding(),
-            _ when pName == "Boss_Butcher" => new GameEnemyButcher(),
+            _ when pName == MonsterKinds.Butcher => new GameEnemyButcher(),
             _ => new GameEnemyBase(),
         };
         enemy.CurMoveType = kind.Move;
@@ -86,7 +47,7 @@ public static class EnemyTemplates
         enemy.DeathFxScale = kind.Move == MoveType.Idle ? 1 : MathF.Sqrt(size.X);
         if (kind.Shot is { } shot)
         {
-            enemy.AtRangeVec = shot;
+            enemy.AtRangeVec = shot.Reach;
             enemy.DemageTemplate = Templates.Load($"_Prefab/DemageDrop_{pName}");
         }
 
@@ -154,7 +115,7 @@ public static class EnemyTemplates
         }
     }
 
-    [Template(Ruin)]
+    [Template(MonsterKinds.Ruin)]
     static Node BuildRuin()
     {
         var rubble = new ParticleStyle

@@ -23,7 +23,7 @@ public sealed partial class GamePetBase
         ).With(
             new GamePetBase
             {
-                TriggerAt = range,
+                TriggerAt = range.Spanning(ScreenSpan.Whole),
                 DemageTemplate = pId switch
                 {
                     Barrage => DemagePetChiXuHongZha.Build,

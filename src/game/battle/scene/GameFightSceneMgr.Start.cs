@@ -55,7 +55,6 @@ public sealed partial class GameFightSceneMgr
         FrameCar();
         yield return Wait.NextFrame;
 
-        FitItemRanges();
         RestoreStatistics();
         CarCtrl.UpdateAtRange();
         FitBottomPanel();
@@ -108,36 +107,6 @@ public sealed partial class GameFightSceneMgr
         CamOffsetRoot.LocalX = m_CamPosOffsetX;
         if (GameMgr.CamViewFactor > 1)
             CamOffsetRoot.LocalY = TallScreenLift * CarWideness;
-    }
-
-    /// <summary>Lets the ranged items reach to half a cell short of the screen's right edge.</summary>
-    void FitItemRanges()
-    {
-        foreach (var item in CarCtrl.BagWeapons)
-        {
-            float reach = CamWorldSize.X / 2 + MathF.Abs(CamOffsetRoot.X - item.Node.X) - CellSize / 2;
-            switch (item.SelfGld.Type)
-            {
-                case GameKey.Weapon_NengLiangGangShu:
-                    Fit(item.TriggerAt!.Box0, new Vector2(reach, item.TriggerAt.Box0.Size.Y), 0);
-                    break;
-                case GameKey.Weapon_WuJinShouLei:
-                case GameKey.Weapon_XueQiuZhiZaoJi:
-                case GameKey.Weapon_JuFengShouPao:
-                case GameKey.Weapon_JiaTeLin:
-                case GameKey.Weapon_FeiDan:
-                case GameKey.Weapon_HuoJianDan:
-                    Fit(item.TriggerAt!.Box0, new Vector2(reach, CamWorldSize.Y), CamAnimRoot.Y - item.Node.Y);
-                    break;
-            }
-        }
-
-        static void Fit(BoxCollider pBox, Vector2 pSize, float pHeight)
-        {
-            pBox.Size = pSize;
-            pBox.Center = new Vector2(pSize.X / 2, 0);
-            pBox.Node.LocalPosition = new Vector3(0, pHeight, 0);
-        }
     }
 
     void RestoreStatistics()

@@ -5,6 +5,12 @@ namespace Marvok.Game;
 /// <summary>A volume that lists the live units inside it, in the order in which they came.</summary>
 public sealed class TriggerHolder : Behaviour
 {
+    /// <summary>The margin that a zone which spans the screen keeps from its right edge.</summary>
+    public const float ScreenMargin = GameKey.CellSize / 2;
+
+    /// <summary>How far its box is stretched over the screen when a fight has placed the camera.</summary>
+    public ScreenSpan Span { get; private set; }
+
     /// <summary>May hold dead units until the next query.</summary>
     public readonly List<UnitBase> Units = [];
 
@@ -39,6 +45,30 @@ public sealed class TriggerHolder : Behaviour
                     BoxArray = pCollider is BoxCollider box ? [box] : [],
                 }
             );
+
+    /// <summary>Lets the first box reach over the screen from the volume's owner; see <see cref="FitToScreen"/>.</summary>
+    public TriggerHolder Spanning(ScreenSpan pSpan)
+    {
+        Span = pSpan;
+        return this;
+    }
+
+    /// <summary>
+    /// Stretches the first box from the owner's position to <see cref="ScreenMargin"/> short of the screen's right
+    /// edge, and over the screen's whole height if the span says so. A volume that spans nothing is left as it is.
+    /// </summary>
+    /// <param name="pView">The part of the world that the camera shows.</param>
+    public void FitToScreen(Rect pView)
+    {
+        if (Span == ScreenSpan.None)
+            return;
+        var owner = Node.Parent!.Position;
+        var box = Box0;
+        float reach = pView.Max.X - ScreenMargin - owner.X;
+        box.Size = new Vector2(reach, Span == ScreenSpan.Whole ? pView.Size.Y : box.Size.Y);
+        box.Center = new Vector2(reach / 2, 0);
+        Node.LocalPosition = new Vector3(0, Span == ScreenSpan.Whole ? pView.Center.Y - owner.Y : 0, 0);
+    }
 
     /// <summary>Makes the volume notice more layers from now on.</summary>
     public void ListenTo(int pMask)
@@ -131,4 +161,16 @@ public sealed class TriggerHolder : Behaviour
         if (EnterAc is not null && UnitOf(pOther) is not null)
             EnterAc();
     }
+}
+
+/// <summary>How much of the screen a zone covers to its owner's right.</summary>
+public enum ScreenSpan
+{
+    None,
+
+    /// <summary>To the right edge, keeping its own height.</summary>
+    Across,
+
+    /// <summary>To the right edge and over the whole height.</summary>
+    Whole,
 }

@@ -84,7 +84,7 @@ public sealed partial class GameMgr
         }
     }
 
-    static void LogLoadTime(string pStep) => DrumoTool.LogError($"LoadTime {pStep} {Clock.Now}");
+    static void LogLoadTime(string pStep) => DrumoTool.Log($"LoadTime {pStep} {Clock.Now}");
 
     sealed partial class Statics
     {

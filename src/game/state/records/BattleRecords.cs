@@ -95,6 +95,12 @@ public sealed partial class ChapterGld
     /// <summary>An elite chapter's id is its number plus this.</summary>
     public const int EliteOffset = 1000;
 
+    /// <summary>Its kind and number, as a failed comparison prints it.</summary>
+    public override string ToString() =>
+        IsActivity ? $"challenge chapter {Chapter}"
+        : IsElite ? $"elite chapter {Chapter - EliteOffset}"
+        : $"chapter {Chapter}";
+
     public int Chapter;
     public bool IsElite;
 

@@ -7,7 +7,8 @@ namespace Marvok.Workbench;
 /// <summary>The clips, events and bones that the fight relies on.</summary>
 sealed class FigureRules(Checkout checkout, ProblemList problems)
 {
-    const string Butcher = "Boss_Butcher";
+    /// <summary>Where the monster kinds are declared, which their problems point to.</summary>
+    const string KindFile = "src/game/battle/enemies/MonsterKinds.cs";
 
     /// <summary>A punch hurts only during its first seconds.</summary>
     const float PunchWindow = 0.28f;
@@ -31,6 +32,9 @@ sealed class FigureRules(Checkout checkout, ProblemList problems)
             if (_puppets.TryGetValue(FileOf(unit["资源名"]), out var puppet))
                 CheckUnit(puppet, unit);
         }
+        string[] declarations = checkout.Read(KindFile)?.Split('\n') ?? [];
+        foreach (var kind in tables.Monsters)
+            CheckKind(kind, new Place(KindFile, Array.FindIndex(declarations, line => line.Contains($"\"{kind.Name}\"")) + 1));
         foreach (var item in tables.Weapons.Rows.Where(row => row["装备类型"] is Weapon_JiaTeLin or Weapon_QuanTao or Weapon_HuoJianDan))
         {
             string name = $"{item["装备类型"]}_lv{item["星级"]}";
@@ -100,15 +104,30 @@ sealed class FigureRules(Checkout checkout, ProblemList problems)
                 ExpectOneEventPerAttack(puppet);
                 ExpectAim(puppet);
                 break;
-            default:
-                ExpectClips(puppet, "standby", "move", "attack", "death");
-                ExpectOneEventPerAttack(puppet);
-                if (unit["资源名"] == Butcher)
-                    ExpectClips(puppet, "attack1");
-                if (Words.IsRanged(unit))
-                    ExpectBone(puppet, "shoot");
-                break;
         }
+    }
+
+    /// <summary>A kind of enemy needs its figure with the enemies' clips, and a shooter its bone and picture.</summary>
+    void CheckKind(MonsterKind kind, Place declared)
+    {
+        string file = FileOf(kind.Name);
+        // Said as the units' rows say it, so that a figure that they name too is missed once.
+        problems.Need(checkout.Has(file), Topic.Figures, declared, $"figure {kind.Name}");
+        // A flyer stays out of reach of the car's melee, so all that it does is shoot.
+        Expect(kind.Move != MoveType.Fly || kind.Shot is not null, declared, $"{kind.Name} flies and so needs a shot");
+        if (kind.Shot is not null)
+        {
+            string picture = $"resources/{kind.ShotPicture}.svg";
+            problems.Need(checkout.Has(picture), Topic.Pictures, declared, $"shot picture {picture} for the shooter {kind.Name}");
+        }
+        if (!_puppets.TryGetValue(file, out var puppet))
+            return;
+        ExpectClips(puppet, MonsterKind.Clips);
+        ExpectOneEventPerAttack(puppet);
+        if (kind.Name == MonsterKinds.Butcher)
+            ExpectClips(puppet, "attack1");
+        if (kind.Shot is not null)
+            ExpectBone(puppet, MonsterKind.ShootBone);
     }
 
     void CheckItem(Puppet puppet, string type)

@@ -68,7 +68,7 @@ static class ChapterRules
         bool plain =
             unit["角色类型"] == UnitTag_Normal
             && unit["资源名"] != Words.Building
-            && !Words.IsRanged(unit)
+            && !t.IsRanged(unit)
             && unit.Value("伤害减免") == 0;
         chapter.Expect(
             plain,

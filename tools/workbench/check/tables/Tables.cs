@@ -1,7 +1,7 @@
 namespace Marvok.Workbench;
 
-/// <summary>The 29 tables under English names, each with its title and key column.</summary>
-sealed class Tables(Checkout checkout, ProblemList problems)
+/// <summary>The 29 tables under English names, each with its title and key column, and the monster kinds.</summary>
+sealed class Tables(Checkout checkout, ProblemList problems, IReadOnlyList<MonsterKind> monsters)
 {
     public const int EliteOffset = 1000;
     public const int BossBattleChapter = 2001;
@@ -39,7 +39,18 @@ sealed class Tables(Checkout checkout, ProblemList problems)
     public Table GiftLevels { get; } = new(checkout, problems, "限时礼包等级奖励表", "等级");
     public Table ChallengePoints { get; } = new(checkout, problems, "每日挑战关卡奖励", "进度");
 
+    /// <summary>The kinds of enemy that the game declares, which the units' 资源名 must name.</summary>
+    public IReadOnlyList<MonsterKind> Monsters => monsters;
+
+    public MonsterKind? KindOf(Row unit) => monsters.FirstOrDefault(kind => kind.Name == unit["资源名"]);
+
+    public bool IsRanged(Row unit) => KindOf(unit)?.Shot is not null;
+
     public List<Row> MainChapters => Chapters.Where("关卡类型", "常规");
+
+    /// <summary>How many main chapters the tables hold, read without checking the rest.</summary>
+    public static int MainChapterCount(Checkout checkout) =>
+        new Table(checkout, new ProblemList(), "关卡表", "关卡ID").Where("关卡类型", "常规").Count;
 
     /// <summary>The tier-1 row of every kind of item, grid pieces apart.</summary>
     public List<Row> Kinds => Weapons.Rows.FindAll(row => row.Int("星级") == 1 && row["装备类型"] != Words.GridPiece);

@@ -8,6 +8,15 @@ static class UnitRules
     /// <summary>A support pet fires after 1.2 s and is driven for 19, so a longer aura would never be taken off.</summary>
     const int LongestAura = 17;
 
+    /// <summary>The gait that the table writes for each way in which a kind moves.</summary>
+    static readonly Dictionary<MoveType, string> Gaits = new()
+    {
+        [MoveType.Walk] = "行走",
+        [MoveType.Jump] = "跳跃",
+        [MoveType.Fly] = "飞行",
+        [MoveType.Idle] = "",
+    };
+
     public static void Check(Tables t)
     {
         if (t.Units.Require(1) is { } car)
@@ -35,6 +44,14 @@ static class UnitRules
                     : "must be 1 or more: pulls and blasts divide by it"
             );
             enemy.Expect(enemy.Int("生命") > 0, "生命", "must be above 0");
+            if (t.KindOf(enemy) is not { } kind)
+                enemy.Expect(false, "资源名", $"names no monster kind: declare {enemy["资源名"]} in MonsterKinds.All");
+            else
+                enemy.Expect(
+                    enemy["移动方式"] == Gaits[kind.Move],
+                    "移动方式",
+                    $"must be \"{Gaits[kind.Move]}\", as the kind {kind.Name} moves"
+                );
         }
     }
 

@@ -23,19 +23,6 @@ static class Words
     public static readonly string[] TaskTargets = Constants("MixTask_");
     public static readonly string[] EnemyTags = [UnitTag_Normal, UnitTag_Elite, UnitTag_Boss];
 
-    /// <summary>The figures of the monsters that shoot from the ground. All that fly shoot too.</summary>
-    public static readonly string[] Shooters =
-    [
-        "Monster_Spitter",
-        "Monster_Slinger",
-        "Monster_Boombug",
-        "Elite_Toadmage",
-        "Boss_Broodmother",
-        "Boss_Cinderhorn",
-    ];
-
-    public static bool IsRanged(Row unit) => Shooters.Contains(unit["资源名"]) || unit["移动方式"] == "飞行";
-
     static string[] Constants(string prefix) =>
         [
             .. typeof(GameKey)

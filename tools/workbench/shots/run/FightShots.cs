@@ -27,13 +27,15 @@ static class FightShots
                 studio,
                 run => (chapter % 2 == 0 ? WideCar(run) : NarrowCar(run)).Chapter(chapter).Level(3)
             );
+            // A crowd if it gathers; a wide car may keep the road clearer than that.
             game.Reaches(() => game.Enemies.Count(enemy => enemy.Node.X < game.Fight.CamAnimRoot.X + 5) >= 4, 15);
-            studio.Take($"{chapter}");
+            studio.TakeUncovered($"{chapter}");
         }
     }
 
     [Shot("fight_tower")]
-    static void FullCar(Studio studio) =>
+    static void FullCar(Studio studio)
+    {
         Start(
                 studio,
                 run =>
@@ -45,6 +47,8 @@ static class FightShots
                         .Perks([.. Perks, .. Perks, .. Perks])
             )
             .Run(9);
+        studio.TakeUncovered();
+    }
 
     [Shot("fight_opening")]
     static void Opening(Studio studio)

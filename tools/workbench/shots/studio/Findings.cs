@@ -9,6 +9,8 @@ sealed class Findings
     readonly SortedSet<string> _overflow = [];
     readonly SortedSet<string> _errors = [];
 
+    public IReadOnlyCollection<string> Errors => _errors;
+
     public void AddPicture(string file)
     {
         if (Add(_pictures, file))

@@ -46,6 +46,17 @@ sealed class Studio(Shot shot, ShotSettings settings, IPhotographer photographer
             findings.AddOverflow($"{name}: {label.Node.Path} \"{label.Text}\"");
     }
 
+    /// <summary>
+    /// Photographs a scene for its own sake, which fails while a popup lies over it: content that brings up cards
+    /// or a reward would otherwise pass for the scene.
+    /// </summary>
+    public void TakeUncovered(string suffix = "")
+    {
+        if (DrumoPopupMgr.PopList.FirstOrDefault(popup => popup.IsActive) is { } cover)
+            throw new InvalidOperationException($"The picture {suffix} is covered by the popup {cover.Node.Name}.");
+        Take(suffix);
+    }
+
     /// <summary>Plays the shot. One that breaks down leaves NAME_failed.png, which shows how far it came.</summary>
     public void Run()
     {

@@ -21,6 +21,8 @@ public sealed partial class BagWeaponNengLiangGangShu
             .State("end", figure, then: () => beam.Active = false);
         var root = Frame(pId, PieceOf(pId, "body"))
             .Holding(beam.With(animator), Lane("Range", Reach, BeamZoneHeight, out var range));
+        // The beam keeps to its row, and reaches as far as the screen.
+        range.Spanning(ScreenSpan.Across);
 
         var sideZones = new TriggerHolder[MostSideBeams];
         var sideBeams = new Node[MostSideBeams];

@@ -23,7 +23,13 @@ public partial class BagWeaponBase
         ArmsArt.Picture($"_car/{ArtName(pId)}_{pPiece}", pOrder).Named(pPiece);
 
     /// <summary>A zone that the fight stretches to the edges of the screen when it starts.</summary>
-    protected static Node ScreenRange(out TriggerHolder pZone) => ArmsArt.Lane("Range", 1, 1, out pZone);
+    /// <summary>A range over the whole screen to the item's right, stretched when the fight has placed the camera.</summary>
+    protected static Node ScreenRange(out TriggerHolder pZone)
+    {
+        var node = ArmsArt.Lane("Range", 1, 1, out pZone);
+        pZone.Spanning(ScreenSpan.Whole);
+        return node;
+    }
 
     /// <summary>Whether a source may hurt the unit now; if so, it may not again before the interval is over.</summary>
     protected static bool TakeTurn(UnitBase pUnit, string pKey, float pInterval)

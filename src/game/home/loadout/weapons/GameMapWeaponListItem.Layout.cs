@@ -8,8 +8,7 @@ public sealed partial class GameMapWeaponListItem
     static Node BuildTabCard()
     {
         var root = Card("DetailBtn", out var card);
-        card.UnlockUi.Holding(WeaponCards.LevelBadge(out var badge, out var level), Kit.RedPoint().Out(out var dot));
-        (card.LvImage, card.LvText, card.RedPointUi) = (badge, level, dot);
+        (card.LvImage, card.LvText, card.RedPointUi) = WeaponCards.TabCardMarks(card.UnlockUi);
         return root;
     }
 

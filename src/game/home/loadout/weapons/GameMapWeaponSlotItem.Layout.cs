@@ -6,8 +6,7 @@ public sealed partial class GameMapWeaponSlotItem
     static Node BuildTabCard()
     {
         var root = Card("DetailBtn", out var card);
-        card.UnlockUi.Holding(WeaponCards.LevelBadge(out var badge, out var level), Kit.RedPoint().Out(out var dot));
-        (card.LvImage, card.LvText, card.RedPointUi) = (badge, level, dot);
+        (card.LvImage, card.LvText, card.RedPointUi) = WeaponCards.TabCardMarks(card.UnlockUi);
         return root;
     }
 

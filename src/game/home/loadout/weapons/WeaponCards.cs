@@ -20,6 +20,13 @@ public static class WeaponCards
             ? GameLocalization.Format("txt_chapter_unlock", pChapter)
             : GameLocalization.Get("txt_weapon_not_owned");
 
+    /// <summary>What a card of the weapons tab adds to its owned face: the level badge and the red dot of an upgrade.</summary>
+    public static (Image Badge, Label Level, Node Dot) TabCardMarks(Node pOwned)
+    {
+        pOwned.Holding(LevelBadge(out var badge, out var level), Kit.RedPoint().Out(out var dot));
+        return (badge, level, dot);
+    }
+
     /// <summary>A level on a round badge, for a card's top left corner.</summary>
     public static UiNode LevelBadge(out Image badge, out Label level) =>
         Ui.Image()
