@@ -54,6 +54,8 @@ static class Program
 
         // Not in a finally: a launch that broke down must leave the save as it was.
         app.Dispose();
+        if (MarvokGame.UnsavedReason(app) is { } unsaved)
+            throw new FatalException(unsaved);
         Log.Info("Ended in good order");
 
         void Quit(PosixSignalContext signal)
