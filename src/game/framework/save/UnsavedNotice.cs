@@ -7,8 +7,9 @@ namespace Marvok.Game;
 public sealed class UnsavedNotice : Behaviour
 {
     public const string TextKey = "txt_com_save_failing";
+    public const string Name = "UnsavedNotice";
 
-    const string TemplatePath = "UnsavedNotice";
+    const string TemplatePath = Name;
 
     /// <summary>Below the counters at the top of the home screen and the health bars of a fight.</summary>
     const float Top = 236;
@@ -18,7 +19,7 @@ public sealed class UnsavedNotice : Behaviour
     /// <summary>Shows or hides the notice under the save's own node, which outlives every scene.</summary>
     public static void Show(Node pOwner, bool pShown)
     {
-        var notice = pOwner.GetInChildren<UnsavedNotice>();
+        var notice = pOwner.GetInChildren<UnsavedNotice>(includeHidden: true);
         if (notice is null && !pShown)
             return;
         notice ??= Templates.Instantiate<UnsavedNotice>(TemplatePath, pOwner);
