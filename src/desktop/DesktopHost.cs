@@ -53,10 +53,15 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Error,
         };
-        t_LineLost = false;
-        _log.Write(severity, "{Text:l}", message);
-        if (t_LineLost)
+        if (!Write(severity, message))
             Console.Error.WriteLine($"marvok: The log cannot be written; it misses: {Shortened(message)}");
+    }
+
+    /// <summary>Says why the game ends badly, in the log and on the console.</summary>
+    public void Complain(string message)
+    {
+        Write(LogEventLevel.Error, message);
+        Console.Error.WriteLine($"marvok: {message.ReplaceLineEndings(" ")}");
     }
 
     /// <summary>One line: a save's whole content would flood the console.</summary>
@@ -69,6 +74,14 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
     }
 
     public void ReportFault(Exception fault) => _log.Error(fault, "Fault");
+
+    /// <returns>Whether the log file took the line.</returns>
+    bool Write(LogEventLevel severity, string message)
+    {
+        t_LineLost = false;
+        _log.Write(severity, "{Text:l}", message);
+        return !t_LineLost;
+    }
 
     public void OpenAddress(Uri address)
     {

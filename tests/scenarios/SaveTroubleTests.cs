@@ -18,7 +18,7 @@ public sealed class SaveTroubleTests
         // The writes are made off the main thread, whose frames do not wait for them.
         game.Until(() => game.Sees(UnsavedNotice.Name), 10, "the notice");
         Assert.Equal(GameLocalization.Get(UnsavedNotice.TextKey), game.TextOf(UnsavedNotice.Name));
-        Assert.StartsWith("Your progress", game.TextOf(UnsavedNotice.Name));
+        Assert.StartsWith("Progress is not", game.TextOf(UnsavedNotice.Name));
 
         obstacle.Delete();
         game.Until(() => !game.Sees(UnsavedNotice.Name), 20, "the notice to go");

@@ -120,6 +120,21 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
             var failure = new Failure(error.Message, Encoding.UTF8.GetString(pContent), m_IsFailing);
             Interlocked.CompareExchange(ref m_Failure, failure, null);
             m_IsFailing = true;
+            LeaveNoTemporaryFile();
+        }
+    }
+
+    /// <summary>A full disk leaves an empty one behind, which only takes room.</summary>
+    void LeaveNoTemporaryFile()
+    {
+        try
+        {
+            if (File.Exists(m_TemporaryPath))
+                File.Delete(m_TemporaryPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next write tries again, before it makes the file anew.
         }
     }
 
