@@ -12,7 +12,7 @@ public sealed class UnsavedNotice : Behaviour
     const string TemplatePath = Name;
 
     /// <summary>Below the top bars, and narrow enough to leave the buttons at the sides free.</summary>
-    const float Top = 236;
+    const float Top = 262;
 
     public required Label Text { get; init; }
 
