@@ -157,16 +157,6 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_game.Host.DataFolder, "*.broken*"));
     }
 
-    [Fact]
-    public void AMissingSaveIsTakenFromItsGoodCopy()
-    {
-        DrumoPrefs.SetInt("n", 5);
-        _game.Relaunch();
-        File.Delete(SavePath);
-        Assert.Equal(5, DrumoPrefs.GetInt("n"));
-        Assert.Equal(5, SavedNumber(File.ReadAllText(SavePath)));
-    }
-
     [Theory]
     [InlineData("NaN", "")]
     [InlineData("-Infinity", """{"IntDic":{"n":""")]

@@ -162,15 +162,11 @@ public sealed partial class DrumoFileSystem
             var fault = file.Original is { } content ? file.Data.ReadSoundEntries(content) : null;
             if (fault is null && file.Original is not null && file.Data.CountMissing(earlier) is > 0 and var lost)
                 fault = $"It lacks {lost} entries that {copyName} holds.";
-            if (fault is null && (file.Original is not null || copy is null))
+            if (fault is null || file.Original is null)
                 return file;
 
-            if (fault is not null)
-                LogFileError("FileErrorRead", pName, fault, Encoding.UTF8.GetString(file.Original!));
-            else
-                Log.Warning($"{pName} is missing; {copyName} takes its place");
-            if (file.Original is not null)
-                earlier.ReadSoundEntries(file.Original);
+            LogFileError("FileErrorRead", pName, fault, Encoding.UTF8.GetString(file.Original));
+            earlier.ReadSoundEntries(file.Original);
             file.Data = earlier;
             KeepOriginal(file);
             file.Writer.Submit(file.Data, pAsGoodCopy: false);
