@@ -47,8 +47,8 @@ public sealed partial class DrumoFileSystem
         }
 
         /// <summary>
-        /// Whether this save has lost entries that an earlier copy of it holds. The game writes the main file at least
-        /// as often as the good copy, and only a repair removes a key, after which both are written; so a sound save
+        /// How many keys an earlier copy of this save holds that it lacks. The game writes the main file at least as
+        /// often as the good copy, and renews both after a key was removed or the tables imported; so a sound save
         /// holds every key of its good copy, in the same table.
         /// </summary>
         public int CountMissing(SaveData pEarlier) =>
