@@ -5,6 +5,9 @@ sealed class DataFolder(string path, FileStream lockFile) : IDisposable
 {
     const string LockName = "marvok.lock";
 
+    /// <summary>Room for a save to be written beside the one it replaces, with some to spare.</summary>
+    const int ProbeBytes = 256 << 10;
+
     public string FullName => path;
 
     /// <param name="wanted">Null for the system's usual place.</param>
@@ -14,7 +17,7 @@ sealed class DataFolder(string path, FileStream lockFile) : IDisposable
         try
         {
             path = Directory.CreateDirectory(path).FullName;
-            File.Create(Path.Combine(path, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
+            Probe(path);
             return new DataFolder(path, Lock(path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -24,6 +27,26 @@ sealed class DataFolder(string path, FileStream lockFile) : IDisposable
     }
 
     public void Dispose() => lockFile.Dispose();
+
+    /// <summary>
+    /// Writes a file of a save's size to the disk itself. Making an empty file proves little: a full disk allows it,
+    /// and a system that caches writes may only find out that there is no room when it flushes.
+    /// </summary>
+    static void Probe(string folder)
+    {
+        using var probe = new FileStream(
+            Path.Combine(folder, Path.GetRandomFileName()),
+            FileMode.CreateNew,
+            FileAccess.Write,
+            FileShare.None,
+            bufferSize: 0,
+            FileOptions.DeleteOnClose
+        );
+        var content = new byte[ProbeBytes];
+        Array.Fill(content, (byte)'0');
+        probe.Write(content);
+        probe.Flush(flushToDisk: true);
+    }
 
     // The system lets go of the lock when the process ends, however it ends, so the file itself can stay.
     static FileStream Lock(string folder)

@@ -12,6 +12,13 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
     const int LogFileBytes = 2 << 20;
     const int LogFilesKept = 3;
 
+    /// <summary>How much of a line that the log could not take is said on the console instead.</summary>
+    const int ConsoleLineChars = 300;
+
+    // Set while a line is written, by the logger's own report that the file did not take it.
+    [ThreadStatic]
+    static bool t_LineLost;
+
     readonly Logger _log = new LoggerConfiguration()
         .WriteTo.File(
             Path.Combine(dataFolder, "marvok.log"),
@@ -21,6 +28,8 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
         )
         .CreateLogger();
     volatile bool _quitRequested;
+
+    static DesktopHost() => Serilog.Debugging.SelfLog.Enable(_ => t_LineLost = true);
 
     public string DataFolder => dataFolder;
     public string ResourceFolder { get; } = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -44,10 +53,35 @@ sealed class DesktopHost(string dataFolder, LaunchOptions options) : IHost, IDis
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Error,
         };
-        _log.Write(severity, "{Text:l}", message);
+        if (!Write(severity, message))
+            Console.Error.WriteLine($"marvok: The log cannot be written; it misses: {Shortened(message)}");
+    }
+
+    /// <summary>Says why the game ends badly, in the log and on the console.</summary>
+    public void Complain(string message)
+    {
+        Write(LogEventLevel.Error, message);
+        Console.Error.WriteLine($"marvok: {message.ReplaceLineEndings(" ")}");
+    }
+
+    /// <summary>One line: a save's whole content would flood the console.</summary>
+    internal static string Shortened(string message)
+    {
+        var line = message.ReplaceLineEndings(" ");
+        return line.Length <= ConsoleLineChars
+            ? line
+            : $"{line[..ConsoleLineChars]}... ({line.Length - ConsoleLineChars} more characters)";
     }
 
     public void ReportFault(Exception fault) => _log.Error(fault, "Fault");
+
+    /// <returns>Whether the log file took the line.</returns>
+    bool Write(LogEventLevel severity, string message)
+    {
+        t_LineLost = false;
+        _log.Write(severity, "{Text:l}", message);
+        return !t_LineLost;
+    }
 
     public void OpenAddress(Uri address)
     {

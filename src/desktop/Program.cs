@@ -18,8 +18,10 @@ static class Program
             var desktop = Sdl.OpenDisplay();
             using var folder = DataFolder.Claim(options.DataFolder);
             host = new DesktopHost(folder.FullName, options);
-            Play(host, ScreenFit.WindowSize(options.Size, desktop));
-            return 0;
+            if (Play(host, ScreenFit.WindowSize(options.Size, desktop)) is not { } unsaved)
+                return 0;
+            host.Complain(unsaved);
+            return Failure;
         }
         catch (Exception error)
         {
@@ -33,7 +35,8 @@ static class Program
         }
     }
 
-    static void Play(DesktopHost host, Vector2 windowSize)
+    /// <returns>Why the progress did not all reach the disk, or null when the game ended in good order.</returns>
+    static string? Play(DesktopHost host, Vector2 windowSize)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -54,7 +57,10 @@ static class Program
 
         // Not in a finally: a launch that broke down must leave the save as it was.
         app.Dispose();
+        if (MarvokGame.UnsavedReason(app) is { } unsaved)
+            return unsaved;
         Log.Info("Ended in good order");
+        return null;
 
         void Quit(PosixSignalContext signal)
         {

@@ -13,4 +13,11 @@ public static class MarvokGame
         Scenes.Load("Init");
         return app;
     }
+
+    /// <summary>Why the launch's progress did not all reach the disk, or null if it did. Ask once it has ended.</summary>
+    public static string? UnsavedReason(App pApp)
+    {
+        pApp.MakeCurrent();
+        return (DrumoPrefs.Opened as DrumoFileSystem)?.UnsavedReason;
+    }
 }

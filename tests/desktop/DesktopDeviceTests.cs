@@ -37,4 +37,32 @@ public sealed class DesktopDeviceTests
     [InlineData(null, null, "en")]
     public void TheSystemLocaleBecomesALanguageCode(string? language, string? country, string code) =>
         Assert.Equal(code, DesktopHost.LanguageOf((language, country)));
+
+    [Fact]
+    public void ALineThatTheLogCannotTakeIsSaidOnTheConsoleInShort()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        // The log file cannot be made where a folder of its name stands, as on a full or read-only disk.
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "marvok.log"));
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            using var host = new DesktopHost(
+                folder.FullName,
+                new LaunchOptions(folder.FullName, "en", new(540, 960), false)
+            );
+            host.Log(LogLevel.Error, "FileErrorWrite [PlayerDatas.data] Content [" + new string('x', 1000) + "]");
+        }
+        finally
+        {
+            Console.SetError(before);
+            folder.Delete(recursive: true);
+        }
+        string said = console.ToString();
+        Assert.StartsWith("marvok: The log cannot be written; it misses: FileErrorWrite [PlayerDatas.data]", said);
+        Assert.EndsWith("... (744 more characters)" + Environment.NewLine, said);
+        Assert.Single(said.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

@@ -72,6 +72,9 @@ public static class SortOrders
     public const int Tips = 2000;
     public const int Loading = 3000;
     public const int Toast = 4000;
+
+    /// <summary>That progress is not being saved: above the toasts, which come and go.</summary>
+    public const int Notice = 4500;
     public const int Ads = 5000;
     public const int DebugQuestion = 6000;
     public const int TapEffect = 7000;

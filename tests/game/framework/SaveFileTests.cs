@@ -103,6 +103,114 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(5, SavedNumber(File.ReadAllText(SavePath)));
     }
 
+    [Theory]
+    [InlineData("""{"IntDic":{},"DoubleDic":{},"StringDic":{}}""", 5)]
+    [InlineData("""{"IntDic":null,"DoubleDic":null,"StringDic":null}""", 5)]
+    [InlineData("""{"IntDic":{"n":6},"DoubleDic":{},"StringDic":{"SaveDataUpdateTime":"03/05/2030 09:30:00"}}""", 6)]
+    public void ASaveThatLostWhatItsGoodCopyHoldsIsSetAsideAndTheCopyUsed(string damaged, int n)
+    {
+        DrumoPrefs.SetInt("n", 5);
+        DrumoPrefs.SetFloat("f", 1.5f);
+        DrumoPrefs.SetString("s", "kept");
+        _game.Relaunch();
+        string goodCopy = File.ReadAllText(SavePath + ".good");
+        File.WriteAllText(SavePath, damaged);
+
+        Assert.Equal((n, 1.5f, "kept"), (DrumoPrefs.GetInt("n"), DrumoPrefs.GetFloat("f"), DrumoPrefs.GetString("s")));
+        Assert.Contains("lacks", Assert.Single(Logged("FileErrorRead [PlayerDatas.data] ex [")));
+        Assert.Equal(damaged, File.ReadAllText(SavePath + ".broken1"));
+        Assert.Equal(n, SavedNumber(File.ReadAllText(SavePath)));
+        _game.Run(10);
+        Assert.Equal(goodCopy, File.ReadAllText(SavePath + ".good"));
+    }
+
+    [Fact]
+    public void ASoundSaveIsNeverTakenForDamaged()
+    {
+        DrumoPrefs.SetInt("n", 1);
+        DrumoPrefs.SetString("when", "soon");
+        DrumoPrefs.SetString("gone", "x");
+        _game.Relaunch();
+        // Newer keys than the good copy's, and keys that a repair removed since it was written.
+        DrumoPrefs.SetInt("newer", 2);
+        DrumoPrefs.DeleteKey("gone");
+        _game.Step();
+        _game.Crash();
+        Assert.Equal((2, false), (DrumoPrefs.GetInt("newer"), DrumoPrefs.HasKey("gone")));
+        DrumoPrefs.DeleteKey("when");
+        _game.Step();
+        DrumoPrefs.SetInt("n", 3);
+        _game.Step();
+        _game.Crash();
+        Assert.Equal((3, false), (DrumoPrefs.GetInt("n"), DrumoPrefs.HasKey("when")));
+        // An import replaces every table.
+        DrumoPrefs.ForceInit("""{"IntDic":{"n":4}}""");
+        DrumoPrefs.SetInt("n", 5);
+        _game.Step();
+        _game.Crash();
+
+        Assert.Equal(
+            """{"IntDic":{"n":5},"DoubleDic":{},"StringDic":{"SaveDataUpdateTime":"03/05/2030 09:30:00"}}""",
+            DrumoPrefs.GetJson()
+        );
+        Assert.Empty(Logged("FileErrorRead"));
+        Assert.Empty(Directory.GetFiles(_game.Host.DataFolder, "*.broken*"));
+    }
+
+    [Theory]
+    [InlineData("NaN", "")]
+    [InlineData("-Infinity", """{"IntDic":{"n":""")]
+    [InlineData("tru", "\0\0\0\0")]
+    [InlineData("""[NaN,"]}\"",1]""", "{}")]
+    [InlineData("DEEP", """{"IntDic":[""")]
+    public void ABadEntryCostsOnlyItselfAndADamagedGoodCopyIsKept(string bad, string goodCopy)
+    {
+        bad = bad == "DEEP" ? new string('[', 1000) + new string(']', 1000) : bad;
+        var before = string.Join(",", Enumerable.Range(0, 25).Select(i => $"\"a{i}\":{i}"));
+        var after = string.Join(",", Enumerable.Range(25, 25).Select(i => $"\"a{i}\":{i}"));
+        string broken =
+            $"{{\"IntDic\":{{{before},\"gems\":{bad},{after}}}," + """ "DoubleDic":{"f":0.5},"StringDic":{"s":"x"}}""";
+        File.WriteAllText(SavePath, broken);
+        File.WriteAllText(SavePath + ".good", goodCopy);
+
+        Assert.All(Enumerable.Range(0, 50), i => Assert.Equal(i, DrumoPrefs.GetInt($"a{i}", -1)));
+        Assert.Equal(
+            (false, 0.5f, "x"),
+            (DrumoPrefs.HasKey("gems"), DrumoPrefs.GetFloat("f"), DrumoPrefs.GetString("s"))
+        );
+        Assert.Equal(broken, File.ReadAllText(SavePath + ".broken1"));
+        Assert.Single(Logged("FileErrorRead [PlayerDatas.data.good] ex ["));
+        Assert.Equal(goodCopy, File.ReadAllText(SavePath + ".good.broken1"));
+        _game.Relaunch();
+        Assert.Equal(49, SavedNumber(File.ReadAllText(SavePath + ".good"), "a49"));
+    }
+
+    [Fact]
+    public void AReaderThatResumesStillStopsWhereTheTextBreaksOff()
+    {
+        var data = new DrumoFileSystem.SaveData();
+        Assert.NotNull(data.ReadSoundEntries("""{"IntDic":{"a":1,"b":x,"c":3,"d":[[[,"e":5"""u8.ToArray()));
+        Assert.Equal([("a", 1), ("c", 3)], data.IntDic.Select(entry => (entry.Key, entry.Value)));
+
+        Assert.NotNull(data.ReadSoundEntries("""{"IntDic":{"g":7},oops,"StringDic":{"t":"y"}}"""u8.ToArray()));
+        Assert.Equal((7, "y"), (data.IntDic["g"], data.StringDic["t"]));
+    }
+
+    [Fact]
+    public void ALinkInPlaceOfTheTemporaryFileIsNeverWrittenThrough()
+    {
+        string outside = Path.Combine(Directory.CreateTempSubdirectory().FullName, "victim");
+        File.WriteAllText(outside, "untouched");
+        File.CreateSymbolicLink(SavePath + ".tmp", outside);
+        DrumoPrefs.SetInt("n", 7);
+        _game.Relaunch();
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.Equal(7, SavedNumber(File.ReadAllText(SavePath)));
+        Assert.Equal(7, SavedNumber(File.ReadAllText(SavePath + ".good")));
+        Directory.Delete(Path.GetDirectoryName(outside)!, recursive: true);
+    }
+
     [Fact]
     public void WithoutAGoodCopyTheGameStartsEmptyAndKeepsEveryBrokenFile()
     {
@@ -256,7 +364,8 @@ public sealed class SaveFileTests : IDisposable
         return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
-    static int SavedNumber(string json) => JsonElement.Parse(json).GetProperty("IntDic").GetProperty("n").GetInt32();
+    static int SavedNumber(string json, string key = "n") =>
+        JsonElement.Parse(json).GetProperty("IntDic").GetProperty(key).GetInt32();
 
     static string AwaitFile(string path)
     {

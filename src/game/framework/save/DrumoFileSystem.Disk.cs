@@ -38,10 +38,30 @@ public sealed partial class DrumoFileSystem
         }
     }
 
+    /// <summary>Why progress is not reaching the disk, or null while every file is written.</summary>
+    public string? UnsavedReason
+    {
+        get
+        {
+            foreach (var file in SaveDic.Values)
+            {
+                if (file.Writer.IsFailing && file.FailingSince is { } since)
+                    return $"Progress made since {since:HH:mm:ss} could not be saved: {file.FailingReason}";
+            }
+            return null;
+        }
+    }
+
     protected override void OnUpdate()
     {
+        var isFailing = false;
         for (var i = 0; i < SaveDic.Count; i++)
-            RetryAfterFailure(SaveDic.GetAt(i).Value);
+        {
+            var file = SaveDic.GetAt(i).Value;
+            RetryAfterFailure(file);
+            isFailing |= file.Writer.IsFailing;
+        }
+        UnsavedNotice.Show(Node, isFailing);
         if (!DrumoPrefs.NeedSave)
             return;
         while (WaitKeys.Count > 0)
@@ -105,7 +125,8 @@ public sealed partial class DrumoFileSystem
             (m_StampSecond, m_Stamp) = (now.Ticks / TimeSpan.TicksPerSecond, Saved.TimeText(now));
         pFile.Data.StringDic[UpdateTimeKey] = m_Stamp;
         pFile.RetryAt = float.PositiveInfinity;
-        pFile.Writer.Submit(pFile.Data, pAsGoodCopy);
+        pFile.Writer.Submit(pFile.Data, pAsGoodCopy || pFile.GoodCopyDue);
+        pFile.GoodCopyDue = false;
     }
 
     void RetryAfterFailure(SaveFile pFile)
@@ -117,31 +138,43 @@ public sealed partial class DrumoFileSystem
 
     static void NoteFailure(SaveFile pFile)
     {
+        if (!pFile.Writer.IsFailing)
+            pFile.FailingSince = null;
         if (pFile.Writer.TakeFailure() is not { } failure)
             return;
         pFile.RetryAt = Clock.RealNow + RetrySeconds;
+        pFile.FailingReason = failure.Reason;
+        pFile.FailingSince ??= Clock.Wall;
         if (!failure.IsRepeat)
             LogFileError("FileErrorWrite", pFile.Name, failure.Reason, failure.Content);
     }
 
     /// <summary>
-    /// No file is a new install. A broken one is kept for the player; its sound entries are used, and the good copy
-    /// supplies the rest.
+    /// No file is a new install. A broken one, or one that has lost entries its good copy holds, is kept for the
+    /// player; its sound entries are used, and the good copy supplies the rest. A good copy that does not read
+    /// cleanly is kept too.
     /// </summary>
     static SaveFile OpenFile(string pName)
     {
         var file = new SaveFile(pName);
         try
         {
+            var copyName = Path.GetFileName(file.Writer.GoodCopyPath);
             file.Original = ReadIfPresent(file.Writer.FilePath);
-            if (file.Original is not { } content || ReadOrLog(file.Data, pName, content))
+            var copy = ReadIfPresent(file.Writer.GoodCopyPath);
+            var earlier = new SaveData();
+            if (copy is not null && !ReadOrLog(earlier, copyName, copy))
+                file.Writer.KeepGoodCopyAside(copy);
+
+            var fault = file.Original is { } content ? file.Data.ReadSoundEntries(content) : null;
+            if (fault is null && file.Original is not null && file.Data.CountMissing(earlier) is > 0 and var lost)
+                fault = $"It lacks {lost} entries that {copyName} holds.";
+            if (fault is null || file.Original is null)
                 return file;
 
-            if (ReadIfPresent(file.Writer.GoodCopyPath) is { } copy)
-            {
-                ReadOrLog(file.Data, Path.GetFileName(file.Writer.GoodCopyPath), copy);
-                file.Data.ReadSoundEntries(content);
-            }
+            LogFileError("FileErrorRead", pName, fault, Encoding.UTF8.GetString(file.Original));
+            earlier.ReadSoundEntries(file.Original);
+            file.Data = earlier;
             KeepOriginal(file);
             file.Writer.Submit(file.Data, pAsGoodCopy: false);
             file.Writer.Flush();
@@ -173,6 +206,7 @@ public sealed partial class DrumoFileSystem
         }
     }
 
+    /// <returns>Whether the content read without a fault.</returns>
     static bool ReadOrLog(SaveData pInto, string pName, byte[] pContent)
     {
         if (pInto.ReadSoundEntries(pContent) is not { } fault)

@@ -7,10 +7,8 @@ namespace Marvok.Game;
 public sealed partial class DrumoFileSystem
 {
     /// <summary>The content of one save file. A key may stand in more than one table.</summary>
-    public sealed class SaveData
+    public sealed partial class SaveData
     {
-        const string NoTables = "The text holds none of the tables.";
-
         public readonly Dictionary<string, int> IntDic = [];
         public readonly Dictionary<string, double> DoubleDic = [];
         public readonly Dictionary<string, string> StringDic = [];
@@ -37,59 +35,6 @@ public sealed partial class DrumoFileSystem
                 : data;
         }
 
-        /// <summary>Adds every entry that can be read, up to where the text breaks off or stops being JSON.</summary>
-        /// <returns>The first thing that is wrong with the text, or null.</returns>
-        public string? ReadSoundEntries(ReadOnlySpan<byte> pContent)
-        {
-            // Not a final block, so that a number which was cut short is not taken for a smaller one.
-            var byteOrderMark = Encoding.UTF8.Preamble;
-            var reader = new Utf8JsonReader(
-                pContent.StartsWith(byteOrderMark) ? pContent[byteOrderMark.Length..] : pContent,
-                isFinalBlock: false,
-                default
-            );
-            string? fault = null;
-            var (table, key, hasTables, hasEnded) = ("", "", false, false);
-            try
-            {
-                while (reader.Read())
-                {
-                    switch (reader.CurrentDepth, reader.TokenType)
-                    {
-                        case (0, JsonTokenType.EndObject):
-                            hasEnded = true;
-                            break;
-                        case (1, JsonTokenType.PropertyName):
-                            table = reader.GetString()!;
-                            break;
-                        case (1, JsonTokenType.StartObject or JsonTokenType.Null) when IsTable(table):
-                            hasTables = true;
-                            break;
-                        case (2, JsonTokenType.PropertyName):
-                            key = reader.GetString()!;
-                            break;
-                        case (2, _) when TryAdd(table, key, ref reader):
-                        case (0, JsonTokenType.StartObject) or (1, JsonTokenType.EndObject):
-                            break;
-                        default:
-                            fault ??= $"Unexpected {reader.TokenType} at byte {reader.TokenStartIndex}.";
-                            table = reader.CurrentDepth < 2 ? "" : table;
-                            break;
-                    }
-                }
-            }
-            catch (Exception error) when (error is JsonException or InvalidOperationException)
-            {
-                return fault ?? error.Message;
-            }
-            return fault
-                ?? (
-                    !hasEnded ? "The text breaks off."
-                    : hasTables ? null
-                    : NoTables
-                );
-        }
-
         /// <summary>JSON has no NaN or infinity, and one such value must not make the whole file unwritable.</summary>
         public static double Storable(double pValue) =>
             double.IsNaN(pValue) ? 0 : Math.Clamp(pValue, float.MinValue, float.MaxValue);
@@ -109,8 +54,6 @@ public sealed partial class DrumoFileSystem
             m_Strings.Write(pOutput, StringDic, this);
             Append(pOutput, "}}"u8);
         }
-
-        static bool IsTable(string pName) => pName is nameof(IntDic) or nameof(DoubleDic) or nameof(StringDic);
 
         bool TryAdd(string pTable, string pKey, ref Utf8JsonReader pValue)
         {

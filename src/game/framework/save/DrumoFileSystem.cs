@@ -42,8 +42,9 @@ public sealed partial class DrumoFileSystem : Behaviour, IDrumoSave
     {
         try
         {
+            var file = FileOf(pFileName);
             if (SaveData.Parse(pStr) is { } data)
-                FileOf(pFileName).Data = data;
+                (file.Data, file.GoodCopyDue) = (data, true);
         }
         catch (JsonException error)
         {
@@ -64,13 +65,13 @@ public sealed partial class DrumoFileSystem : Behaviour, IDrumoSave
         return data.IntDic.ContainsKey(pKey) || data.DoubleDic.ContainsKey(pKey) || data.StringDic.ContainsKey(pKey);
     }
 
-    /// <summary>The removal reaches the disk with the file's next write.</summary>
+    /// <summary>The removal reaches the disk with the file's next write, which renews the good copy too.</summary>
     public void DeleteKey(string pKey, string pFileName)
     {
-        var data = FileOf(pFileName).Data;
-        data.IntDic.Remove(pKey);
-        data.DoubleDic.Remove(pKey);
-        data.StringDic.Remove(pKey);
+        var file = FileOf(pFileName);
+        var removed =
+            file.Data.IntDic.Remove(pKey) | file.Data.DoubleDic.Remove(pKey) | file.Data.StringDic.Remove(pKey);
+        file.GoodCopyDue |= removed;
     }
 
     public void DeleteAll()
@@ -140,5 +141,15 @@ public sealed partial class DrumoFileSystem : Behaviour, IDrumoSave
 
         /// <summary>The unscaled time at which a failed write is tried again.</summary>
         public float RetryAt = float.PositiveInfinity;
+
+        /// <summary>
+        /// The next write renews the good copy too. Set when entries were removed or replaced: a good copy that holds
+        /// a key the file lacks would take the file for damaged.
+        /// </summary>
+        public bool GoodCopyDue;
+
+        /// <summary>When the writes began to fail, and why the last one did; the time is null while they succeed.</summary>
+        public DateTime? FailingSince;
+        public string FailingReason = "";
     }
 }

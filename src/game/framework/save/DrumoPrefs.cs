@@ -48,6 +48,9 @@ public static class DrumoPrefs
     public static void SetString(string pKey, string value, string pFileName = "") =>
         CurSave.SetString(pKey, value, pFileName);
 
+    /// <summary>The backend, if one has been made.</summary>
+    public static IDrumoSave? Opened => S.m_Save;
+
     static IDrumoSave CreateBackend()
     {
         var node = Templates.Instantiate(Templates.Exists(CustomBackendPath) ? CustomBackendPath : nameof(DrumoPrefs));

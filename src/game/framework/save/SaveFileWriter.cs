@@ -21,9 +21,10 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
     ArrayBufferWriter<byte> m_Waiting = new();
     ArrayBufferWriter<byte> m_Writing = new();
     byte[]? m_ToKeep;
+    byte[]? m_GoodCopyToKeep;
     bool m_IsWaiting;
     bool m_GoodCopyDue;
-    bool m_IsFailing;
+    volatile bool m_IsFailing;
     Failure? m_Failure;
 
     /// <summary>A write that did not reach the disk. <paramref name="IsRepeat"/>: so did the one before it.</summary>
@@ -47,8 +48,14 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
         }
     }
 
+    /// <summary>Whether the last write failed. Read from any thread.</summary>
+    public bool IsFailing => m_IsFailing;
+
     /// <summary>No further write replaces the file until this content is safe in a numbered file beside it.</summary>
     public void KeepAside(byte[] pContent) => Volatile.Write(ref m_ToKeep, pContent);
+
+    /// <summary>As <see cref="KeepAside"/>, for the content of the good copy.</summary>
+    public void KeepGoodCopyAside(byte[] pContent) => Volatile.Write(ref m_GoodCopyToKeep, pContent);
 
     /// <summary>Returns once all that was submitted has been written, or has failed.</summary>
     public void Flush()
@@ -94,8 +101,13 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
         {
             if (Volatile.Read(ref m_ToKeep) is { } original)
             {
-                Replace(UnusedKeptPath(), original, pSync: true);
+                Replace(UnusedKeptPath(FilePath), original, pSync: true);
                 m_ToKeep = null;
+            }
+            if (Volatile.Read(ref m_GoodCopyToKeep) is { } goodCopy)
+            {
+                Replace(UnusedKeptPath(GoodCopyPath), goodCopy, pSync: true);
+                m_GoodCopyToKeep = null;
             }
             Replace(FilePath, pContent, pSync: false);
             if (pAsGoodCopy)
@@ -108,18 +120,35 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
             var failure = new Failure(error.Message, Encoding.UTF8.GetString(pContent), m_IsFailing);
             Interlocked.CompareExchange(ref m_Failure, failure, null);
             m_IsFailing = true;
+            LeaveNoTemporaryFile();
         }
     }
 
-    string UnusedKeptPath() =>
+    /// <summary>A full disk leaves an empty one behind, which only takes room.</summary>
+    void LeaveNoTemporaryFile()
+    {
+        try
+        {
+            if (File.Exists(m_TemporaryPath))
+                File.Delete(m_TemporaryPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next write tries again, before it makes the file anew.
+        }
+    }
+
+    static string UnusedKeptPath(string pPath) =>
         Enumerable
             .Range(1, int.MaxValue)
-            .Select(pNumber => $"{FilePath}{KeptSuffix}{pNumber}")
+            .Select(pNumber => $"{pPath}{KeptSuffix}{pNumber}")
             .First(pKept => !Path.Exists(pKept));
 
     void Replace(string pTarget, ReadOnlySpan<byte> pContent, bool pSync)
     {
-        using (var file = File.OpenHandle(m_TemporaryPath, FileMode.Create, FileAccess.Write))
+        // Made anew each time: whatever stands under the name, a link above all, is never written through.
+        File.Delete(m_TemporaryPath);
+        using (var file = File.OpenHandle(m_TemporaryPath, FileMode.CreateNew, FileAccess.Write))
         {
             RandomAccess.Write(file, pContent, fileOffset: 0);
             if (pSync)
