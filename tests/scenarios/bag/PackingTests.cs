@@ -154,6 +154,34 @@ public sealed class PackingTests
     }
 
     [Fact]
+    public void AHeldGridPieceShowsThatItFitsOnlyWhereItsDropIsTaken()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([TallPiece]));
+        var cells = game.Bag.CarCtrl.BagCells;
+        string Hints(params int[] indexes) =>
+            string.Join(
+                " ",
+                indexes.Select(i =>
+                    cells[i].TipSp_LockE.Node.Active ? "fits"
+                    : cells[i].TipSp_LockD.Node.Active ? "no"
+                    : "-"
+                )
+            );
+
+        // Half on the deck, beside it, and away from it.
+        game.Press(game.GripOn(game.Item(TallPiece))).MovePointer(Vector2.Zero);
+        game.MovePointer(game.PointerOver(13, 18));
+        Assert.Equal("- no", Hints(13, 18));
+        game.MovePointer(game.PointerOver(16, 21));
+        Assert.Equal("fits fits", Hints(16, 21));
+        game.MovePointer(game.PointerOver(24, 29));
+        Assert.Equal("no no", Hints(24, 29));
+
+        game.MovePointer(game.PointerOver(13, 18)).Release(game.PointerOver(13, 18)).Run(0.3f);
+        Assert.Equal((TallPiece, "[1,2,3,6,7,8,11,12,13]"), (Text(game.Shelf), GameData.BagCellSaveStr));
+    }
+
+    [Fact]
     public void TakingAnItemOffAWreckDoesNotHealIt()
     {
         // Armour that is most of the car's health, which a proportional loss would round away.
@@ -195,6 +223,18 @@ public sealed class PackingTests
             string.Join("|", popup.PropertyValues.Where(label => label.IsActive).Select(label => label.Text))
         );
         Assert.Equal(game.Deck[0].Node.Position, game.Deck[0].ArtRoot.Position);
+    }
+
+    [Fact]
+    public void ACoresPopupShowsTheReflectionAndTheShieldThatTheCarGets()
+    {
+        // The tier raises the hit points, but neither the reflection nor the shield.
+        using var game = LaunchBag(save => save.InRun(4).OwningWeapon("FanSheHeXin", 10).Packed("10077", 1));
+        var popup = game.TapItem(game.Item("10077")).Run(0.5f).Await<GameWeaponInfoPopup>();
+
+        var values = popup.PropertyValues.Where(label => label.IsActive).Skip(1).Select(label => label.Text);
+        Assert.Equal("600%|80|810", string.Join("|", values));
+        Assert.Equal(80, game.Bag.CarCtrl.SelfRole.CurShield);
     }
 
     [Theory]

@@ -60,14 +60,26 @@ public sealed partial class GameFightSceneMgr
             ? 0
             : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
 
-        // The opening's kill already brings the button up, but a video watched before the go would pay nothing.
-        PetSupportBtn.Enabled = ready && CurStep is not (StepLoading or StepOpened);
+        // The opening's kill already brings the button up, but a video watched before the go would pay nothing, and
+        // one watched once the level is decided would spend a support on a fight that is over.
+        PetSupportBtn.Enabled = ready && CurStep == StepFight;
         PetSupportBtn.Node.Active =
             unlimited
             || (
                 data.PetSupportSize < config.Popup_PetSupportMaxSize
                 && GameData.MaxUnlockedChapter >= config.Popup_PetSupportlockLevel
             );
+    }
+
+    /// <summary>
+    /// The level is won or lost. From this frame on neither pet button answers: a support would be spent on a fight
+    /// that is over, and a skill would strike, or heal a wreck, behind the ending.
+    /// </summary>
+    void Decide(int pStep)
+    {
+        CurStep = pStep;
+        UpdatePetSupportUI();
+        PetSkillUiRoot.Require<CanvasGroup>().BlocksInput = false;
     }
 
     static void PetSupportTip()

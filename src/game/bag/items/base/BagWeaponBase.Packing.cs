@@ -22,6 +22,9 @@ public partial class BagWeaponBase
         }
     }
 
+    /// <summary>What the item adds to the shield that the car starts each fight with. The tier does not raise it.</summary>
+    public int ShieldShare => Maths.Round(SelfLv.BasePro.GetValueOrDefault(GameKey.Property_HuDun));
+
     /// <summary>The item on the square at a point of the world.</summary>
     public static BagWeaponBase? At(Vector2 pPos) =>
         Triggers.At(pPos, 1 << SquareLayer)?.Node.Parent?.Get<BagWeaponBase>();
