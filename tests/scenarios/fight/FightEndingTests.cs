@@ -167,6 +167,24 @@ public sealed class FightEndingTests
         Assert.Equal((1, 7), (GameData.Instance.PetSupportSize, GameData.Instance.PetSupportScheduleSize));
     }
 
+    [Fact]
+    public void EscapeClosesThePerkCardsWithoutAPickAndTurnsTheRevivalDown()
+    {
+        using var game = BootFight(run =>
+            run.Chapter(8).Level(1).Challenge(GameData.ChapterType_Boss).Save.Holding(Tickets, 1)
+        );
+        while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
+        {
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown })
+                game.Back();
+        }
+        Assert.Empty(game.Fight.CarCtrl.FeatureList);
+
+        Lose(game).Await<GameChapterRevivalPopup>();
+        game.Run(1).Back().Await<GameDailyChallengeChapterCompletePopup>();
+        Assert.Equal((1f, 0, (int)SceneId.Map), (game.Held(Tickets), GameData.FightRvRevivalNum, GameData.LastSceneId));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
