@@ -212,6 +212,27 @@ public sealed class FightEndingTests
         Assert.Null(game.Find<GamePetSupportPopup>());
     }
 
+    [Theory]
+    [InlineData("PetSupportBtn")]
+    [InlineData("PetSkillBtn")]
+    public void ATapThatEndsInTheFrameAfterTheLastKillIsRefused(string button)
+    {
+        // The shots that kill land after the spawners are looked at, so the level is decided one frame later, and
+        // the input of that frame comes first.
+        using var game = LaunchFight(run =>
+        {
+            run.Pet("2001").Wave("110101").NoLevelUps().Save.Holding(Tickets, 1);
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule;
+        });
+        var enemy = game.Await<GameEnemyBase>();
+        var at = game.CenterOf(game.Control(button));
+        game.Press(at).Kill(enemy).Release(at).Run(1.4f);
+
+        Assert.Equal(GameFightSceneMgr.StepWon, game.Fight.CurStep);
+        Assert.Equal((1f, 0, 0f), (game.Held(Tickets), GameData.Instance.PetSupportSize, GameData.PetSkillCool));
+        Assert.Null(game.Find<GamePetSupportPopup>());
+    }
+
     [Fact]
     public void ASecondDefeatEndsTheRun()
     {

@@ -61,8 +61,9 @@ public sealed partial class GameFightSceneMgr
             : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
 
         // The opening's kill already brings the button up, but a video watched before the go would pay nothing, and
-        // one watched once the level is decided would spend a support on a fight that is over.
-        PetSupportBtn.Enabled = ready && CurStep == StepFight;
+        // one watched once the level is decided would spend a support on a fight that is over. A press that began
+        // before the end does not click either.
+        PetSupportBtn.Enabled = PetSupportBtn.ClickEnable = ready && CurStep == StepFight && !LevelCleared;
         PetSupportBtn.Node.Active =
             unlimited
             || (
@@ -72,6 +73,12 @@ public sealed partial class GameFightSceneMgr
     }
 
     /// <summary>
+    /// Every spawner is finished, so the level is won at the next look at them. The shot that makes the last kill
+    /// lands after that look, and a tap in the frame between must find the fight already over.
+    /// </summary>
+    bool LevelCleared => CreatorList.TrueForAll(creator => creator.IsFinished);
+
+    /// <summary>
     /// The level is won or lost. From this frame on neither pet button answers: a support would be spent on a fight
     /// that is over, and a skill would strike, or heal a wreck, behind the ending.
     /// </summary>
@@ -79,8 +86,10 @@ public sealed partial class GameFightSceneMgr
     {
         CurStep = pStep;
         UpdatePetSupportUI();
-        PetSkillUiRoot.Require<CanvasGroup>().BlocksInput = false;
+        StopPetSkill();
     }
+
+    void StopPetSkill() => PetSkillUiRoot.Require<CanvasGroup>().BlocksInput = false;
 
     static void PetSupportTip()
     {
