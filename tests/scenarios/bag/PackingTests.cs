@@ -300,6 +300,17 @@ public sealed class PackingTests
         Assert.Equal(80, game.Bag.CarCtrl.SelfRole.CurShield);
     }
 
+    [Fact]
+    public void AnItemsPopupShowsTheWholeHitPointsThatTheCarCounts()
+    {
+        // 15 hit points at the third tier's 285 % make 42.75, and the car counts 43.
+        using var game = LaunchBag(save => save.InRun(4).OwningWeapon("QuanTao", 1).Packed("10012", 1));
+        var item = game.Item("10012");
+        var popup = game.TapItem(item).Run(0.5f).Await<GameWeaponInfoPopup>();
+
+        Assert.Equal((43, "43"), (item.HpShare, popup.PropertyValues[3].Text));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -49,9 +49,11 @@ public sealed partial class GameWeaponInfoPopup : DrumoPopup
 
     string ValueText(string pProperty, float pFirstValue)
     {
-        // The shield and the reflection read as the fight takes them, from the item itself.
+        // The hit points, the shield and the reflection read as the car takes them, from the item itself. Like
+        // every figure here, they are the item's own, before the run's perks.
         float value = pProperty switch
         {
+            GameKey.Property_ShengMing => CurWeapon.OwnHpShare,
             GameKey.Property_HuDun => CurWeapon.ShieldShare,
             GameKey.Property_FanTanShangHai when CurWeapon is BagWeaponFanSheHeXin core => core.ReflectPercent,
             _ when GrowsWithTier(pProperty) => CurLv.BasePro[pProperty] * SelfGld.UpFactor,
