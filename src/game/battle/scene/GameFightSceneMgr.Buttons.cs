@@ -25,6 +25,9 @@ public sealed partial class GameFightSceneMgr
     /// <summary>A shade over the button that recedes with every kill.</summary>
     public required Image PetSupportFill { get; init; }
 
+    /// <summary>The pet buttons' look while they do not answer.</summary>
+    const float InertAlpha = 0.5f;
+
     static float RunSpeed => GameData.FightSpeedUp % SpeedUnlocked;
 
     public static bool IsSpeedState(float pValue) => pValue is SpeedLocked or SpeedOff or SpeedOn;
@@ -54,16 +57,18 @@ public sealed partial class GameFightSceneMgr
         bool unlimited = GameData.ChapterType == GameData.ChapterType_Boss;
         bool ready = unlimited || PetSupportReady;
 
+        bool answers = CurStep == StepFight && !LevelCleared;
         PetSupportTipObj.Active = !ready;
-        PetSupportObj.Active = ready && !unlimited;
+        PetSupportObj.Active = ready && !unlimited && answers;
         PetSupportFill.FillAmount = ready
             ? 0
             : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
 
         // The opening's kill already brings the button up, but a video watched before the go would pay nothing, and
         // one watched once the level is decided would spend a support on a fight that is over. A press that began
-        // before the end does not click either.
-        PetSupportBtn.Enabled = PetSupportBtn.ClickEnable = ready && CurStep == StepFight && !LevelCleared;
+        // before the end does not click either. Dimmed, it does not invite the tap that it would refuse.
+        PetSupportBtn.Enabled = PetSupportBtn.ClickEnable = ready && answers;
+        PetSupportBtn.Node.Require<CanvasGroup>().Alpha = answers ? 1 : InertAlpha;
         PetSupportBtn.Node.Active =
             unlimited
             || (
@@ -89,7 +94,11 @@ public sealed partial class GameFightSceneMgr
         StopPetSkill();
     }
 
-    void StopPetSkill() => PetSkillUiRoot.Require<CanvasGroup>().BlocksInput = false;
+    void StopPetSkill()
+    {
+        var skill = PetSkillUiRoot.Require<CanvasGroup>();
+        (skill.Alpha, skill.BlocksInput) = (InertAlpha, false);
+    }
 
     static void PetSupportTip()
     {
