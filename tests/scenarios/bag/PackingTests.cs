@@ -154,6 +154,97 @@ public sealed class PackingTests
     }
 
     [Fact]
+    public void AHeldGridPieceShowsThatItFitsOnlyWhereItsDropIsTaken()
+    {
+        using var game = LaunchBag(save => save.InRun(4).Offered([TallPiece]));
+        var cells = game.Bag.CarCtrl.BagCells;
+        string Hints(params int[] indexes) =>
+            string.Join(
+                " ",
+                indexes.Select(i =>
+                    cells[i].TipSp_LockE.Node.Active ? "fits"
+                    : cells[i].TipSp_LockD.Node.Active ? "no"
+                    : "-"
+                )
+            );
+
+        // Half on the deck, beside it, and away from it.
+        game.Press(game.GripOn(game.Item(TallPiece))).MovePointer(Vector2.Zero);
+        game.MovePointer(game.PointerOver(13, 18));
+        Assert.Equal("- no", Hints(13, 18));
+        game.MovePointer(game.PointerOver(16, 21));
+        Assert.Equal("fits fits", Hints(16, 21));
+        game.MovePointer(game.PointerOver(24, 29));
+        Assert.Equal("no no", Hints(24, 29));
+
+        game.MovePointer(game.PointerOver(13, 18)).Release(game.PointerOver(13, 18)).Run(0.3f);
+        Assert.Equal((TallPiece, "[1,2,3,6,7,8,11,12,13]"), (Text(game.Shelf), GameData.BagCellSaveStr));
+    }
+
+    [Theory]
+    [InlineData("10000")]
+    [InlineData("10001")]
+    [InlineData("10002")]
+    [InlineData("10003")]
+    [InlineData("10004")]
+    [InlineData("10005")]
+    [InlineData("10006")]
+    public void EveryGridPieceShowsThatItFitsExactlyWhereItWouldOpenCells(string id)
+    {
+        // Held over every place from a row and a column beyond the grid's edges, every cell's hint is checked.
+        using var game = LaunchBag(save => save.InRun(4).Offered([id]));
+        var cells = game.Bag.CarCtrl.BagCells;
+        var shape = game.Item(id).Shape;
+        bool IsOpen(int row, int column) => BagCell.IsInside(row, column) && !cells[BagCell.IndexOf(row, column)].Lock;
+        Vector2 PointerAt(int row, int column) =>
+            GameDriver.PointerHolding(
+                game.Bag.CarCtrl.CellRoot.ToWorld(
+                    BagCell.CenterOf(0)
+                        + new Vector2(column + (shape.Columns - 1) / 2f, row + (shape.Rows - 1) / 2f) * GameKey.CellSize
+                )
+            );
+
+        game.Press(game.GripOn(game.Item(id))).MovePointer(Vector2.Zero);
+        List<string> wrong = [];
+        (int Row, int Column)? fitting = null;
+        for (int row = -1; row <= GameKey.BagY; row++)
+        {
+            for (int column = -1; column <= GameKey.BagX; column++)
+            {
+                var squares = shape.Squares.Select(square => (Row: row + square.Row, Column: column + square.Column));
+                var locked = squares
+                    .Where(square => BagCell.IsInside(square.Row, square.Column) && !IsOpen(square.Row, square.Column))
+                    .Select(square => BagCell.IndexOf(square.Row, square.Column))
+                    .ToList();
+                bool touches = squares.Any(square =>
+                    IsOpen(square.Row - 1, square.Column)
+                    || IsOpen(square.Row + 1, square.Column)
+                    || IsOpen(square.Row, square.Column - 1)
+                    || IsOpen(square.Row, square.Column + 1)
+                );
+                bool fits = locked.Count == shape.Squares.Length && touches;
+                fitting ??= fits ? (row, column) : null;
+
+                game.MovePointer(PointerAt(row, column));
+                var expected = cells.Select(cell =>
+                    !locked.Contains(cell.SelfIndex) ? BagCell.Tip_PieceElsewhere
+                    : fits ? BagCell.Tip_PieceFits
+                    : BagCell.Tip_PieceMisfits
+                );
+                if (!cells.Select(cell => cell.TipState).SequenceEqual(expected))
+                    wrong.Add($"{row},{column}: {string.Join("", cells.Select(cell => cell.TipState))}");
+            }
+        }
+        Assert.Empty(wrong);
+
+        // The first place that showed it fits takes the drop.
+        var (toRow, toColumn) = fitting!.Value;
+        game.MovePointer(PointerAt(toRow, toColumn)).Release(PointerAt(toRow, toColumn)).Run(0.3f);
+        Assert.Empty(game.Shelf);
+        Assert.All(shape.CellsAt(toRow, toColumn), index => Assert.False(cells[index].Lock));
+    }
+
+    [Fact]
     public void TakingAnItemOffAWreckDoesNotHealIt()
     {
         // Armour that is most of the car's health, which a proportional loss would round away.
@@ -195,6 +286,29 @@ public sealed class PackingTests
             string.Join("|", popup.PropertyValues.Where(label => label.IsActive).Select(label => label.Text))
         );
         Assert.Equal(game.Deck[0].Node.Position, game.Deck[0].ArtRoot.Position);
+    }
+
+    [Fact]
+    public void ACoresPopupShowsTheReflectionAndTheShieldThatTheCarGets()
+    {
+        // The tier raises the hit points, but neither the reflection nor the shield.
+        using var game = LaunchBag(save => save.InRun(4).OwningWeapon("FanSheHeXin", 10).Packed("10077", 1));
+        var popup = game.TapItem(game.Item("10077")).Run(0.5f).Await<GameWeaponInfoPopup>();
+
+        var values = popup.PropertyValues.Where(label => label.IsActive).Skip(1).Select(label => label.Text);
+        Assert.Equal("600%|80|810", string.Join("|", values));
+        Assert.Equal(80, game.Bag.CarCtrl.SelfRole.CurShield);
+    }
+
+    [Fact]
+    public void AnItemsPopupShowsTheWholeHitPointsThatTheCarCounts()
+    {
+        // 15 hit points at the third tier's 285 % make 42.75, and the car counts 43.
+        using var game = LaunchBag(save => save.InRun(4).OwningWeapon("QuanTao", 1).Packed("10012", 1));
+        var item = game.Item("10012");
+        var popup = game.TapItem(item).Run(0.5f).Await<GameWeaponInfoPopup>();
+
+        Assert.Equal((43, "43"), (item.HpShare, popup.PropertyValues[3].Text));
     }
 
     [Theory]

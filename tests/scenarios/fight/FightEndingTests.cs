@@ -146,6 +146,98 @@ public sealed class FightEndingTests
     }
 
     [Fact]
+    public void ARevivedFirstLevelHasNoSecondOpeningNorFreePicks()
+    {
+        using var game = BootFight(run =>
+            run.Chapter(8).Level(1).Challenge(GameData.ChapterType_Boss).Save.Holding(Tickets, 1)
+        );
+        while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
+        {
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
+                game.Tap(cards.ItemList[0].Node);
+        }
+        Lose(game).Tap("ContinueRvBtn").UntilScene(SceneId.Bag);
+        (GameData.Instance.PetSupportSize, GameData.Instance.PetSupportScheduleSize) = (1, 7);
+
+        game.Await<GameConsecutiveBossBattleLestTipPopup>();
+        game.Tap("CloseBtn").UntilPacking().PackAll().Tap("BD_Fight").UntilScene(SceneId.Fight);
+        while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
+        {
+            game.Step();
+            Assert.Null(game.Find<GameFightStartTool>());
+            Assert.Null(game.Find<GameFeatureSelectPopup>());
+        }
+        Assert.Equal((3, 4), (game.Fight.CarCtrl.FeatureList.Count, GameData.FeatureLv));
+        Assert.Equal((1, 7), (GameData.Instance.PetSupportSize, GameData.Instance.PetSupportScheduleSize));
+    }
+
+    [Fact]
+    public void EscapeClosesThePerkCardsWithoutAPickAndTurnsTheRevivalDown()
+    {
+        using var game = BootFight(run =>
+            run.Chapter(8).Level(1).Challenge(GameData.ChapterType_Boss).Save.Holding(Tickets, 1)
+        );
+        while (game.Fight.CurStep != GameFightSceneMgr.StepFight)
+        {
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown })
+                game.Back();
+        }
+        Assert.Empty(game.Fight.CarCtrl.FeatureList);
+
+        Lose(game).Await<GameChapterRevivalPopup>();
+        game.Run(1).Back().Await<GameDailyChallengeChapterCompletePopup>();
+        Assert.Equal((1f, 0, (int)SceneId.Map), (game.Held(Tickets), GameData.FightRvRevivalNum, GameData.LastSceneId));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NeitherPetButtonAnswersOnceTheLevelIsDecided(bool won)
+    {
+        // The level's last kill fills the meter.
+        using var game = LaunchFight(run =>
+        {
+            run.Pet("2001").Wave("110101").NoLevelUps().Save.Holding(Tickets, 1);
+            if (!won)
+                run.Unending();
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+        });
+        game.Kill(game.Await<GameEnemyBase>());
+        if (won)
+            game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepWon);
+        else
+            game.Step().WreckCar().Step();
+        Assert.Equal(won ? GameFightSceneMgr.StepWon : GameFightSceneMgr.StepLost, game.Fight.CurStep);
+
+        game.TapAt(game.CenterOf(game.Control("PetSupportBtn")))
+            .TapAt(game.CenterOf(game.Control("PetSkillBtn")))
+            .Run(1.4f);
+        Assert.Equal((1f, 0, 0f), (game.Held(Tickets), GameData.Instance.PetSupportSize, GameData.PetSkillCool));
+        Assert.Null(game.Find<GamePetSupportPopup>());
+    }
+
+    [Theory]
+    [InlineData("PetSupportBtn")]
+    [InlineData("PetSkillBtn")]
+    public void ATapThatEndsInTheFrameAfterTheLastKillIsRefused(string button)
+    {
+        // The shots that kill land after the spawners are looked at, so the level is decided one frame later, and
+        // the input of that frame comes first.
+        using var game = LaunchFight(run =>
+        {
+            run.Pet("2001").Wave("110101").NoLevelUps().Save.Holding(Tickets, 1);
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule;
+        });
+        var enemy = game.Await<GameEnemyBase>();
+        var at = game.CenterOf(game.Control(button));
+        game.Press(at).Kill(enemy).Release(at).Run(1.4f);
+
+        Assert.Equal(GameFightSceneMgr.StepWon, game.Fight.CurStep);
+        Assert.Equal((1f, 0, 0f), (game.Held(Tickets), GameData.Instance.PetSupportSize, GameData.PetSkillCool));
+        Assert.Null(game.Find<GamePetSupportPopup>());
+    }
+
+    [Fact]
     public void ASecondDefeatEndsTheRun()
     {
         using var game = LaunchFight(run => run.Pet("2003").Unending().With(() => GameData.FightRvRevivalNum = 1));

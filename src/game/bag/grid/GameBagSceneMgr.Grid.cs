@@ -50,7 +50,7 @@ public sealed partial class GameBagSceneMgr
         var piece = CurWeapon!;
         if (!piece.SelfGld.IsCell)
             return false;
-        if (pCells.Count < piece.CheckBox.Length || !CarCtrl.HaveUnlockCellNeighbor(pCells))
+        if (!CarCtrl.PieceWouldOpen(pCells, piece.CheckBox.Length))
         {
             ReturnToShelf(piece);
             DrumoSoundMgr.PlayEffect(PutSound);

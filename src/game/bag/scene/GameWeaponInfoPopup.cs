@@ -43,14 +43,22 @@ public sealed partial class GameWeaponInfoPopup : DrumoPopup
             is GameKey.Property_GongJi
                 or GameKey.Property_ShengMing
                 or GameKey.Property_DieDun
-                or GameKey.Property_FanTanShangHai
                 or GameKey.Property_BaiFenBiHuiXue
                 or GameKey.Property_HuiXue
                 or GameKey.Property_YinBiJiangLi;
 
     string ValueText(string pProperty, float pFirstValue)
     {
-        float value = GrowsWithTier(pProperty) ? CurLv.BasePro[pProperty] * SelfGld.UpFactor : pFirstValue;
+        // The hit points, the shield and the reflection read as the car takes them, from the item itself. Like
+        // every figure here, they are the item's own, before the run's perks.
+        float value = pProperty switch
+        {
+            GameKey.Property_ShengMing => CurWeapon.OwnHpShare,
+            GameKey.Property_HuDun => CurWeapon.ShieldShare,
+            GameKey.Property_FanTanShangHai when CurWeapon is BagWeaponFanSheHeXin core => core.ReflectPercent,
+            _ when GrowsWithTier(pProperty) => CurLv.BasePro[pProperty] * SelfGld.UpFactor,
+            _ => pFirstValue,
+        };
         return value == NoValue
             ? GameLocalization.Get("txt_property_cool_-999")
             : $"{value:0.##}{GameKey.GetPropertyStr(pProperty)}";

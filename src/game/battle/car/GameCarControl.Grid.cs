@@ -86,7 +86,7 @@ public sealed partial class GameCarControl
         {
             null => (BagCell.Tip_None, BagCell.Tip_None),
             _ when pIsCell => (
-                HaveUnlockCellNeighbor(pShowList) ? BagCell.Tip_PieceFits : BagCell.Tip_PieceMisfits,
+                PieceWouldOpen(pShowList, pCheckCount) ? BagCell.Tip_PieceFits : BagCell.Tip_PieceMisfits,
                 BagCell.Tip_PieceElsewhere
             ),
             _ => (pShowList.Count >= pCheckCount ? BagCell.Tip_Fits : BagCell.Tip_Misfits, BagCell.Tip_None),
@@ -95,6 +95,11 @@ public sealed partial class GameCarControl
             BagCells[i].SetTipEnable(pShowList?.Contains(i) == true ? covered : elsewhere);
         EdgeRoot.Active = !pIsCell || pShowList is null;
     }
+
+    /// <summary>Whether a grid piece of that many squares, dropped over those locked cells, opens them.</summary>
+    /// <param name="pLockedCells">The locked cells under its squares: one short of its squares, and it is refused.</param>
+    public bool PieceWouldOpen(List<int> pLockedCells, int pSquares) =>
+        pLockedCells.Count >= pSquares && HaveUnlockCellNeighbor(pLockedCells);
 
     public bool HaveUnlockCellNeighbor(List<int> pList)
     {

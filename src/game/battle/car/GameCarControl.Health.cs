@@ -64,7 +64,7 @@ public sealed partial class GameCarControl
                 DrumoTool.Log($"CarCtrl -> UpdateRole A {baseHp} {bonus} {item.HpShare}");
                 hp += item.HpShare;
             }
-            shield += Maths.Round(level.GetValueOrDefault(GameKey.Property_HuDun));
+            shield += item.ShieldShare;
         }
         hp += Maths.Round(GameData.GetTalentValue(TalentTarget, GameKey.Property_ShengMing));
         if (GameData.ChapterType == GameData.ChapterType_Boss)
@@ -183,7 +183,7 @@ public sealed partial class GameCarControl
         float sum = 0;
         foreach (var core in m_FSHXList)
         {
-            float share = pHurt.Hurt * core.SelfLv.BasePro.GetValueOrDefault(GameKey.Property_FanTanShangHai) * factor;
+            float share = pHurt.Hurt * core.ReflectPercent * factor;
             sum += share;
             if (targets is { Count: > 0 })
                 Refract(targets, HurtData.Plain(this, refraction.Value_01 * share, GameKey.Weapon_FanSheHeXin));

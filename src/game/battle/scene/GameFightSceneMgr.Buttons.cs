@@ -25,6 +25,9 @@ public sealed partial class GameFightSceneMgr
     /// <summary>A shade over the button that recedes with every kill.</summary>
     public required Image PetSupportFill { get; init; }
 
+    /// <summary>The pet buttons' look while they do not answer.</summary>
+    const float InertAlpha = 0.5f;
+
     static float RunSpeed => GameData.FightSpeedUp % SpeedUnlocked;
 
     public static bool IsSpeedState(float pValue) => pValue is SpeedLocked or SpeedOff or SpeedOn;
@@ -54,20 +57,47 @@ public sealed partial class GameFightSceneMgr
         bool unlimited = GameData.ChapterType == GameData.ChapterType_Boss;
         bool ready = unlimited || PetSupportReady;
 
+        bool answers = CurStep == StepFight && !LevelCleared;
         PetSupportTipObj.Active = !ready;
-        PetSupportObj.Active = ready && !unlimited;
+        PetSupportObj.Active = ready && !unlimited && answers;
         PetSupportFill.FillAmount = ready
             ? 0
             : 1 - (float)data.PetSupportScheduleSize / config.Popup_PetSupportMaxSchedule;
 
-        // The opening's kill already brings the button up, but a video watched before the go would pay nothing.
-        PetSupportBtn.Enabled = ready && CurStep is not (StepLoading or StepOpened);
+        // The opening's kill already brings the button up, but a video watched before the go would pay nothing, and
+        // one watched once the level is decided would spend a support on a fight that is over. A press that began
+        // before the end does not click either. Dimmed, it does not invite the tap that it would refuse.
+        PetSupportBtn.Enabled = PetSupportBtn.ClickEnable = ready && answers;
+        PetSupportBtn.Node.Require<CanvasGroup>().Alpha = answers ? 1 : InertAlpha;
         PetSupportBtn.Node.Active =
             unlimited
             || (
                 data.PetSupportSize < config.Popup_PetSupportMaxSize
                 && GameData.MaxUnlockedChapter >= config.Popup_PetSupportlockLevel
             );
+    }
+
+    /// <summary>
+    /// Every spawner is finished, so the level is won at the next look at them. The shot that makes the last kill
+    /// lands after that look, and a tap in the frame between must find the fight already over.
+    /// </summary>
+    bool LevelCleared => CreatorList.TrueForAll(creator => creator.IsFinished);
+
+    /// <summary>
+    /// The level is won or lost. From this frame on neither pet button answers: a support would be spent on a fight
+    /// that is over, and a skill would strike, or heal a wreck, behind the ending.
+    /// </summary>
+    void Decide(int pStep)
+    {
+        CurStep = pStep;
+        UpdatePetSupportUI();
+        StopPetSkill();
+    }
+
+    void StopPetSkill()
+    {
+        var skill = PetSkillUiRoot.Require<CanvasGroup>();
+        (skill.Alpha, skill.BlocksInput) = (InertAlpha, false);
     }
 
     static void PetSupportTip()

@@ -13,7 +13,7 @@ public sealed partial class GameFightSceneMgr
         if (CurStep != StepFight)
             return;
 
-        CurStep = StepLost;
+        Decide(StepLost);
         StartRoutine(ProcessLevelDefeat());
     }
 
@@ -48,7 +48,7 @@ public sealed partial class GameFightSceneMgr
     /// <summary>The boss battles' time is up. That loses the run, without a revival.</summary>
     IEnumerable<Wait> BossTypeGameOver()
     {
-        CurStep = StepLost;
+        Decide(StepLost);
         GameEnd = true;
         StopItems();
 
@@ -92,10 +92,7 @@ public sealed partial class GameFightSceneMgr
         const float OutOfSight = -200;
         ThrowOff(CarCtrl.PlayerBase, Rng.Cosmetic.Range(0.6f, 0.8f));
         if (CarCtrl.PetBase is { } pet)
-        {
-            PetSkillUiRoot.Require<CanvasGroup>().BlocksInput = false;
             ThrowOff(pet, Rng.Cosmetic.Range(0.65f, 0.9f));
-        }
         GameFightStartTool.Explode(CarBoomFx, CarCtrl.Node.ToWorld(new Vector3(0, -1, 0)));
         CarCtrl.Node.Placed(0, OutOfSight);
     }

@@ -56,6 +56,8 @@ public sealed partial class GameFightSceneMgr
 
         GameData.Instance.PetSupportScheduleSize++;
         UpdatePetSupportUI();
+        if (CurStep == StepFight && LevelCleared)
+            StopPetSkill();
         GainFeatureExp(unit.Exp);
         UpdateFeatureExp();
     }

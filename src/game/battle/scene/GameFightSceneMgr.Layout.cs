@@ -273,6 +273,6 @@ public sealed partial class GameFightSceneMgr
             Kit.VideoIcon(56).CenteredAt(Anchor.BottomRight, -14, 24),
             Ui.Box().Fill().OnTap(PetSupportTip).Named("PetSupportTip").Out(out pNotReady)
         );
-        return button.Sized(Size).AsVideoButton("PetSupportBtn");
+        return button.Sized(Size).Grouped(out _).AsVideoButton("PetSupportBtn");
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class GameFightSceneMgr
 
         if (finished && CurStep == StepFight)
         {
-            CurStep = StepWon;
+            Decide(StepWon);
             StartRoutine(ProcessLevelComplete());
         }
         if (alive > 0)

@@ -21,7 +21,8 @@ public sealed partial class GameFightSceneMgr
 
     public required UiNode BotRectTrans { get; init; }
 
-    static bool IsFirstLevel => GameData.CurLevel == 1;
+    /// <summary>The run's very first fight. A revived level 1 is a fight again, and has had its opening.</summary>
+    static bool IsFirstLevel => GameData.CurLevel == 1 && GameData.FightRvRevivalNum == 0;
 
     /// <summary>0 for a car of up to three columns, 1 for one of five.</summary>
     float CarWideness => Maths.Clamp01((CarCtrl.TopRightPoint.Y - CarCtrl.BotLeftPoint.Y - 2) * 0.5f);

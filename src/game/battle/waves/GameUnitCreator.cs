@@ -34,7 +34,9 @@ public sealed class GameUnitCreator : Behaviour
 
     float m_OffseX;
 
-    public bool IsFinished => Count >= SelfCreator.TotalCount && UnitList.Count == 0;
+    /// <summary>Every unit has been released and none lives: a unit killed since the last step counts as gone.</summary>
+    public bool IsFinished =>
+        WorkTimer >= 0 && Count >= SelfCreator.TotalCount && !UnitList.Exists(UnitExtensions.IsLive);
 
     /// <summary>A spawner on a node of its own. It does nothing until it is in the fight's list.</summary>
     public static GameUnitCreator Create(string pName, CreatorGld pGld, float pCreatePosX = FromScreenEdge)
@@ -63,7 +65,7 @@ public sealed class GameUnitCreator : Behaviour
 
         StepUnits();
         if (Count >= SelfCreator.TotalCount)
-            return UnitList.Count == 0;
+            return IsFinished;
 
         if (WorkTimer < Clock.Now)
             ReleaseBatch();

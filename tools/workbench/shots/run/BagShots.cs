@@ -20,13 +20,34 @@ static class BagShots
         game.MovePointer(over).Release(over).Run(0.15f);
         studio.Take("merge");
 
-        over = game.Run(1).PointerOver(21, 22, 26);
-        game.Press(game.GripOn(game.Item("10004"))).MovePointer(over).Run(0.3f);
+        // Half on the deck, where the drop would be refused, and then beside it.
+        game.Run(1).Press(game.GripOn(game.Item("10004"))).MovePointer(game.PointerOver(16, 17, 21)).Run(0.3f);
+        studio.Take("expanding_refused");
+        over = game.PointerOver(21, 22, 26);
+        game.MovePointer(over).Run(0.3f);
         studio.Take("expanding");
         game.Release(over).Run(1).TapItem(game.Item("10023")).Run(0.6f);
         studio.Take("item");
         game.Back().Run(0.5f).TapItem(game.Item("QianDai")).Run(0.6f);
         studio.Take("money_bag");
+    }
+
+    [Shot("bag_core")]
+    static void Core(Studio studio)
+    {
+        var game = studio.Use(
+            GameDriver.LaunchBag(
+                save =>
+                    save.InRun(chapter: 6, level: 4)
+                        .Holding(Currency.Silver, 45)
+                        .Opened(4, 9, 16, 17, 18)
+                        .OwningWeapon(GameKey.Weapon_FanSheHeXin, 10)
+                        .Packed("10022", 11)
+                        .Packed("10077", 13),
+                studio.Host
+            )
+        );
+        game.TapItem(game.Item("10077")).Run(0.6f);
     }
 
     [Shot("bag_arriving")]

@@ -118,13 +118,23 @@ static class FightShots
     [Shot("fight_end")]
     static void Endings(Studio studio)
     {
-        var game = Start(studio, run => NarrowCar(run).Wave("110101"));
+        // The last kill fills the support meter, whose button, like the pet's skill, no longer answers.
+        var game = Start(studio, run => NarrowCar(run).Pet("2001").Wave("110101"));
+        GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+        game.Fight.UpdatePetSupportUI();
         game.Until(() => game.Fight.GameEnd, 60).Run(0.7f);
         studio.Take("won");
         game.Run(1);
         studio.Take("curtain");
 
-        game = Start(studio, run => run.Pet("2003").Wave("110105", count: 8).With(() => GameData.RecordHp = 1));
+        game = Start(
+            studio,
+            run =>
+                run.Pet("2003")
+                    .Wave("110105", count: 8)
+                    .With(() => GameData.RecordHp = 1)
+                    .With(() => GameData.Instance.PetSupportScheduleSize = 999)
+        );
         game.Until(() => game.Fight.GameEnd, 60).Run(0.2f);
         studio.Take("lost");
     }

@@ -14,13 +14,24 @@ public partial class BagWeaponBase
     {
         get
         {
-            if (SelfGld.IsCell || !SelfLv.BasePro.TryGetValue(GameKey.Property_ShengMing, out float hp))
+            if (!CountsHp)
                 return 0;
 
             float armour = SelfGld.Tag == GameKey.WeaponTag_FangJu ? GameKey.Feature_BagFJShengMingJiaCheng : 0;
-            return Maths.Round(hp * SelfGld.UpFactor * (1 + armour + Own(GameKey.Feature_ShengMingJiaCheng)));
+            return HpShareWith(armour + Own(GameKey.Feature_ShengMingJiaCheng));
         }
     }
+
+    /// <summary>What the item adds to the car's hit points before the run's perks, as its popup shows.</summary>
+    public int OwnHpShare => CountsHp ? HpShareWith(0) : 0;
+
+    bool CountsHp => !SelfGld.IsCell && SelfLv.BasePro.ContainsKey(GameKey.Property_ShengMing);
+
+    int HpShareWith(float pBonus) =>
+        Maths.Round(SelfLv.BasePro[GameKey.Property_ShengMing] * SelfGld.UpFactor * (1 + pBonus));
+
+    /// <summary>What the item adds to the shield that the car starts each fight with. The tier does not raise it.</summary>
+    public int ShieldShare => Maths.Round(SelfLv.BasePro.GetValueOrDefault(GameKey.Property_HuDun));
 
     /// <summary>The item on the square at a point of the world.</summary>
     public static BagWeaponBase? At(Vector2 pPos) =>

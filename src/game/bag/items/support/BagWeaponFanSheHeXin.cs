@@ -8,6 +8,10 @@ public sealed class BagWeaponFanSheHeXin : BagWeaponBase
     /// <summary>The weapons that lie wholly to its left, in its own rows.</summary>
     public List<BagWeaponBase> RelateWeapons = [];
 
+    /// <summary>The share of each hit on the car that the core throws back, in percent, before the run's perks.</summary>
+    /// <remarks>The level's value: unlike the core's hit points, its tier does not raise it.</remarks>
+    public float ReflectPercent => SelfLv.BasePro.GetValueOrDefault(GameKey.Property_FanTanShangHai);
+
     public override void UpdateRelateWeapons()
     {
         var left = CellsAt(ToTheLeft).ToList();
