@@ -13,7 +13,7 @@ public sealed class SaveTroubleTests
         Assert.False(game.Sees(UnsavedNotice.Name));
 
         // What stands in the way of the temporary file fails every write, as a full disk does.
-        var obstacle = Directory.CreateDirectory(save + ".tmp");
+        var obstacle = Obstruct(save);
         DrumoPrefs.SetInt("Probe", 1);
         // The writes are made off the main thread, whose frames do not wait for them.
         game.Until(() => game.Sees(UnsavedNotice.Name), 10, "the notice");
@@ -26,11 +26,21 @@ public sealed class SaveTroubleTests
         string saved = File.ReadAllText(save);
         Assert.Contains("\"Probe\":1", saved);
 
-        Directory.CreateDirectory(save + ".tmp");
+        Obstruct(save);
         DrumoPrefs.SetInt("Probe", 2);
         game.App.Dispose();
         Assert.StartsWith("Progress made since ", MarvokGame.UnsavedReason(game.App));
         Assert.Equal(saved, File.ReadAllText(save));
+    }
+
+    /// <summary>
+    /// Puts a folder where the temporary file goes. A write still under way would hold that name, so it waits for the
+    /// writes handed over; frames, which hand over new ones, do not run in between.
+    /// </summary>
+    static DirectoryInfo Obstruct(string pSave)
+    {
+        (DrumoPrefs.CurSave as DrumoFileSystem)?.AwaitWrites();
+        return Directory.CreateDirectory(pSave + ".tmp");
     }
 
     [Fact]
