@@ -114,6 +114,19 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
+    public void APopupLeftOpenPastTheEndOfTheOfferPaysNothingMoreAndCloses()
+    {
+        using var game = AtHome().Tap(Packages).Run(0.5f);
+        var popup = game.Find<GameOnlineGiftPackagePopup>()!;
+        game.MoveClock(Data.OnlineGiftPackageTime - GameData.NowTime + TimeSpan.FromSeconds(0.5));
+
+        popup.items[0].GetAssets();
+        game.Run(1.1f);
+        Assert.Equal((0, false), (game.Held(Gold), popup.IsAlive));
+        Assert.Equal(OnlineGiftPackageGld.Open, popup.items[0].packageGld.GainState);
+    }
+
+    [Fact]
     public void LeavingInMidAnimationKeepsTheClaimAndThePathStaysJoined()
     {
         using var game = AtHome().Tap(Packages).Tap("Package0/FreeBtn").CloseReceipt().Run(0.1f).Back();

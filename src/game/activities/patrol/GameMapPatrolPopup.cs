@@ -77,29 +77,21 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         GameMixRewardGetPopup.Grant(RewardOf(units), "Patrol", $"{SweepData.Chapter}");
     }
 
-    /// <summary>
-    /// A clock that was set back behind the last claim pays nothing for the time in between: the patrol starts
-    /// over from now, so that the next unit is one unit's length away rather than the length of the setback.
-    /// </summary>
-    static void SettleClock()
-    {
-        if (Elapsed >= TimeSpan.Zero)
-            return;
-        DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
-        GameKey.SetSpeBtnDailyTime(m_SpId, GameData.NowTime);
-    }
-
     void UpdateUi()
     {
-        SettleClock();
         var elapsed = Elapsed;
         var shown = elapsed.TotalMinutes > SweepData.PatrolMaxTime ? LongestShown : elapsed;
-        titleTimeText.Text = GameLocalization.Format(
-            "txt_sweep_pop_title",
-            (int)shown.TotalHours,
-            shown.Minutes,
-            shown.Seconds
-        );
+        // A clock set back behind the last claim is waited for, not believed: moving the claim back to it would pay
+        // the setback over again once the clock is put right.
+        if (elapsed >= TimeSpan.Zero)
+            titleTimeText.Text = GameLocalization.Format(
+                "txt_sweep_pop_title",
+                (int)shown.TotalHours,
+                shown.Minutes,
+                shown.Seconds
+            );
+        else
+            DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
 
         int units = UnitsIn(shown);
         if (units != NowAssetsHours)
