@@ -77,7 +77,15 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         AddPlace();
         ShowPath();
         ShowBar();
-        this.EverySecond(() => TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime));
+        this.EverySecond(ShowTimeLeft);
+    }
+
+    void ShowTimeLeft()
+    {
+        TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime);
+        // The packages of an offer whose time is up pay nothing, so they are not left on show.
+        if (GameData.NowTime > Data.OnlineGiftPackageTime)
+            ClosePopup();
     }
 
     UiNode AddPlace()
