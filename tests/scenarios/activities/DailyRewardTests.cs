@@ -127,6 +127,12 @@ public sealed class DailyRewardTests
         game.Later(-48).DoubleTap("GetAssets").Later(0.5);
         Assert.Equal(0, game.Held(Gold));
         Assert.Contains("0h 30m", popup.titleTimeText.Text);
+        // The wait is the true one, in hours once it is longer than one.
+        Assert.Matches("^(48h 0m 0s|47h 59m 5.s)$", popup.getAssetTimeText.Text);
+
+        game.Back().Tap("PatrolBtn");
+        popup = game.Await<GameMapPatrolPopup>();
+        Assert.Equal("On the road: 0h 0m 0s", popup.titleTimeText.Text);
         game.Later(48.6).DoubleTap("GetAssets").CloseReceipt();
         Assert.Equal(GameMapPatrolPopup.AssetsList[Gold], game.Held(Gold));
     }
