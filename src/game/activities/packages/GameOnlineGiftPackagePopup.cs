@@ -77,15 +77,19 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         AddPlace();
         ShowPath();
         ShowBar();
-        this.EverySecond(ShowTimeLeft);
+        this.EverySecond(() => TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime));
     }
 
-    void ShowTimeLeft()
+    /// <summary>
+    /// The packages of an offer whose time is up pay nothing, so they go in the first frame after it: a video button
+    /// left to take its tickets then would give nothing for them.
+    /// </summary>
+    protected override void OnUpdate()
     {
+        if (State > StateShown || GameData.NowTime <= Data.OnlineGiftPackageTime)
+            return;
         TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime);
-        // The packages of an offer whose time is up pay nothing, so they are not left on show.
-        if (GameData.NowTime > Data.OnlineGiftPackageTime)
-            ClosePopup();
+        ClosePopup();
     }
 
     UiNode AddPlace()
