@@ -149,6 +149,7 @@ public static partial class GameKey
         }
         SetExpLvUpList(pKey, toCelebrate);
         GameEvent.ExpLvChangeValueAc?.Invoke(pKey, pOldLevel, pLevel);
+        Log.Error($"XXXXX {pOldLevel}  {pLevel} {toCelebrate.Count}");
     }
 
     sealed partial class Statics
