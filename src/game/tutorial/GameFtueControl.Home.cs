@@ -151,11 +151,9 @@ public sealed partial class GameFtueControl
 
     static IEnumerable<Wait> OpenFreeChest(FtueData pFtue)
     {
-        OrdinaryChest.TryOpenChest(pCost: true);
+        // Saved with the contents, so that neither a quit nor a kill while the chest opens can earn them twice.
+        OrdinaryChest.TryOpenChest(pCost: true, () => pFtue.Step = TabStepFinished);
         var tPopup = OrdinaryChest.OpenChestPop!;
-
-        // Saved with the contents, so that quitting while the popup fades cannot earn them twice.
-        tPopup.OpenResAc += () => pFtue.Step = TabStepFinished;
         yield return Wait.While(() => tPopup.IsAlive);
     }
 

@@ -55,11 +55,13 @@ public sealed class BarAndEffectTests : IDisposable
         Assert.Equal("4/30", bar.ValueText.Text);
         Assert.Matches("^0(4:00|3:5.)$", bar.TimerText.Text);
 
-        // Set back, the clock pays nothing for the day it lost, and the next point is one period away.
+        // A clock set back is waited for; put right again, it goes on from the stamp and pays no lost day.
         _game.MoveClock(TimeSpan.FromDays(-1)).Run(2);
+        Assert.Equal((4, "05:00"), (_game.Held(Currency.Energy), bar.TimerText.Text));
+        _game.MoveClock(TimeSpan.FromDays(1)).Run(2);
         Assert.Equal(4, _game.Held(Currency.Energy));
-        Assert.Matches("^0(5:00|4:5.)$", bar.TimerText.Text);
-        _game.MoveClock(TimeSpan.FromMinutes(5)).Run(2);
+        Assert.Matches("^03:5.$", bar.TimerText.Text);
+        _game.MoveClock(TimeSpan.FromMinutes(4)).Run(2);
         Assert.Equal(5, _game.Held(Currency.Energy));
 
         GameKey.SetPowerDateTime(Currency.Energy, DateTime.MinValue);

@@ -34,6 +34,9 @@ public sealed class AccountingTests : IDisposable
             GameKey.AddExp(Track, gain);
         Assert.Equal((level, exp, announced), (GameKey.GetExpLv(Track), GameKey.GetExp(Track), heard));
         Assert.Equal(Enumerable.Range(1, level), GameKey.GetExpLvUpList(Track));
+        // The error log traces each change of level with the levels still to celebrate.
+        string[] traced = level > 0 ? [$"XXXXX 0  {level} {level}"] : [];
+        Assert.Equal(traced, _game.Host.LogLines.Where(line => line.StartsWith("XXXXX ")));
     }
 
     [Theory]

@@ -120,8 +120,25 @@ public sealed class GameMgrTests
         game.MoveClock(TimeSpan.FromHours(25));
         Assert.Equal(2, BankAfter(-10));
 
-        // Each counted spend logs what it banks, as a negative change.
-        Assert.Equal(["0", "-1", "-1000", "-2"], game.Host.LogLines.Where(line => int.TryParse(line, out _)));
+        // Spending is the player's business: the log keeps no bare amounts of it.
+        Assert.DoesNotContain(game.Host.LogLines, line => int.TryParse(line, out _));
+    }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.5f)]
+    public void AnOnlineMinuteIsARealMinuteAtEverySpeedOfPlay(float speed)
+    {
+        using var game = GameDriver.Launch(save => save.Cleared(chapter: 0));
+        int Minutes() => GameKey.GetSpeBtnWorkedSum(SpecialBtnId.MixDailyOnline);
+        Clock.Scale = speed;
+        int minutes = Minutes();
+        game.Until(() => Minutes() > minutes, 61);
+
+        game.Run(59.5f);
+        Assert.Equal(minutes + 1, Minutes());
+        game.Run(1);
+        Assert.Equal(minutes + 2, Minutes());
     }
 
     /// <summary>The steps of a scene switch are timed in the log, and a debug build does not take them for faults.</summary>

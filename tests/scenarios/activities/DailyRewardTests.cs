@@ -120,16 +120,20 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void AClockSetBackBehindTheLastClaimWaitsOneUnitAndPaysNothingForTheSetback()
+    public void AClockSetBackIsWaitedForAndPutRightPaysOnlyTheTimeThatPassed()
     {
-        using var game = AtHome().Later(-48).Tap("PatrolBtn");
+        using var game = AtHome().Later(0.5).Tap("PatrolBtn");
         var popup = game.Await<GameMapPatrolPopup>();
-        Assert.StartsWith("59m ", popup.getAssetTimeText.Text);
-
-        game.DoubleTap("GetAssets").Later(0.5);
-        Assert.StartsWith("29m ", popup.getAssetTimeText.Text);
+        game.Later(-48).DoubleTap("GetAssets").Later(0.5);
         Assert.Equal(0, game.Held(Gold));
-        game.Later(0.5).DoubleTap("GetAssets").CloseReceipt();
+        Assert.Contains("0h 30m", popup.titleTimeText.Text);
+        // The wait is the true one, in hours once it is longer than one.
+        Assert.Matches("^(48h 0m 0s|47h 59m 5.s)$", popup.getAssetTimeText.Text);
+
+        game.Back().Tap("PatrolBtn");
+        popup = game.Await<GameMapPatrolPopup>();
+        Assert.Equal("On the road: 0h 0m 0s", popup.titleTimeText.Text);
+        game.Later(48.6).DoubleTap("GetAssets").CloseReceipt();
         Assert.Equal(GameMapPatrolPopup.AssetsList[Gold], game.Held(Gold));
     }
 

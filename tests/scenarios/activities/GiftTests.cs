@@ -83,6 +83,21 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void ATimedGiftStartedBeforeMidnightKeepsItsHourAcrossIt()
+    {
+        using var game = Home().Run(1);
+        game.MoveClock(GameData.Today.AddDays(1).AddMinutes(-20) - GameData.NowTime);
+        TimeLimitGiftStart.OfferGold();
+        PassMidnight(game.Run(1).Back());
+
+        game.Tap("Activity_TimeLimitGift_Gold");
+        Assert.StartsWith("39:5", game.Await<GameTimeLimitGiftPopup>().timeText.Text);
+        PassMidnight(game.MoveClock(TimeSpan.FromHours(1)).Back());
+        TimeLimitGiftStart.OfferGold();
+        Assert.Equal(1, game.Run(1).Find<GameTimeLimitGiftPopup>()?.type);
+    }
+
+    [Fact]
     public void ATimedGiftReopensFromItsEntryUntilItsHourIsOver()
     {
         using var game = Home().Run(1);

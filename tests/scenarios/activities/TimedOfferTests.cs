@@ -114,6 +114,33 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
+    public void APopupLeftOpenPastTheEndOfTheOfferPaysNothingMoreAndCloses()
+    {
+        using var game = AtHome().Tap(Packages).Run(0.5f);
+        var popup = game.Find<GameOnlineGiftPackagePopup>()!;
+        game.MoveClock(Data.OnlineGiftPackageTime - GameData.NowTime + TimeSpan.FromSeconds(0.5));
+
+        popup.items[0].GetAssets();
+        game.Run(1.1f);
+        Assert.Equal((0, false), (game.Held(Gold), popup.IsAlive));
+        Assert.Equal(OnlineGiftPackageGld.Open, popup.items[0].packageGld.GainState);
+    }
+
+    [Fact]
+    public void AVideoPackageTappedJustAfterTheEndTakesNoTicket()
+    {
+        using var game = AtHome().Tap(Packages).Run(0.5f);
+        var popup = game.Find<GameOnlineGiftPackagePopup>()!;
+        while (!popup.items[0].packageGld.NeedsVideo)
+            game.DoubleTap($"Package{popup.items[0].packageGld.Id}/FreeBtn").CloseReceipt().Run(0.9f);
+        var video = game.CenterOf(game.Control($"Package{popup.items[0].packageGld.Id}/RvBtn"));
+
+        game.MoveClock(Data.OnlineGiftPackageTime - GameData.NowTime + TimeSpan.FromSeconds(0.02)).Step(2);
+        game.TapAt(video).Run(1.1f);
+        Assert.Equal((9, false), (game.Held(Tickets), popup.IsAlive));
+    }
+
+    [Fact]
     public void LeavingInMidAnimationKeepsTheClaimAndThePathStaysJoined()
     {
         using var game = AtHome().Tap(Packages).Tap("Package0/FreeBtn").CloseReceipt().Run(0.1f).Back();

@@ -123,16 +123,65 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(0.5f)]
-    [InlineData(1.1f)]
-    public void AQuitAtAnyPointOfAnOpeningPaysTheChestOnce(float? secondsAfterOpen)
+    [InlineData("Chest_Exquisite/CostBtn", -1, false)]
+    [InlineData("Chest_Exquisite/CostBtn", -1, true)]
+    [InlineData("Chest_Exquisite/CostBtn", 0.5f, true)]
+    [InlineData("Chest_Exquisite/CostBtn", 1.1f, true)]
+    [InlineData("Chest_Exquisite/ChestRvBtn", -1, true)]
+    [InlineData("Chest_Ordinary/FreeBtn", -1, true)]
+    [InlineData("Chest_Ordinary/FreeBtn", 0.5f, false)]
+    public void AnOpeningIsGrantedWithItsPaymentWhereverAQuitOrAKillCutsIt(
+        string button,
+        float secondsAfterOpen,
+        bool kill
+    )
     {
-        using var game = InShop(save => save.Holding(Gems, 300)).Tap("Chest_Exquisite/CostBtn");
-        if (secondsAfterOpen is { } seconds)
-            game.Tap("OpenBtn").Run(seconds);
-        game.Restart();
-        Assert.Equal((0, 47, 300), (game.Held(Gems), Blueprints(game), GameKey.GetExp(GameKey.Asset_12)));
+        using var game = InShop(save => save.Holding(Gems, 300));
+        if (button.EndsWith("RvBtn"))
+            game.WatchVideo(button);
+        else
+            game.Tap(button);
+        if (secondsAfterOpen >= 0)
+            game.Tap("OpenBtn").Run(secondsAfterOpen);
+        if (kill)
+            game.Crash().UntilScene(SceneId.Map);
+        else
+            game.Restart();
+
+        var (gems, blueprints, exp, used) = button switch
+        {
+            "Chest_Exquisite/CostBtn" => (0, 47, 300, false),
+            "Chest_Exquisite/ChestRvBtn" => (300, 47, 300, true),
+            _ => (300, 15, 80, true),
+        };
+        var chest = button.StartsWith("Chest_Exquisite") ? SpecialBtnId.ShopChest002 : SpecialBtnId.ShopChest001;
+        Assert.Equal(
+            (gems, blueprints, exp, used),
+            (game.Held(Gems), Blueprints(game), GameKey.GetExp(GameKey.Asset_12), GameKey.GetSpeBtnDailyNum(chest) > 0)
+        );
+        Assert.Null(game.Find<GameMapShopOpenChestPopup>());
+    }
+
+    [Fact]
+    public void AChestLevelGainedShowsOnTheCardsAndInTheDetailAndPaysAtOnce()
+    {
+        using var game = InShop(save => save.Holding(Gems, 900).Holding(Gold, 0)).Tap("Chest_Exquisite/DetailBtn");
+        var detail = game.Find<GameMapShopChestDetailPopup>()!;
+        game.Tap("GameMapShopChestDetailPopup/CostBtn").Tap("OpenBtn").Tap(TakeReward);
+        game.Tap("GameMapShopChestDetailPopup/CostBtn");
+        Assert.Equal(
+            ("3002", "4002", "4002"),
+            (
+                Shop.ChestUi.ItemDic[GameKey.ShopTag_Chest_001].SelfGld.Id,
+                Shop.ChestUi.ItemDic[GameKey.ShopTag_Chest_002].SelfGld.Id,
+                detail.SelfGld.Id
+            )
+        );
+        Assert.Equal(56, detail.ItemRoot.GetAllInChildren<ComRewardHandler>().Sum(cell => cell.AssetNum));
+
+        game.Tap("OpenBtn").Tap(TakeReward).Tap("GameMapShopChestDetailPopup/CloseBtn");
+        game.Tap("GameMapShopChestUpPopup/CloseBtn").Tap("Chest_Ordinary/FreeBtn").Tap("OpenBtn").Tap(TakeReward);
+        Assert.Equal(300, game.Held(Gold));
     }
 
     [Fact]

@@ -37,7 +37,6 @@ public static class GemBank
 
         Expire();
         int banked = pChange / GemsSpentPerBanked;
-        Log.Info($"{banked}");
         Data.GoldenPigGemSize -= banked;
         RestartCountdownIfFull();
     }

@@ -79,7 +79,8 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
 
     public void GetAssets()
     {
-        if (packageGld.GainState != OnlineGiftPackageGld.Open)
+        // A popup left open past the end of the offer still shows its packages, but pays none of them.
+        if (packageGld.GainState != OnlineGiftPackageGld.Open || !GiftChain.IsRunning)
             return;
         var reward = GiftChain.Take(packageGld);
         m_Popup.Advance(

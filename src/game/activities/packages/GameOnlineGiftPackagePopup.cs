@@ -80,6 +80,18 @@ public sealed partial class GameOnlineGiftPackagePopup : DrumoPopup
         this.EverySecond(() => TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime));
     }
 
+    /// <summary>
+    /// The packages of an offer whose time is up pay nothing, so they go in the first frame after it: a video button
+    /// left to take its tickets then would give nothing for them.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (State > StateShown || GameData.NowTime <= Data.OnlineGiftPackageTime)
+            return;
+        TimeText.Text = Kit.TimeUntil(Data.OnlineGiftPackageTime);
+        ClosePopup();
+    }
+
     UiNode AddPlace()
     {
         var place = Ui.Box()

@@ -13,6 +13,9 @@ public static class GiftChain
     public static IEnumerable<OnlineGiftPackageGld> Unclaimed =>
         Packages.Where(static package => package.GainState != OnlineGiftPackageGld.Claimed);
 
+    /// <summary>The offer has started and its time has not run out, even if no frame has ended it yet.</summary>
+    public static bool IsRunning => Data.OnlineGiftPackageIsStart && GameData.NowTime <= Data.OnlineGiftPackageTime;
+
     public static bool IsBarFull => Data.OnlineGiftSchedule >= Bar?.passSchedule;
 
     /// <summary>Opens a new offer. Points left from the last one stay.</summary>
@@ -29,7 +32,7 @@ public static class GiftChain
 
     public static void EndIfOver()
     {
-        if (Data.OnlineGiftPackageIsStart && Data.OnlineGiftPackageTime < GameData.NowTime)
+        if (Data.OnlineGiftPackageIsStart && !IsRunning)
             End();
     }
 

@@ -58,6 +58,8 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         UnlockPatrol();
         ShowRate(Asset1SizeText, GameKey.Asset_2);
         ShowRate(Asset2SizeText, GameKey.Asset_10);
+        // What a clock set back leaves standing: no time on the road since the last claim.
+        ShowOnTheRoad(TimeSpan.Zero);
         this.EverySecond(UpdateUi);
     }
 
@@ -77,29 +79,16 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         GameMixRewardGetPopup.Grant(RewardOf(units), "Patrol", $"{SweepData.Chapter}");
     }
 
-    /// <summary>
-    /// A clock that was set back behind the last claim pays nothing for the time in between: the patrol starts
-    /// over from now, so that the next unit is one unit's length away rather than the length of the setback.
-    /// </summary>
-    static void SettleClock()
-    {
-        if (Elapsed >= TimeSpan.Zero)
-            return;
-        DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
-        GameKey.SetSpeBtnDailyTime(m_SpId, GameData.NowTime);
-    }
-
     void UpdateUi()
     {
-        SettleClock();
         var elapsed = Elapsed;
         var shown = elapsed.TotalMinutes > SweepData.PatrolMaxTime ? LongestShown : elapsed;
-        titleTimeText.Text = GameLocalization.Format(
-            "txt_sweep_pop_title",
-            (int)shown.TotalHours,
-            shown.Minutes,
-            shown.Seconds
-        );
+        // A clock set back behind the last claim is waited for, not believed: moving the claim back to it would pay
+        // the setback over again once the clock is put right.
+        if (elapsed >= TimeSpan.Zero)
+            ShowOnTheRoad(shown);
+        else
+            DrumoTool.LogError("GameMapPatrolPopup -> the clock stands before the last claim");
 
         int units = UnitsIn(shown);
         if (units != NowAssetsHours)
@@ -109,13 +98,22 @@ public sealed partial class GameMapPatrolPopup : DrumoPopup
         bool ready = units > 0;
         getAssetText.Node.Active = ready;
         getAssetTimeText.Node.Active = EmptyUi.Active = getAssetBtn.Grey = !ready;
-        var wait = TimeSpan.FromMinutes(SweepData.AssetsTime) - elapsed;
-        getAssetTimeText.Text = GameLocalization.Format(
-            "txt_sweep_pop_assetsTime",
-            (int)wait.TotalMinutes,
-            wait.Seconds
-        );
+        getAssetTimeText.Text = WaitText(TimeSpan.FromMinutes(SweepData.AssetsTime) - elapsed);
     }
+
+    void ShowOnTheRoad(TimeSpan pShown) =>
+        titleTimeText.Text = GameLocalization.Format(
+            "txt_sweep_pop_title",
+            (int)pShown.TotalHours,
+            pShown.Minutes,
+            pShown.Seconds
+        );
+
+    /// <summary>The time to the next unit; only a clock set back behind the last claim makes it longer than one.</summary>
+    static string WaitText(TimeSpan pWait) =>
+        pWait.TotalHours >= 1
+            ? GameLocalization.Format("txt_pop_surplus_time_tip", (int)pWait.TotalHours, pWait.Minutes, pWait.Seconds)
+            : GameLocalization.Format("txt_sweep_pop_assetsTime", (int)pWait.TotalMinutes, pWait.Seconds);
 
     static int UnitsIn(TimeSpan pTime) => Math.Max((int)(pTime.TotalMinutes / SweepData.AssetsTime), 0);
 }

@@ -88,12 +88,9 @@ public sealed class DrumoBarPower : DrumoBar<DrumoBarPower>
             return;
 
         Timer = Clock.Now + 1;
-        if (GameKey.GetPower(PowerName) < MaxPower)
-        {
-            if (GameKey.GetPowerDateTime(PowerName) >= GameData.NowTime)
-                return;
+        // A stamp ahead of a clock set back regenerates nothing until the clock has caught up with it.
+        if (GameKey.GetPower(PowerName) < MaxPower && GameKey.GetPowerDateTime(PowerName) < GameData.NowTime)
             Regenerate();
-        }
         ShowCountdown();
     }
 

@@ -32,11 +32,20 @@ public sealed partial class GameMapSceneMgr
         GameData.Instance.OnlineGiftPackageGetTime = 0;
         ClearUses(SpecialBtnId.Map_SweepAssets);
         ClearUses(SpecialBtnId.Map_BuyEnergy);
-        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Blueprint, 0);
-        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Gem, 0);
-        GameKey.SetSpeBtnWorkedSum(SpecialBtnId.Activity_TimeLimitGift_Gold, 0);
+        ClearTimeLimitGifts();
         GameData.Instance.StartDaillChallenge();
         GameData.Instance.StartConsecutiveBoss();
+    }
+
+    /// <summary>A gift claimed or lapsed may start again; one that runs over midnight keeps its hours.</summary>
+    static void ClearTimeLimitGifts()
+    {
+        var data = GameData.Instance;
+        for (int type = 1; GameData.TimeLimitButton(type) is not null; type++)
+        {
+            if (!data.IsTimeLimitOnOffer(type))
+                data.SetTimeLimitIsStart(type, false);
+        }
     }
 
     static void DrawDailyTasks() => GameData.MixDailyTaskList = DrawDailyTasks([]);

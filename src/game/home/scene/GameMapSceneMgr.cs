@@ -167,6 +167,7 @@ public sealed partial class GameMapSceneMgr : GameSceneBase
         }
         else if (pExp == GameKey.Asset_12)
         {
+            GameMapShopUi.Instance?.OnChestLevelChanged();
             GameMgr.Instance.AddPop(new DrumoPopupQue("_Popup/GameMapShopChestUpPopup", 0), true);
         }
     }

@@ -158,6 +158,15 @@ public sealed partial class GameMapShopUi : GameMapUiPanel
         }
     }
 
+    /// <summary>The cards, their prices and an open detail popup follow a chest level at once, so that the next
+    /// opening pays what the level-up has just announced.</summary>
+    public void OnChestLevelChanged()
+    {
+        UpdateChestGld(pUpdateGld: true, pUpdateUi: true);
+        foreach (var detail in DrumoPopupMgr.PopList.OfType<GameMapShopChestDetailPopup>())
+            detail.ShowRow(ChestLevels.Row(detail.SelfGld.Tag, ChestLevels.Current));
+    }
+
     public void OnDailyRefreshRvEvent(bool pRes)
     {
         if (!pRes)

@@ -121,12 +121,12 @@ public static partial class GameKey
     }
 
     /// <summary>
-    /// The start of the pool's running regeneration interval; the first read starts one, and so does a read after
-    /// the clock was set back behind it, which would otherwise hold the pool still for the length of the setback.
+    /// The start of the pool's running regeneration interval; the first read starts one. A stamp that lies ahead of a
+    /// clock set back stays: the pool waits for the clock, so that setting it back and forward again gains nothing.
     /// </summary>
     public static DateTime GetPowerDateTime(string pKey)
     {
-        if (DrumoPrefs.GetString(m_PowerTime.Entry(pKey).Key).Length == 0 || m_PowerTime[pKey] > GameData.NowTime)
+        if (DrumoPrefs.GetString(m_PowerTime.Entry(pKey).Key).Length == 0)
             SetPowerDateTime(pKey, GameData.NowTime);
         return m_PowerTime[pKey];
     }

@@ -6,6 +6,8 @@ public sealed partial class GameMgr
     const int SecondsPerMinute = 60;
 
     readonly List<DrumoPopupQue> m_PopQue = [];
+
+    /// <summary>Real time gathered towards the next counted second, while game time runs.</summary>
     float m_TimeCount;
     int m_SecondSum;
     float RealTimer;
@@ -78,8 +80,11 @@ public sealed partial class GameMgr
 
     void CountSeconds()
     {
-        m_TimeCount += Clock.Delta;
-        if (m_TimeCount <= 1)
+        // Real seconds, so that a fight played faster does not make the minutes shorter; only a pause stops them.
+        if (Clock.Delta > 0)
+            m_TimeCount += Clock.Step;
+        // Half a frame short of the second, so that sixty frames make it whatever the rounding of their sum.
+        if (m_TimeCount < 1 - Clock.Step / 2)
             return;
 
         m_TimeCount = 0;

@@ -42,6 +42,26 @@ public sealed partial class GameMixRewardGetPopup : DrumoPopup
         return popup;
     }
 
+    /// <summary>
+    /// Grants at once and shows nothing yet, for a reward that is shown only after something else has played; the
+    /// payment is saved with its claim all the same.
+    /// </summary>
+    public static GameRewardPayout GrantUnseen(RewardMap pDic, string pFromPlace, string pFromId)
+    {
+        var payout = new GameRewardPayout(null, CellSize, pFromPlace, pFromId);
+        payout.Pay(pDic);
+        return payout;
+    }
+
+    /// <summary>Shows what <see cref="GrantUnseen"/> has granted, without granting it again.</summary>
+    public static GameMixRewardGetPopup ShowGranted(GameRewardPayout pPayout)
+    {
+        var popup = Create(null, pSave: false, pUpdateUi: false);
+        popup.m_Paid = true;
+        popup.RewardList = GameRewardPayout.ShowCells(popup.ItemRoot, CellSize, pPayout.Granted);
+        return popup;
+    }
+
     protected override void ProcessStart()
     {
         base.ProcessStart();

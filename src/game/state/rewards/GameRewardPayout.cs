@@ -1,7 +1,10 @@
 namespace Marvok.Game;
 
-/// <summary>Pays one set of rewards: draws the random ones, grants them, pops up a cell for each and reports the lot.</summary>
-public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pReason, string pPlace)
+/// <summary>
+/// Pays one set of rewards: draws the random ones, grants them, pops up a cell for each and reports the lot. Without a
+/// place for the cells it only pays, and <see cref="ShowCells"/> shows <see cref="Granted"/> later.
+/// </summary>
+public sealed class GameRewardPayout(Node? pItemRoot, float pCellSize, string pReason, string pPlace)
 {
     const float CellTime = 0.2f;
     const float CellInterval = 0.1f;
@@ -23,6 +26,9 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
     readonly RewardMap m_RandomDic = [];
     readonly BlueprintDraw m_Papers = new("GameMixRewardGetPopup -> ProcessRandomReward");
     readonly List<ComRewardHandler> m_Cells = [];
+
+    /// <summary>What was granted, random entries drawn, in the order in which the cells pop up.</summary>
+    public List<KeyValuePair<string, float>> Granted { get; } = [];
 
     /// <summary>False only shows the cells.</summary>
     public bool SaveValue { get; init; } = true;
@@ -61,6 +67,21 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
         return m_Cells;
     }
 
+    /// <summary>Pops up a cell for each reward, without granting any.</summary>
+    public static List<ComRewardHandler> ShowCells(
+        Node pItemRoot,
+        float pCellSize,
+        IEnumerable<KeyValuePair<string, float>> pGranted
+    ) => [.. pGranted.Select((reward, index) => ShowCell(pItemRoot, pCellSize, reward.Key, reward.Value, index))];
+
+    static ComRewardHandler ShowCell(Node pItemRoot, float pCellSize, string pId, float pAmount, int pIndex)
+    {
+        var cell = ComRewardHandler.Create(pItemRoot, pId, pAmount, pCellSize);
+        cell.Node.SetScale(0);
+        cell.Node.ScaleTo(1, CellTime).Eased(Ease.OutBack).After(CellInterval * (pIndex + 1)).Unscaled();
+        return cell;
+    }
+
     static int DrawTickets()
     {
         int roll = Rng.Range(0, TicketPack.Sum(entry => entry.Weight));
@@ -86,15 +107,14 @@ public sealed class GameRewardPayout(Node pItemRoot, float pCellSize, string pRe
         };
         GameMgr.AddReward(change, SaveValue, UpdateUi ? 0 : GameMgr.NoBarUpdate);
 
-        var cell = ComRewardHandler.Create(pItemRoot, pId, pAmount, pCellSize);
-        m_Cells.Add(cell);
-        cell.Node.SetScale(0);
-        cell.Node.ScaleTo(1, CellTime).Eased(Ease.OutBack).After(CellInterval * m_Cells.Count).Unscaled();
+        if (pItemRoot is not null)
+            m_Cells.Add(ShowCell(pItemRoot, pCellSize, pId, pAmount, Granted.Count));
+        Granted.Add(KeyValuePair.Create(pId, pAmount));
     }
 
     void Report()
     {
-        string rewards = string.Join(';', m_Cells.Select(cell => $"{cell.SelfAsset.Id}_{cell.AssetNum}"));
+        string rewards = string.Join(';', Granted.Select(reward => $"{reward.Key}_{reward.Value}"));
         GameAnalytics.RewardGot(rewards, pReason, FromChapter, FromFactor);
         GameAnalytics.Design($"MixRewadGet:{pReason}:{pPlace}");
     }

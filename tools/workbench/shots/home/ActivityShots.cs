@@ -43,6 +43,10 @@ static class ActivityShots
 
         game.Tap("GoToSweep").Run(0.5f);
         studio.Take("sweep");
+
+        // A clock set back behind the last claim is waited for: nothing is ready and the time shown stays.
+        game.Back().Run(1).MoveClock(TimeSpan.FromDays(-2)).Run(1.1f);
+        studio.Take("clock_back");
     }
 
     [Shot("activity_rewards")]

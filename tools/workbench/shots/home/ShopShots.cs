@@ -28,6 +28,8 @@ static class ShopShots
         studio.Take("closed");
         game.Tap("OpenBtn").Run(0.6f);
         studio.Take("open");
+        game.Run(1.2f);
+        studio.Take("contents");
         game.Tap("GameMixRewardGetPopup/CloseBtn").Run(0.5f).Back().Run(2.5f);
         studio.Take("level_up");
         game.Tap("CloseBtn").Run(1);

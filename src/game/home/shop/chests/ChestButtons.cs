@@ -2,7 +2,8 @@ namespace Marvok.Game;
 
 /// <summary>
 /// The ways to open a chest, on its card and in its detail popup. The ordinary chest is free once a day and then
-/// costs its price; the exquisite one can always be bought, and opens once a day for a video.
+/// costs its price; the exquisite one can always be bought, and opens once a day for a video. Only the free and the
+/// video openings count among the day's, so buying a chest leaves the video opening.
 /// </summary>
 public sealed class ChestButtons : Behaviour, IChildBtnOwner
 {
@@ -16,7 +17,7 @@ public sealed class ChestButtons : Behaviour, IChildBtnOwner
     public Action? PaidAc;
 
     ShopGld m_Gld = null!;
-    Action m_OpenAc = null!;
+    Action<bool> m_OpenAc = null!;
 
     public static UiNode Build(float pWidth, out ChestButtons buttons) =>
         Kit.Buttons(
@@ -41,8 +42,8 @@ public sealed class ChestButtons : Behaviour, IChildBtnOwner
                 }
             );
 
-    /// <param name="pOpenAc">Opens the chest, once it is paid for in one way or another.</param>
-    public void Init(ShopGld pGld, string pRvKey, Action pOpenAc)
+    /// <param name="pOpenAc">Opens the chest, once it is paid for; true when that used up the day's opening.</param>
+    public void Init(ShopGld pGld, string pRvKey, Action<bool> pOpenAc)
     {
         m_Gld = pGld;
         m_OpenAc = pOpenAc;
@@ -69,7 +70,7 @@ public sealed class ChestButtons : Behaviour, IChildBtnOwner
         }
         else if (pName == "CostBtn" && m_Gld.TryPay())
         {
-            m_OpenAc();
+            m_OpenAc(false);
             PaidAc?.Invoke();
         }
     }
@@ -86,6 +87,6 @@ public sealed class ChestButtons : Behaviour, IChildBtnOwner
             return;
 
         m_Gld.DailyNum++;
-        m_OpenAc();
+        m_OpenAc(true);
     }
 }

@@ -24,13 +24,15 @@ public sealed class GameMapShopChestDetailPopup : DrumoPopup
             DrumoPopupMgr.CreatePopup<GameRandomPaperInfoPopup>().SelfAsset = pCell.SelfAsset;
     }
 
-    protected override void ProcessStart()
+    /// <summary>Shows a chest's row, also when a level gained while this is open replaces it.</summary>
+    public void ShowRow(ShopGld pGld)
     {
-        base.ProcessStart();
+        SelfGld = pGld;
         NameText.Text = SelfGld.ChestName;
         IconImage.Load(SelfGld.IconSprite);
         Buttons.Init(SelfGld, "Shop_ExquisiteChestRv_Detail", OpenChest);
 
+        ItemRoot.DestroyChildren();
         ItemRoot.Layout = new RowLayout(SelfGld.RewardDic.Count < CrowdedCount ? WideGap : NarrowGap);
         foreach (var (assetId, amount) in SelfGld.RewardDic)
         {
@@ -41,18 +43,25 @@ public sealed class GameMapShopChestDetailPopup : DrumoPopup
         }
     }
 
+    protected override void ProcessStart()
+    {
+        base.ProcessStart();
+        ShowRow(SelfGld);
+    }
+
     static bool IsRandomPaper(ComRewardHandler pCell) => pCell.SelfAsset.Type == GameKey.AssetType_SuiJiTuZhi;
 
-    void OpenChest()
-    {
-        OpenChestPop = GameMapShopOpenChestPopup.Open(SelfGld, pCost: true);
-        OpenChestPop.OpenResAc += () =>
-        {
-            Buttons.UpdateState();
-            if (FromChest.Exists())
-                FromChest.UpdateState();
-        };
-    }
+    void OpenChest(bool pCounted) =>
+        OpenChestPop = GameMapShopOpenChestPopup.Open(
+            SelfGld,
+            pCounted,
+            () =>
+            {
+                Buttons.UpdateState();
+                if (FromChest.Exists())
+                    FromChest.UpdateState();
+            }
+        );
 
     [Template("_Popup/GameMapShopChestDetailPopup")]
     static Node Build() =>

@@ -33,7 +33,7 @@ public sealed class GameMapShopChestItem : Behaviour, IChildBtnOwner
         DesText.Text = pGld.ChestDes;
         BgImage.Load(pGld.BgSprite);
         IconImage.Load(pGld.IconSprite);
-        Buttons.Init(pGld, "Shop_ExquisiteChest", () => TryOpenChest(pCost: true));
+        Buttons.Init(pGld, "Shop_ExquisiteChest", pCounted => TryOpenChest(pCounted));
         Buttons.PaidAc = OfferGemsWhenShort;
         UpdateState();
     }
@@ -56,12 +56,10 @@ public sealed class GameMapShopChestItem : Behaviour, IChildBtnOwner
         detail.FromChest = this;
     }
 
-    /// <param name="pCost">The opening uses up today's free one.</param>
-    public void TryOpenChest(bool pCost)
-    {
-        OpenChestPop = GameMapShopOpenChestPopup.Open(SelfGld, pCost);
-        OpenChestPop.OpenResAc += UpdateState;
-    }
+    /// <param name="pCost">The opening uses up today's free or video one.</param>
+    /// <param name="pOpenResAc">Runs once the chest is granted, in the same frame.</param>
+    public void TryOpenChest(bool pCost, Action? pOpenResAc = null) =>
+        OpenChestPop = GameMapShopOpenChestPopup.Open(SelfGld, pCost, (Action)UpdateState + pOpenResAc);
 
     void OfferGemsWhenShort()
     {

@@ -1,6 +1,9 @@
 namespace Marvok.Game;
 
-/// <summary>A chest that is already paid for. Every way out opens it, so that its contents cannot be lost.</summary>
+/// <summary>
+/// Plays the opening of a chest that is already paid for and granted: the contents are saved in the frame of the
+/// payment, so that neither a kill nor a quit while the chest waits for its tap can lose them or pay them twice.
+/// </summary>
 public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
 {
     const string OpenState = "Open";
@@ -15,21 +18,25 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
 
     public ShopGld SelfGld = null!;
 
-    /// <summary>Runs when the chest is open, just before its contents are granted.</summary>
-    public Action? OpenResAc;
+    /// <summary>What the chest held, shown once it is open.</summary>
+    GameRewardPayout m_Contents = null!;
 
+    /// <summary>Grants the chest and its experience now, and opens the popup that shows it.</summary>
     /// <param name="pCost">The opening counts among today's.</param>
-    public static GameMapShopOpenChestPopup Open(ShopGld pGld, bool pCost)
+    /// <param name="pOpenResAc">Runs once the chest is granted, in the same frame.</param>
+    public static GameMapShopOpenChestPopup Open(ShopGld pGld, bool pCost, Action? pOpenResAc = null)
     {
+        if (pGld.IsExquisite)
+            GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
+        if (pCost)
+            pGld.DailyNum++;
+        string reason = $"{pGld.TypeEnStr}_{pGld.TagEnStr}";
+        var contents = GameMixRewardGetPopup.GrantUnseen(pGld.RewardDic, reason, pGld.Id);
+        GameMgr.AddReward(GameKey.Asset_12, pGld.CostValue, reason, pGld.Id);
+        pOpenResAc?.Invoke();
+
         var popup = DrumoPopupMgr.CreatePopup<GameMapShopOpenChestPopup>();
-        popup.SelfGld = pGld;
-        popup.OpenResAc = () =>
-        {
-            if (pGld.IsExquisite)
-                GameMixRewardPopup.AddTaskNum(GameKey.MixTask_OpenChest4, 1);
-            if (pCost)
-                pGld.DailyNum++;
-        };
+        (popup.SelfGld, popup.m_Contents) = (pGld, contents);
         return popup;
     }
 
@@ -38,8 +45,6 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
         if (pName == "OpenBtn" && ChestAnim.Current != OpenState)
             StartRoutine(ProcessOpen());
     }
-
-    public override void ProcessQuit() => Deliver();
 
     protected override void ProcessStart()
     {
@@ -67,15 +72,7 @@ public sealed partial class GameMapShopOpenChestPopup : DrumoPopup
         ChestAnim.Play(OpenState);
         DrumoSoundMgr.PlayEffect("_Sounds/chest_open");
         yield return Wait.RealSeconds(OpenTime);
-        Deliver();
-    }
-
-    void Deliver()
-    {
         ClosePopup();
-        OpenResAc?.Invoke();
-        string reason = $"{SelfGld.TypeEnStr}_{SelfGld.TagEnStr}";
-        GameMixRewardGetPopup.Grant(SelfGld.RewardDic, reason, SelfGld.Id);
-        GameMgr.AddReward(GameKey.Asset_12, SelfGld.CostValue, reason, SelfGld.Id);
+        GameMixRewardGetPopup.ShowGranted(m_Contents);
     }
 }
