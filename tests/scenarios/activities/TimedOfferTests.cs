@@ -141,6 +141,21 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
+    public void AVideoPackageTappedInTheFrameTheOfferEndsTakesNoTicket()
+    {
+        using var game = AtHome().Tap(Packages).Run(0.5f);
+        var popup = game.Find<GameOnlineGiftPackagePopup>()!;
+        while (!popup.items[0].packageGld.NeedsVideo)
+            game.DoubleTap($"Package{popup.items[0].packageGld.Id}/FreeBtn").CloseReceipt().Run(0.9f);
+        var video = game.CenterOf(game.Control($"Package{popup.items[0].packageGld.Id}/RvBtn"));
+
+        // The release is read in the frame the offer ends, before the popup's update can see the end and close.
+        game.Press(video).MoveClock(Data.OnlineGiftPackageTime - GameData.NowTime + TimeSpan.FromSeconds(0.02));
+        game.Release(video).Run(1.1f);
+        Assert.Equal((9, false), (game.Held(Tickets), popup.IsAlive));
+    }
+
+    [Fact]
     public void LeavingInMidAnimationKeepsTheClaimAndThePathStaysJoined()
     {
         using var game = AtHome().Tap(Packages).Tap("Package0/FreeBtn").CloseReceipt().Run(0.1f).Back();

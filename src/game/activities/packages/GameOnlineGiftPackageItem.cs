@@ -40,7 +40,7 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
         (item.packageGld, item.m_Popup) = (pGld, pPopup);
         item.Node.Name = $"Package{pGld.Id}";
         item.bgImage.Load(pGld.NeedsVideo ? "_icons/jiaoyi_di_01" : "_icons/jiaoyi_di_02");
-        item.btnRv.Arm($"OnlineGiftPackageRvGet_Level{pGld.Id}", item.RvGetAssets);
+        item.btnRv.Arm($"OnlineGiftPackageRvGet_Level{pGld.Id}", item.RvGetAssets, () => item.IsClaimable);
         item.ScheduldObj.Active = pGld.Schedule > 0;
         item.ScheduldText.SetNumber(pGld.Schedule);
         ComRewardHandler.Fill(item.itmeParent, pGld.RewardDic);
@@ -77,10 +77,12 @@ public sealed class GameOnlineGiftPackageItem : Behaviour, IChildBtnOwner
             GetAssets();
     }
 
+    /// <summary>A popup left open past the end of the offer still shows its packages, but pays none of them.</summary>
+    bool IsClaimable => packageGld.GainState == OnlineGiftPackageGld.Open && GiftChain.IsRunning;
+
     public void GetAssets()
     {
-        // A popup left open past the end of the offer still shows its packages, but pays none of them.
-        if (packageGld.GainState != OnlineGiftPackageGld.Open || !GiftChain.IsRunning)
+        if (!IsClaimable)
             return;
         var reward = GiftChain.Take(packageGld);
         m_Popup.Advance(

@@ -18,6 +18,12 @@ public class DrumoUiBtnRv : DrumoUiBtn
     /// <summary>True when a video was requested, false when none was ready.</summary>
     public Action<bool>? OnRvClickAc;
 
+    /// <summary>
+    /// Whether the reward is still on offer. A tap that finds it gone takes no ticket and asks for no video: the owner
+    /// may only learn of the change at its next update, after this frame's input.
+    /// </summary>
+    public Func<bool>? IsOffered;
+
     /// <summary>1 once "not ready" has been reported, until the next request.</summary>
     public int BtnRvState;
     public bool ClickFailedTip = true;
@@ -38,10 +44,11 @@ public class DrumoUiBtnRv : DrumoUiBtn
     bool CanPay => HasTicketCost && GameKey.GetAsset(CostAssetKey) >= CostAssetNum;
 
     /// <summary>Names the placement, for results and for analytics alike, and says what the result is for.</summary>
-    public void Arm(string pPlacement, Action<bool>? pOnRewardAc)
+    public void Arm(string pPlacement, Action<bool>? pOnRewardAc, Func<bool>? pIsOffered = null)
     {
         RvKey = AnalysisKey = pPlacement;
         OnRewardAc = pOnRewardAc;
+        IsOffered = pIsOffered;
     }
 
     /// <param name="pType">0 shows or hides the button, 1 enables or disables it, anything else only reports.</param>
@@ -63,6 +70,8 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
     public override void OnBtnClickEvent()
     {
+        if (IsOffered?.Invoke() == false)
+            return;
         DrumoAdsMgr.CurRvKey = RvKey;
         Report("RV_BtnClicked", $"Rv_BtnClicked:{AnalysisKey}");
         if (CanPay)
