@@ -106,6 +106,34 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(["1", "3", "4"], numbers.Texts);
     }
 
+    /// <summary>Two hits side by side at the right edge, "291" and "40", and one at the left edge.</summary>
+    [Fact]
+    public void FloatingNumbersStayWithinTheScreenAndApart()
+    {
+        var numbers = new Node().Add(new FloatingNumbers { Life = 1, OutlineWidth = 0 });
+        var list = new DrawList();
+        List<Rect> Draw()
+        {
+            list.Begin(new Vector2(1080, 1920), pixelScale: 1);
+            numbers.Draw(list);
+            return [.. Enumerable.Range(0, list.QuadCount).Select(quad => Drawn.Bounds(list, quad))];
+        }
+        Draw();
+        numbers.Spawn(new Vector2(500, 0), "291");
+        numbers.Spawn(new Vector2(530, 8), "40");
+        numbers.Spawn(new Vector2(-545, 0), "7");
+
+        for (int frame = 0; frame < 60; frame += 6)
+        {
+            var quads = Draw();
+            Assert.All(quads, quad => Assert.True(quad.Min.X >= 0 && quad.Max.X <= 1080, $"{quad} at {frame}"));
+            var (first, second) = (Drawn.Around(quads[..3]), Drawn.Around(quads[3..5]));
+            var overlap = first.Intersect(second);
+            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{first} and {second} at {frame}");
+            _game.Step(6);
+        }
+    }
+
     [Fact]
     public void NoiseIsSmoothAndUsesItsRangeEvenAlongWholeNumbers()
     {

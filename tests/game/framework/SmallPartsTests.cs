@@ -175,22 +175,13 @@ public sealed class SmallPartsTests
             UiCamera.UiToScreen(new(across.Min.X + 40, y)),
             UiCamera.UiToScreen(new(across.Max.X - 40, y))
         );
-        var quads = Enumerable.Range(0, list.QuadCount).Select(quad => Bounds(list, quad)).ToList();
+        var quads = Enumerable.Range(0, list.QuadCount).Select(quad => Drawn.Bounds(list, quad)).ToList();
         int backing = quads.FindLastIndex(bounds => bounds.Contains(left) && bounds.Contains(right));
         var screenToggle = new Rect(UiCamera.UiToScreen(toggle.Min), UiCamera.UiToScreen(toggle.Max));
 
         Assert.Contains(quads[1..backing], bounds => bounds.Contains(left) && screenToggle.Contains(bounds.Center));
         float opacity = (list.Vertices[backing * DrawList.VerticesPerQuad].Colour >> 24) / 255f;
         Assert.Equal(toast.BgCanvas.Alpha, opacity, 0.01f);
-    }
-
-    static Rect Bounds(DrawList list, int quad)
-    {
-        var corners = list.Vertices.Slice(quad * DrawList.VerticesPerQuad, DrawList.VerticesPerQuad);
-        var (min, max) = (corners[0].Position, corners[0].Position);
-        foreach (var corner in corners)
-            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
-        return new Rect(min, max);
     }
 
     [Fact]
