@@ -117,6 +117,8 @@ static class FightShots
         var game = Start(studio, run => NarrowCar(run).Wave("110101"));
         game.Until(() => game.Fight.GameEnd, 60).Run(0.7f);
         studio.Take("won");
+        game.Until(() => game.Find<GameLoadingPopup>() is { } closing && CanvasGroup.AlphaAt(closing.Node) >= 0.5f, 10);
+        studio.Take("closing");
         game.Run(1);
         studio.Take("curtain");
 
