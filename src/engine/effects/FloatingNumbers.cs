@@ -25,13 +25,16 @@ public sealed class FloatingNumbers : Drawable
     const float SpacingShare = 0.4f;
 
     /// <summary>The height of a text's box, in ems: digit pictures are one em tall, letters a little less.</summary>
-    const float BoxHeight = 0.9f;
+    float BoxHeight => Digits is null ? 0.9f : 1;
 
     /// <summary>The room kept between two texts, in ems.</summary>
     const float Gap = 0.15f;
 
-    /// <summary>How often a new text moves aside from one that it would cover, before it is left where it is.</summary>
-    const int MostMoves = 4;
+    /// <summary>How often a new text moves aside from those that it would meet, before it stays where it is.</summary>
+    const int MostMoves = 8;
+
+    /// <summary>The moments of an older text's remaining life at which a new one is checked against it.</summary>
+    const int PathSamples = 4;
 
     /// <summary>The room kept between a text and the side of the screen, in pixels.</summary>
     const float EdgeMargin = 12;
@@ -59,7 +62,7 @@ public sealed class FloatingNumbers : Drawable
     }
 
     /// <summary>What the latest picture showed, in the node's space: where new texts have room.</summary>
-    float _unitsPerPixel = 1 / 100f;
+    float? _drawnUnitsPerPixel;
     float _leftEdge = float.NegativeInfinity;
     float _rightEdge = float.PositiveInfinity;
 
@@ -104,6 +107,9 @@ public sealed class FloatingNumbers : Drawable
 
     float Now => Unscaled ? Clock.RealNow : Clock.Now;
 
+    /// <summary>Known before the first picture too: a UI node measures in pixels, the world in units.</summary>
+    float UnitsPerPixel => _drawnUnitsPerPixel ?? (Node is UiNode ? 1 : 1 / Sprite.PixelsPerUnit);
+
     /// <param name="position">In the space of this behaviour's node.</param>
     /// <param name="text">Cut after 16 characters.</param>
     /// <param name="color">In place of <see cref="Color"/>.</param>
@@ -115,7 +121,7 @@ public sealed class FloatingNumbers : Drawable
         text = text[..Math.Min(text.Length, MaxLength)];
         float width = WidthOf(text);
         float drift = Rng.Cosmetic.Range(-Scatter, Scatter);
-        position = KeptClear(position, width, ref drift);
+        KeepClear(ref position, width, ref drift);
 
         ref var entry = ref _ring[_spawned++ % Capacity];
         entry.Length = text.Length;
@@ -170,7 +176,7 @@ public sealed class FloatingNumbers : Drawable
     /// <summary>Notes the scale and the screen's sides in the node's space, for the texts that come next.</summary>
     void NoteScreen(DrawList list, in Matrix3x2 space)
     {
-        _unitsPerPixel = list.UnitsPerPixel;
+        _drawnUnitsPerPixel = list.UnitsPerPixel;
         if (!Matrix3x2.Invert(space * list.View, out var toNode))
             return;
         float left = Vector2.Transform(new Vector2(EdgeMargin, 0), toNode).X;
@@ -191,22 +197,22 @@ public sealed class FloatingNumbers : Drawable
         return shrink * width;
     }
 
-    /// <summary>The box of an entry in the node's space, at a moment of its life.</summary>
-    Rect BoxOf(in Entry entry, float progress)
+    /// <summary>The box of a text in the node's space, at a moment of its life.</summary>
+    Rect BoxOf(Vector2 position, float drift, float width, float progress)
     {
-        float em = FontSize * _unitsPerPixel * float.Lerp(Pop, 1, Ease.OutQuad.At(Maths.Clamp01(progress / PopShare)));
-        var flight = new Vector2(entry.Drift, Rise) * Ease.OutCubic.At(progress) * _unitsPerPixel;
-        return Rect.Around(entry.Position + flight, new Vector2(entry.Width, BoxHeight) * em);
+        float em = FontSize * UnitsPerPixel * float.Lerp(Pop, 1, Ease.OutQuad.At(Maths.Clamp01(progress / PopShare)));
+        var flight = new Vector2(drift, Rise) * Ease.OutCubic.At(progress) * UnitsPerPixel;
+        return Rect.Around(position + flight, new Vector2(width, BoxHeight) * em);
     }
 
     /// <summary>
-    /// Moves a new text off those on show that it would cover, by the shortest way that keeps it on the screen:
-    /// to a side, or further along its flight. A text moved to a side drifts away at least as fast as the one it
-    /// left, and one moved ahead flies faster than the older one, so neither comes back onto the other.
+    /// Moves a new text off the path of each one on show that it would meet, by the shortest way that keeps it on the
+    /// screen: to a side, from which it drifts away at least as fast as the other, or ahead of the other, where it
+    /// flies the faster. Either way the two only part further.
     /// </summary>
-    Vector2 KeptClear(Vector2 position, float width, ref float drift)
+    void KeepClear(ref Vector2 position, float width, ref float drift)
     {
-        float em = FontSize * _unitsPerPixel;
+        float em = FontSize * UnitsPerPixel;
         var size = new Vector2(width, BoxHeight) * em * Pop;
         float gap = Gap * em;
         float ahead = Rise < 0 ? -1 : 1;
@@ -217,48 +223,60 @@ public sealed class FloatingNumbers : Drawable
 
         for (int move = 0; move < MostMoves; move++)
         {
-            var mine = Rect.Around(position, size);
-            int near = FirstCovered(mine, gap);
+            int near = FirstMet(position, drift, width, gap);
             if (near < 0)
-                break;
+                return;
 
             ref readonly var other = ref _ring[near % Capacity];
-            var theirs = BoxOf(other, (Now - other.Born) / Life);
-            float right = theirs.Max.X + gap - mine.Min.X;
-            float left = mine.Max.X - theirs.Min.X + gap;
-            float along = ahead > 0 ? theirs.Max.Y + gap - mine.Min.Y : mine.Max.Y - theirs.Min.Y + gap;
+            var theirs = BoxOf(other.Position, other.Drift, other.Width, (Now - other.Born) / Life);
+            var mine = Rect.Around(position, size);
+            float right = MathF.Max(0, theirs.Max.X + gap - mine.Min.X);
+            float left = MathF.Max(0, mine.Max.X - theirs.Min.X + gap);
+            float along = MathF.Max(0, ahead > 0 ? theirs.Max.Y + gap - mine.Min.Y : mine.Max.Y - theirs.Min.Y + gap);
             right = position.X + right <= highest ? right : float.PositiveInfinity;
             left = position.X - left >= lowest ? left : float.PositiveInfinity;
 
-            if (along <= MathF.Min(left, right))
+            if (along < MathF.Min(left, right))
             {
                 position.Y += ahead * along;
                 continue;
             }
             float side = right <= left ? 1 : -1;
             position.X += side * MathF.Min(left, right);
-            drift = side * Math.Clamp(MathF.Max(MathF.Abs(drift), MathF.Abs(other.Drift)), 0, MathF.Max(Scatter, 0));
+            drift = side * MathF.Min(MathF.Max(MathF.Abs(drift), MathF.Abs(other.Drift)), MathF.Abs(Scatter));
         }
-        return position;
     }
 
-    /// <summary>The entry on show whose box comes nearer than the gap to the given one, or -1.</summary>
-    int FirstCovered(Rect box, float gap)
+    /// <summary>The newest entry on show that a new text would come nearer to than the gap, now or later; or -1.</summary>
+    int FirstMet(Vector2 position, float drift, float width, float gap)
     {
+        // Further apart than this, neither drifting nor flying nor the pop can bring two texts together.
+        float em = FontSize * UnitsPerPixel * Pop;
+        float across = 2 * MathF.Abs(Scatter) * UnitsPerPixel + gap + em * width / 2;
+        float upright = MathF.Abs(Rise) * UnitsPerPixel + gap + em * BoxHeight;
         for (int i = _spawned - 1; i >= Math.Max(0, _spawned - Capacity); i--)
         {
             ref readonly var entry = ref _ring[i % Capacity];
             float progress = (Now - entry.Born) / Life;
             if (progress >= 1)
                 break;
-            var theirs = BoxOf(entry, progress);
-            if (
-                box.Min.X < theirs.Max.X + gap
-                && theirs.Min.X < box.Max.X + gap
-                && box.Min.Y < theirs.Max.Y + gap
-                && theirs.Min.Y < box.Max.Y + gap
-            )
-                return i;
+            var apart = Vector2.Abs(entry.Position - position);
+            if (apart.X > across + em * entry.Width / 2 || apart.Y > upright)
+                continue;
+
+            for (int sample = 0; sample <= PathSamples; sample++)
+            {
+                float later = (1 - progress) * sample / PathSamples;
+                var theirs = BoxOf(entry.Position, entry.Drift, entry.Width, progress + later);
+                var mine = BoxOf(position, drift, width, later);
+                if (
+                    mine.Min.X < theirs.Max.X + gap
+                    && theirs.Min.X < mine.Max.X + gap
+                    && mine.Min.Y < theirs.Max.Y + gap
+                    && theirs.Min.Y < mine.Max.Y + gap
+                )
+                    return i;
+            }
         }
         return -1;
     }

@@ -106,7 +106,10 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(["1", "3", "4"], numbers.Texts);
     }
 
-    /// <summary>Two hits side by side at the right edge, "291" and "40", and one at the left edge.</summary>
+    /// <summary>
+    /// Two hits side by side at the right edge, "291" and "40", one at the left edge, and a later one just below "291",
+    /// which would fly faster and catch it up.
+    /// </summary>
     [Fact]
     public void FloatingNumbersStayWithinTheScreenAndApart()
     {
@@ -123,14 +126,24 @@ public sealed class EffectTests : IDisposable
         numbers.Spawn(new Vector2(530, 8), "40");
         numbers.Spawn(new Vector2(-545, 0), "7");
 
-        for (int frame = 0; frame < 60; frame += 6)
+        for (int frame = 0; frame < 72; frame += 4)
         {
+            if (frame == 12)
+                numbers.Spawn(new Vector2(500, -20), "57");
             var quads = Draw();
             Assert.All(quads, quad => Assert.True(quad.Min.X >= 0 && quad.Max.X <= 1080, $"{quad} at {frame}"));
-            var (first, second) = (Drawn.Around(quads[..3]), Drawn.Around(quads[3..5]));
-            var overlap = first.Intersect(second);
-            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{first} and {second} at {frame}");
-            _game.Step(6);
+            var texts = new List<Rect>();
+            foreach (string text in numbers.Texts)
+            {
+                texts.Add(Drawn.Around(quads[..text.Length]));
+                quads = quads[text.Length..];
+            }
+            foreach (var (one, other) in texts.SelectMany((one, i) => texts.Skip(i + 1).Select(other => (one, other))))
+            {
+                var overlap = one.Intersect(other);
+                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{one} and {other} at {frame}");
+            }
+            _game.Step(4);
         }
     }
 
