@@ -24,6 +24,21 @@ public sealed class FloatingNumbers : Drawable
     /// <summary>The share of its life for which an entry keeps others off the place where it appeared.</summary>
     const float SpacingShare = 0.4f;
 
+    /// <summary>The height of a text's box, in ems: digit pictures are one em tall, letters a little less.</summary>
+    float BoxHeight => Digits is null ? 0.9f : 1;
+
+    /// <summary>The room kept between two texts, in ems.</summary>
+    const float Gap = 0.15f;
+
+    /// <summary>How often a new text moves aside from those that it would meet, before it stays where it is.</summary>
+    const int MostMoves = 8;
+
+    /// <summary>The moments of an older text's remaining life at which a new one is checked against it.</summary>
+    const int PathSamples = 4;
+
+    /// <summary>The room kept between a text and the side of the screen, in pixels.</summary>
+    const float EdgeMargin = 12;
+
     readonly Entry[] _ring = new Entry[Capacity];
     int _spawned;
 
@@ -41,7 +56,15 @@ public sealed class FloatingNumbers : Drawable
         public Color Color;
         public float Born;
         public float Drift;
+
+        /// <summary>In ems at full size: a longer text shrinks, which this includes.</summary>
+        public float Width;
     }
+
+    /// <summary>What the latest picture showed, in the node's space: where new texts have room.</summary>
+    float? _drawnUnitsPerPixel;
+    float _leftEdge = float.NegativeInfinity;
+    float _rightEdge = float.PositiveInfinity;
 
     /// <summary>In pixels, as are <see cref="OutlineWidth"/>, <see cref="Rise"/> and <see cref="Scatter"/>.</summary>
     public float FontSize { get; init; } = 40;
@@ -84,6 +107,9 @@ public sealed class FloatingNumbers : Drawable
 
     float Now => Unscaled ? Clock.RealNow : Clock.Now;
 
+    /// <summary>Known before the first picture too: a UI node measures in pixels, the world in units.</summary>
+    float UnitsPerPixel => _drawnUnitsPerPixel ?? (Node is UiNode ? 1 : 1 / Sprite.PixelsPerUnit);
+
     /// <param name="position">In the space of this behaviour's node.</param>
     /// <param name="text">Cut after 16 characters.</param>
     /// <param name="color">In place of <see cref="Color"/>.</param>
@@ -92,16 +118,22 @@ public sealed class FloatingNumbers : Drawable
         if (IsTaken(position, color ?? Color))
             return;
 
+        text = text[..Math.Min(text.Length, MaxLength)];
+        float width = WidthOf(text);
+        float drift = Rng.Cosmetic.Range(-Scatter, Scatter);
+        KeepClear(ref position, width, ref drift);
+
         ref var entry = ref _ring[_spawned++ % Capacity];
-        entry.Length = Math.Min(text.Length, MaxLength);
-        text[..entry.Length].CopyTo(entry.Text);
+        entry.Length = text.Length;
+        text.CopyTo(entry.Text);
         (entry.Position, entry.Color, entry.Born) = (position, color ?? Color, Now);
-        entry.Drift = Rng.Cosmetic.Range(-Scatter, Scatter);
+        (entry.Drift, entry.Width) = (drift, width);
     }
 
     public override void Draw(DrawList list)
     {
         var space = Node.WorldMatrix;
+        NoteScreen(list, space);
         for (int i = FirstAlive(); i < _spawned; i++)
         {
             ref readonly var entry = ref _ring[i % Capacity];
@@ -115,6 +147,7 @@ public sealed class FloatingNumbers : Drawable
             var matrix = Matrix3x2.CreateScale(pop * shrink * FontSize * list.UnitsPerPixel);
             matrix.Translation = entry.Position + flight;
             matrix *= space;
+            KeepOnScreen(list, ref matrix, entry.Width / shrink);
             var color = entry.Color.WithAlpha(entry.Color.A * alpha);
             if (Digits is not null)
             {
@@ -127,6 +160,125 @@ public sealed class FloatingNumbers : Drawable
                 DrawText(list, TextOf(entry), matrix, OutlineWidth / FontSize, OutlineColor.WithAlpha(alpha * alpha));
             DrawText(list, TextOf(entry), matrix, 0, color);
         }
+    }
+
+    /// <summary>Moves a text's middle in from the sides of the screen, far enough for all of it to show.</summary>
+    static void KeepOnScreen(DrawList list, ref Matrix3x2 matrix, float width)
+    {
+        var toScreen = matrix * list.View;
+        float half = width / 2 * MathF.Abs(toScreen.M11);
+        float low = EdgeMargin + half;
+        float high = list.ScreenSize.X - EdgeMargin - half;
+        float kept = low > high ? list.ScreenSize.X / 2 : Math.Clamp(toScreen.M31, low, high);
+        matrix.M31 += (kept - toScreen.M31) / list.View.M11;
+    }
+
+    /// <summary>Notes the scale and the screen's sides in the node's space, for the texts that come next.</summary>
+    void NoteScreen(DrawList list, in Matrix3x2 space)
+    {
+        _drawnUnitsPerPixel = list.UnitsPerPixel;
+        if (!Matrix3x2.Invert(space * list.View, out var toNode))
+            return;
+        float left = Vector2.Transform(new Vector2(EdgeMargin, 0), toNode).X;
+        float right = Vector2.Transform(new Vector2(list.ScreenSize.X - EdgeMargin, 0), toNode).X;
+        (_leftEdge, _rightEdge) = (MathF.Min(left, right), MathF.Max(left, right));
+    }
+
+    float WidthOf(ReadOnlySpan<char> text)
+    {
+        float shrink = MathF.Sqrt(MathF.Min((float)FullSizeLength / Math.Max(text.Length, 1), 1));
+        if (Digits is { Length: > 0 } digits)
+            return shrink * ((text.Length - 1) * PictureAdvance + digits[0].Size.X / digits[0].Size.Y);
+
+        var font = UiSystem.Current.Font;
+        float width = 0;
+        foreach (char character in text)
+            width += font.Find(character).Advance;
+        return shrink * width;
+    }
+
+    /// <summary>The box of a text in the node's space, at a moment of its life.</summary>
+    Rect BoxOf(Vector2 position, float drift, float width, float progress)
+    {
+        float em = FontSize * UnitsPerPixel * float.Lerp(Pop, 1, Ease.OutQuad.At(Maths.Clamp01(progress / PopShare)));
+        var flight = new Vector2(drift, Rise) * Ease.OutCubic.At(progress) * UnitsPerPixel;
+        return Rect.Around(position + flight, new Vector2(width, BoxHeight) * em);
+    }
+
+    /// <summary>
+    /// Moves a new text off the path of each one on show that it would meet, by the shortest way that keeps it on the
+    /// screen: to a side, from which it drifts away at least as fast as the other, or ahead of the other, where it
+    /// flies the faster. Either way the two only part further.
+    /// </summary>
+    void KeepClear(ref Vector2 position, float width, ref float drift)
+    {
+        float em = FontSize * UnitsPerPixel;
+        var size = new Vector2(width, BoxHeight) * em * Pop;
+        float gap = Gap * em;
+        float ahead = Rise < 0 ? -1 : 1;
+        float lowest = _leftEdge + size.X / 2;
+        float highest = _rightEdge - size.X / 2;
+        if (lowest <= highest)
+            position.X = Math.Clamp(position.X, lowest, highest);
+
+        for (int move = 0; move < MostMoves; move++)
+        {
+            int near = FirstMet(position, drift, width, gap);
+            if (near < 0)
+                return;
+
+            ref readonly var other = ref _ring[near % Capacity];
+            var theirs = BoxOf(other.Position, other.Drift, other.Width, (Now - other.Born) / Life);
+            var mine = Rect.Around(position, size);
+            float right = MathF.Max(0, theirs.Max.X + gap - mine.Min.X);
+            float left = MathF.Max(0, mine.Max.X - theirs.Min.X + gap);
+            float along = MathF.Max(0, ahead > 0 ? theirs.Max.Y + gap - mine.Min.Y : mine.Max.Y - theirs.Min.Y + gap);
+            right = position.X + right <= highest ? right : float.PositiveInfinity;
+            left = position.X - left >= lowest ? left : float.PositiveInfinity;
+
+            if (along < MathF.Min(left, right))
+            {
+                position.Y += ahead * along;
+                continue;
+            }
+            float side = right <= left ? 1 : -1;
+            position.X += side * MathF.Min(left, right);
+            drift = side * MathF.Min(MathF.Max(MathF.Abs(drift), MathF.Abs(other.Drift)), MathF.Abs(Scatter));
+        }
+    }
+
+    /// <summary>The newest entry on show that a new text would come nearer to than the gap, now or later; or -1.</summary>
+    int FirstMet(Vector2 position, float drift, float width, float gap)
+    {
+        // Further apart than this, neither drifting nor flying nor the pop can bring two texts together.
+        float em = FontSize * UnitsPerPixel * Pop;
+        float across = 2 * MathF.Abs(Scatter) * UnitsPerPixel + gap + em * width / 2;
+        float upright = MathF.Abs(Rise) * UnitsPerPixel + gap + em * BoxHeight;
+        for (int i = _spawned - 1; i >= Math.Max(0, _spawned - Capacity); i--)
+        {
+            ref readonly var entry = ref _ring[i % Capacity];
+            float progress = (Now - entry.Born) / Life;
+            if (progress >= 1)
+                break;
+            var apart = Vector2.Abs(entry.Position - position);
+            if (apart.X > across + em * entry.Width / 2 || apart.Y > upright)
+                continue;
+
+            for (int sample = 0; sample <= PathSamples; sample++)
+            {
+                float later = (1 - progress) * sample / PathSamples;
+                var theirs = BoxOf(entry.Position, entry.Drift, entry.Width, progress + later);
+                var mine = BoxOf(position, drift, width, later);
+                if (
+                    mine.Min.X < theirs.Max.X + gap
+                    && theirs.Min.X < mine.Max.X + gap
+                    && mine.Min.Y < theirs.Max.Y + gap
+                    && theirs.Min.Y < mine.Max.Y + gap
+                )
+                    return i;
+            }
+        }
+        return -1;
     }
 
     static ReadOnlySpan<char> TextOf(in Entry entry) => ((ReadOnlySpan<char>)entry.Text)[..entry.Length];

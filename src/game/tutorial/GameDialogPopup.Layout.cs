@@ -4,6 +4,9 @@ public sealed partial class GameDialogPopup
 {
     const float BoxHeight = 300;
 
+    /// <summary>What the bottom row of the bag leaves between the screen's foot and the lowest tag on the shelf.</summary>
+    const float ShortBoxHeight = 264;
+
     const float BoxLift = LowerBy + 24;
 
     /// <summary>On the right, facing in: the car and the offer that is spoken of are on the left.</summary>
@@ -14,6 +17,9 @@ public sealed partial class GameDialogPopup
     const float InBoxSpeakerX = 390;
     const float InBoxSpeakerY = 48;
     const float InBoxTextRight = 290;
+
+    /// <summary>The arrow that asks for a tap, between the text and the guide.</summary>
+    const float InBoxArrowRight = 230;
 
     /// <summary>Light enough to see what is spoken of.</summary>
     const float BackdropAlpha = 0.35f;

@@ -64,6 +64,20 @@ public sealed partial class GameDialogPopup : DrumoPopup
         role.At(Anchor.Bottom, InBoxSpeakerX, InBoxSpeakerY).Scaled(-InBoxScale, InBoxScale);
         role.SiblingIndex = int.MaxValue;
         ((UiNode)DialogText.Node).Fill(64, 44, InBoxTextRight, 48);
+        ((UiNode)NextTip).At(Anchor.BottomRight, -InBoxArrowRight, 48);
+        return this;
+    }
+
+    /// <summary>
+    /// Low and short, with the guide inside: the bag's shelf ends just above, and every offer with its tag stays in
+    /// view, on any screen.
+    /// </summary>
+    public GameDialogPopup UnderShelf()
+    {
+        Lowered().SpeakerInBox();
+        // The bag's bottom row keeps to the safe area, and the box has to hide all of it.
+        BottomRoot.LocalY += DrumoScreenAdaptor.GetSafeArea().Min.Y;
+        ((UiNode)DialogText.Node.Parent!).Tall(ShortBoxHeight);
         return this;
     }
 

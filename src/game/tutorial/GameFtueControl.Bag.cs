@@ -34,7 +34,7 @@ public sealed partial class GameFtueControl
         var light = GameFtueHandPopup.Rectangle(null, 70, 70);
         light.TipRoot.Position = GameMgr.MainCam.WorldToUi(pBag.Node.Position.XY).WithZ(0);
         light.HandRoot.SetScale(0);
-        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1004").Lowered();
+        var dialog = GameDialogPopup.Open("txt_ftue_dialog_1004").UnderShelf();
         dialog.DialogPlace = "Ftue_BagTipSilverV1";
         dialog.BackdropColor = Color.Black.WithAlpha(1 / 255f);
         dialog.CloseAc += _ => light.ClosePopup();
@@ -106,7 +106,7 @@ public sealed partial class GameFtueControl
         Restart(ProcessBagFtue());
     }
 
-    static Wait SayInBag(params IEnumerable<string> pKeys) => Gone(GameDialogPopup.Open(pKeys).Lowered());
+    static Wait SayInBag(params IEnumerable<string> pKeys) => Gone(GameDialogPopup.Open(pKeys).UnderShelf());
 
     static void Dim()
     {

@@ -106,6 +106,47 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(["1", "3", "4"], numbers.Texts);
     }
 
+    /// <summary>
+    /// Two hits side by side at the right edge, "291" and "40", one at the left edge, and a later one just below "291",
+    /// which would fly faster and catch it up.
+    /// </summary>
+    [Fact]
+    public void FloatingNumbersStayWithinTheScreenAndApart()
+    {
+        var numbers = new Node().Add(new FloatingNumbers { Life = 1, OutlineWidth = 0 });
+        var list = new DrawList();
+        List<Rect> Draw()
+        {
+            list.Begin(new Vector2(1080, 1920), pixelScale: 1);
+            numbers.Draw(list);
+            return [.. Enumerable.Range(0, list.QuadCount).Select(quad => Drawn.Bounds(list, quad))];
+        }
+        Draw();
+        numbers.Spawn(new Vector2(500, 0), "291");
+        numbers.Spawn(new Vector2(530, 8), "40");
+        numbers.Spawn(new Vector2(-545, 0), "7");
+
+        for (int frame = 0; frame < 72; frame += 4)
+        {
+            if (frame == 12)
+                numbers.Spawn(new Vector2(500, -20), "57");
+            var quads = Draw();
+            Assert.All(quads, quad => Assert.True(quad.Min.X >= 0 && quad.Max.X <= 1080, $"{quad} at {frame}"));
+            var texts = new List<Rect>();
+            foreach (string text in numbers.Texts)
+            {
+                texts.Add(Drawn.Around(quads[..text.Length]));
+                quads = quads[text.Length..];
+            }
+            foreach (var (one, other) in texts.SelectMany((one, i) => texts.Skip(i + 1).Select(other => (one, other))))
+            {
+                var overlap = one.Intersect(other);
+                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{one} and {other} at {frame}");
+            }
+            _game.Step(4);
+        }
+    }
+
     [Fact]
     public void NoiseIsSmoothAndUsesItsRangeEvenAlongWholeNumbers()
     {

@@ -155,6 +155,35 @@ public sealed class SmallPartsTests
         Assert.False(toast.IconImage.Node.Active);
     }
 
+    /// <summary>The lock toast rises onto the Normal/Elite toggle; only its own fading may let the toggle through.</summary>
+    [Fact]
+    public void AToastOverAControlHidesIt()
+    {
+        using var game = Launch(save => save.Cleared(chapter: 3));
+        var toggle = game.Control("EliteBtnN").WorldRect;
+        game.Tap("ChapterRightBtn").Run(1).Tap("Map_FightBtn");
+        var toast = game.Await<ComTipMessage>();
+        var bubble = toast.BgRectTrans;
+        game.Until(() => bubble.WorldRect.Center.Y >= toggle.Min.Y + 8, seconds: 1, "the toast to reach the toggle");
+
+        var list = new DrawList();
+        DrawPass.Draw(list, 1);
+
+        var across = bubble.WorldRect.Intersect(toggle);
+        float y = bubble.WorldRect.Center.Y;
+        var (left, right) = (
+            UiCamera.UiToScreen(new(across.Min.X + 40, y)),
+            UiCamera.UiToScreen(new(across.Max.X - 40, y))
+        );
+        var quads = Enumerable.Range(0, list.QuadCount).Select(quad => Drawn.Bounds(list, quad)).ToList();
+        int backing = quads.FindLastIndex(bounds => bounds.Contains(left) && bounds.Contains(right));
+        var screenToggle = new Rect(UiCamera.UiToScreen(toggle.Min), UiCamera.UiToScreen(toggle.Max));
+
+        Assert.Contains(quads[1..backing], bounds => bounds.Contains(left) && screenToggle.Contains(bounds.Center));
+        float opacity = (list.Vertices[backing * DrawList.VerticesPerQuad].Colour >> 24) / 255f;
+        Assert.Equal(toast.BgCanvas.Alpha, opacity, 0.01f);
+    }
+
     [Fact]
     public void ANewToastTakesThePlaceOfOneStillShowing()
     {

@@ -77,6 +77,50 @@ public sealed class GameMgrTests
         game.UntilScene(SceneId.Map, seconds: 1);
     }
 
+    /// <summary>From the bag into a fight, and from a won level back to the bag behind a black curtain.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCurtainHidesTheSwitchUntilTheNewSceneIsReadyAndThenFades(bool won)
+    {
+        using var game = won
+            ? LaunchFight(run => run.NoLevelUps().Wave("110101"))
+            : LaunchBag(save => save.Cleared(chapter: 3)).PackAll();
+        if (won)
+            game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]);
+        else
+            game.Tap("BD_Fight");
+        string from = Scenes.Current;
+        var curtain = game.Until(() => GameMgr.InLoading, seconds: 30).Await<GameLoadingPopup>();
+        game.Until(() => CanvasGroup.AlphaAt(curtain.Node) == 1);
+
+        var (ready, alpha, frames) = (false, 1f, 0);
+        for (; curtain.IsAlive && frames < 600; frames++)
+        {
+            float now = CanvasGroup.AlphaAt(curtain.Node);
+            if (!ready)
+                Assert.Equal(1, now);
+            else
+                Assert.True(now <= alpha, $"the curtain came back after it began to lift, at {now}");
+            Assert.False(
+                curtain.BlackMask.Active && curtain.Node.GetAllInChildren<Image>().Exists(IsSeenBesideTheBlack),
+                "the loading picture shows through a black curtain"
+            );
+            ready |= Scenes.Current != from && Scenes.Current != nameof(SceneId.Empty) && !GameMgr.WaitSceneInit;
+            alpha = now;
+            game.Step();
+        }
+
+        Assert.False(curtain.IsAlive);
+        Assert.Equal(won, curtain.BlackMask.Active);
+        Assert.True(alpha < 0.1f, "the curtain went at once instead of fading");
+
+        bool IsSeenBesideTheBlack(Image image) =>
+            image.Node.IsShown && !IsWithin(image.Node, curtain.BlackMask) && image.Node != curtain.Node;
+    }
+
+    static bool IsWithin(Node node, Node root) => node == root || (node.Parent is { } parent && IsWithin(parent, root));
+
     [Fact]
     public void TheCurtainShowsEveryTipOnceBeforeAnyComesAgain()
     {

@@ -52,6 +52,8 @@ public sealed class GameRestaurantItem : Behaviour, IChildBtnOwner
             RootPop.ProcessReward([this]);
     }
 
+    public const float Height = 340;
+
     [Template("_Popup/GameRestaurantItem")]
     static Node Build() =>
         Ui.Column(
@@ -63,7 +65,7 @@ public sealed class GameRestaurantItem : Behaviour, IChildBtnOwner
                 Ui.Image("_ui/lock").Sized(84).CenteredAt(Anchor.Center, 0, 26).Out(out var padlock)
             )
             .Pad(12, 12, 12, 24)
-            .Sized(250, 340)
+            .Sized(250, Height)
             .Backed("_ui/card")
             .AsButton("MealBtn", new DrumoUiBtn { ToScale = new Vector2(1.04f) })
             .With(

@@ -2,6 +2,22 @@ namespace Marvok.Game;
 
 public sealed partial class GameRestaurantPopup
 {
+    const int MealColumns = 3;
+    const float MealGap = 12;
+    const float MealPanelWidth = 800;
+
+    /// <summary>Two rows of cards show at once; more scroll.</summary>
+    const int MealRowsShown = 2;
+
+    /// <summary>As tall as the rows of cards, up to the rows that show at once: a single meal sits in a low panel.</summary>
+    void FitMealPanel()
+    {
+        int rows = Math.Clamp((ItemList.Count + MealColumns - 1) / MealColumns, 1, MealRowsShown);
+        MealPanel.Tall(PanelHeight(rows));
+    }
+
+    static float PanelHeight(int pRows) => pRows * GameRestaurantItem.Height + (pRows + 1) * MealGap;
+
     [Template("_Popup/GameRestaurantPopup")]
     static Node Build()
     {
@@ -15,11 +31,19 @@ public sealed partial class GameRestaurantPopup
                 Kit.Tag(Tone.Plain, size: 34).Out(out Label count)
             ),
             Ui.Box(
-                    Ui.Scroll(Ui.Grid(3, 12).Pad(12).Aligned(Anchor.TopLeft).Out(out var items)).Named("MealScroll"),
+                    Ui.Scroll(
+                            Ui.Grid(MealColumns, MealGap)
+                                .Pad(MealGap)
+                                .Aligned(Anchor.Top)
+                                .LastRowAligned()
+                                .Out(out var items)
+                        )
+                        .Named("MealScroll"),
                     Kit.Note("txt_pop_restrant_get_tip", 36).Wide(640).Out(out var empty)
                 )
-                .Sized(800, 716)
-                .Backed("_ui/inset"),
+                .Sized(MealPanelWidth, PanelHeight(MealRowsShown))
+                .Backed("_ui/inset")
+                .Out(out var panel),
             Kit.Button("ClaimBtn", Tone.Main, "txt_pop_restrant_claim").Wide(440).Out(out ButtonLook claim)
         );
 
@@ -49,6 +73,7 @@ public sealed partial class GameRestaurantPopup
         return popup.With(
             new GameRestaurantPopup
             {
+                MealPanel = panel,
                 PrgressText = count,
                 ItemRoot = items,
                 EmptyUi = empty,

@@ -6,6 +6,7 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
     public required Label PrgressText { get; init; }
     public required Node ItemRoot { get; init; }
     public required Node EmptyUi { get; init; }
+    public required UiNode MealPanel { get; init; }
     public required ButtonLook ClaimBtn { get; init; }
     public required Node RewardPanel { get; init; }
     public required CanvasGroup CloseBtnCanvas { get; init; }
@@ -146,6 +147,7 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
         var item = Templates.Instantiate<GameRestaurantItem>("_Popup/GameRestaurantItem", ItemRoot);
         item.Init(this, pTime, pWaiting);
         ItemList.Add(item);
+        FitMealPanel();
         return item;
     }
 
@@ -157,6 +159,7 @@ public sealed partial class GameRestaurantPopup : DrumoPopup
             TimeList.Remove(pItem.SelfTime);
         ItemList.Remove(pItem);
         pItem.Node.Destroy();
+        FitMealPanel();
     }
 
     void SaveMeals()

@@ -57,7 +57,8 @@ public sealed class ComTipMessage : Behaviour
                         Kit.Text(size: 40).AtMost(WidestText).Out(out Label text)
                     )
                     .Pad(50, 25)
-                    .Backed("_ui/round", Palette.Ink.WithAlpha(0.88f))
+                    // Solid and outlined: it often lands on a control, which must not show through as if it spoke.
+                    .Backed("_ui/plate", Palette.Plum)
                     .Grouped(out var group)
                     .Out(out var bubble)
             )

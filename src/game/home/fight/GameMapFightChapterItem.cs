@@ -16,6 +16,7 @@ public sealed partial class GameMapFightChapterItem : Behaviour, IPressHandler, 
     public required Label RegionText { get; init; }
     public required Node LockUi { get; init; }
     public required Node ChestRoot { get; init; }
+    public required Node Showcase { get; init; }
 
     /// <summary>The normal chapter, also in elite mode.</summary>
     public ChapterGld SelfChapter { get; private set; } = null!;
@@ -29,6 +30,7 @@ public sealed partial class GameMapFightChapterItem : Behaviour, IPressHandler, 
     public void Init(ChapterGld pGld)
     {
         SelfChapter = pGld;
+        FitShowcase();
         IconImage.Load($"_chapter/level_ic_{pGld.SourceIndex:D3}");
         NameText.Text = $"{pGld.Chapter}.{pGld.GetLocalName()}";
 

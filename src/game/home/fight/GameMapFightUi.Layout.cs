@@ -6,7 +6,10 @@ namespace Marvok.Game;
 public sealed partial class GameMapFightUi
 {
     const float StartRowY = 168;
-    const float ArrowY = -400;
+    const float ArrowSize = 104;
+
+    /// <summary>Beside the chapter's chests, which keep to the foot of the carousel on any screen.</summary>
+    const float ArrowY = 162;
 
     [Template("_Prefab/GameMapFightUi")]
     static Node Build()
@@ -22,11 +25,11 @@ public sealed partial class GameMapFightUi
                 Stage(
                     Ui.Box(
                             Ui.Box(Ui.Row(0).FillHeight().At(Anchor.Left).Out(out var row)).Fill().Out(out var glide),
-                            Kit.IconButton("ChapterLeftBtn", "_ui/arrow_left")
-                                .At(Anchor.Left, 32, ArrowY)
+                            Kit.IconButton("ChapterLeftBtn", "_ui/arrow_left", size: ArrowSize)
+                                .CenteredAt(Anchor.BottomLeft, 32 + ArrowSize / 2, ArrowY)
                                 .Out(out var left),
-                            Kit.IconButton("ChapterRightBtn", "_ui/arrow_right")
-                                .At(Anchor.Right, -32, ArrowY)
+                            Kit.IconButton("ChapterRightBtn", "_ui/arrow_right", size: ArrowSize)
+                                .CenteredAt(Anchor.BottomRight, -32 - ArrowSize / 2, ArrowY)
                                 .Out(out var right)
                         )
                         .Fill(0, 112, 0, 300),

@@ -33,7 +33,7 @@ public sealed partial class GameLoadingPopup
     {
         var root = Ui.Canvas(
             SortOrders.Loading,
-            Art(),
+            Art().Out(out var art),
             Ui.Box(Logo(), Kit.IconButton(RatingBtn, "_ui/info").At(Anchor.TopLeft, 32, -32))
                 .Fill()
                 .Hidden()
@@ -69,6 +69,7 @@ public sealed partial class GameLoadingPopup
                 LoadingAnim = anim,
                 CADPA_Panel = notice,
                 BlackMask = black,
+                BgRect = art,
             }
         );
     }

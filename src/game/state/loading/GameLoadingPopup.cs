@@ -21,6 +21,9 @@ public sealed partial class GameLoadingPopup : Behaviour, IChildBtnOwner, IDrumo
     public required Node CADPA_Panel { get; init; }
     public required Node BlackMask { get; init; }
 
+    /// <summary>The picture behind the bar and the tip.</summary>
+    public required Node BgRect { get; init; }
+
     public bool IsFirstLoading;
 
     public float Progress
@@ -57,6 +60,10 @@ public sealed partial class GameLoadingPopup : Behaviour, IChildBtnOwner, IDrumo
     protected override void OnStart()
     {
         FirstPageUi.Active = IsFirstLoading;
+
+        // The group fades as a whole, but each of its parts lets the scene through on its own: under a
+        // fading black cover the picture would show through as well.
+        BgRect.Active = ProgressCanvas.Node.Active = !BlackMask.Active;
         TipText.Text = GameLocalization.Get($"txt_tip_{DrawTip()}");
         CADPA_Panel.Active = false;
         ProgressCanvas.Alpha = 1;

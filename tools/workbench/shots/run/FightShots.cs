@@ -124,6 +124,8 @@ static class FightShots
         game.Fight.UpdatePetSupportUI();
         game.Until(() => game.Fight.GameEnd, 60).Run(0.7f);
         studio.Take("won");
+        game.Until(() => game.Find<GameLoadingPopup>() is { } closing && CanvasGroup.AlphaAt(closing.Node) >= 0.5f, 10);
+        studio.Take("closing");
         game.Run(1);
         studio.Take("curtain");
 
@@ -150,6 +152,24 @@ static class FightShots
         studio.Take("landing");
         game.FollowHandUntil(() => game.Sees(GameFtueHandPopup.TipBtn)).Run(0.6f);
         studio.Take("skill");
+    }
+
+    /// <summary>Hits on monsters at the right edge of the view, and on two that stand close together.</summary>
+    [Shot("fight_numbers")]
+    static void Numbers(Studio studio)
+    {
+        var game = Start(studio, run => NarrowCar(run).Chapter(2).Level(3).With(() => GameData.NotDamage = true));
+        game.Reaches(() => game.Enemies.Count >= 3, 15);
+        var fight = game.Fight;
+        var view = GameMgr.MainCam.WorldBounds;
+        float y = Math.Min(view.Min.Y, view.Max.Y) + view.Size.Y * 0.45f;
+        float right = Math.Max(view.Min.X, view.Max.X);
+        fight.DNTemplate_N.Spawn(new Vector2(right - 0.1f, y + 1.2f), "2914");
+        fight.DNTemplate_C.Spawn(new Vector2(right - 0.3f, y + 2.6f), "12850");
+        fight.DNTemplate_N.Spawn(new Vector2(right - 2.6f, y), "291");
+        fight.DNTemplate_N.Spawn(new Vector2(right - 1.98f, y + 0.02f), "40");
+        fight.DNTemplate_N.Spawn(new Vector2(right - 2.4f, y - 0.6f), "176");
+        game.Run(0.15f);
     }
 
     static GameDriver Start(Studio studio, Action<FightSetup> setup)
