@@ -197,4 +197,110 @@ public sealed class KillTests
         Assert.Equal(left, game.Held(Tickets));
         Assert.Equal((1, 3, (int)SceneId.Bag), (GameData.FightRvRevivalNum, GameData.CurLevel, GameData.LastSceneId));
     }
+
+    public enum Spend
+    {
+        Redeal,
+        TakeAll,
+        PetSupport,
+        Roulette,
+        VideoRedeal,
+    }
+
+    /// <summary>
+    /// A level is not saved as it goes, so what its buttons bought goes with it, and what they cost comes back with the
+    /// replay, once. A level that ends in good order keeps what it bought and what it paid.
+    /// </summary>
+    [Theory]
+    [InlineData(Spend.Redeal, false)]
+    [InlineData(Spend.Redeal, true)]
+    [InlineData(Spend.TakeAll, false)]
+    [InlineData(Spend.TakeAll, true)]
+    [InlineData(Spend.PetSupport, false)]
+    [InlineData(Spend.PetSupport, true)]
+    [InlineData(Spend.Roulette, false)]
+    [InlineData(Spend.Roulette, true)]
+    [InlineData(Spend.VideoRedeal, false)]
+    public void WhatALevelSpentComesBackOnceWhenAKillThrowsTheLevelAway(Spend spend, bool finished)
+    {
+        const int Held = 3;
+        const int Level = 2;
+        using var game = LaunchFight(run =>
+        {
+            run.Chapter(3).Level(Level).Save.Holding(Tickets, spend == Spend.VideoRedeal ? 0 : Held);
+            run.Wave(spend == Spend.Roulette ? "120105" : Monster, count: 2);
+            if (spend is Spend.PetSupport or Spend.Roulette)
+                run.NoLevelUps();
+            else
+                run.With(() => GameData.FeatureOldExp = 5000);
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+        });
+        var before = Counters();
+        float tickets = game.Held(Tickets);
+
+        game.Until(() => game.Enemies.Count == 2).Kill(game.Enemies[0]);
+        switch (spend)
+        {
+            case Spend.Redeal:
+                game.Tap("RvRefreshBtn", 5);
+                break;
+            case Spend.VideoRedeal:
+                game.WatchVideo(game.Await<GameFeatureSelectPopup>().RvRefreshBtn.Node);
+                break;
+            case Spend.TakeAll:
+                game.Tap("RvGetAllBtn", 5);
+                break;
+            case Spend.PetSupport:
+                game.Tap("PetSupportBtn");
+                break;
+            case Spend.Roulette:
+                game.Tap("SkipBtn", 5).Tap("NextBtn", 5);
+                break;
+        }
+        game.Run(0.5f);
+        var spent = Counters();
+        float left = game.Held(Tickets);
+        Assert.NotEqual(before, spent);
+        Assert.Equal(spend is Spend.Roulette or Spend.VideoRedeal ? tickets : tickets - 1, left);
+
+        if (finished)
+        {
+            while (GameData.LastSceneId != (int)SceneId.Bag)
+            {
+                game.Enemies.ForEach(enemy => game.Kill(enemy));
+                if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
+                    game.Tap(cards.ItemList[0].Node);
+                foreach (string button in (string[])["SkipBtn", "NextBtn"])
+                {
+                    if (game.CanTap(button))
+                        game.Tap(button);
+                }
+                Assert.True(game.Seconds < 120, "The level was not won.");
+            }
+            spent = Counters();
+            game.Step(2);
+        }
+
+        game.KillAndRestart();
+        var expected = finished ? (spent, left) : (before, tickets);
+        Assert.Equal(expected, (Counters(), game.Held(Tickets)));
+        game.KillAndRestart();
+        Assert.Equal(expected, (Counters(), game.Held(Tickets)));
+        Assert.Equal(finished ? Level + 1 : Level, GameData.CurLevel);
+
+        if (finished)
+            return;
+        game.Tap("ContinueBtn").UntilScene(SceneId.Fight);
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepFight).KillAndRestart();
+        Assert.Equal((before, tickets, Level), (Counters(), game.Held(Tickets), GameData.CurLevel));
+
+        static (int, int, int, int, int) Counters() =>
+            (
+                GameData.FeatureRvRefshNum,
+                GameData.FeatureRvGetAllNum,
+                GameData.Instance.PetSupportSize,
+                GameData.Instance.PetSupportScheduleSize,
+                GameData.FightEliteRewardNum
+            );
+    }
 }

@@ -30,6 +30,10 @@ public class DrumoUiBtnRv : DrumoUiBtn
     public bool ShowFailedTip = true;
 
     public string CostAssetKey = "RvTicket";
+
+    /// <summary>What it buys lasts only as long as the level in play, so the level notes a ticket paid, to give back.</summary>
+    public bool SpentInLevel;
+
     public int CostAssetNum = 1;
 
     public Image? RvIcon;
@@ -180,6 +184,8 @@ public class DrumoUiBtnRv : DrumoUiBtn
             }
         );
         GameKey.AddAsset(CostAssetKey, -CostAssetNum, 1);
+        if (SpentInLevel)
+            LevelSpend.Paid(CostAssetKey, CostAssetNum);
         GameKey.UpdateAssetBar(CostAssetKey, -CostAssetNum, 0);
         BtnRvState = 0;
         OnRewardAc?.Invoke(true);
