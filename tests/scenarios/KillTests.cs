@@ -303,4 +303,25 @@ public sealed class KillTests
                 GameData.FightEliteRewardNum
             );
     }
+
+    /// <summary>The speed-up lasts for the run, so it is kept through a kill, and so is its ticket.</summary>
+    [Fact]
+    public void AKillAsATicketBuysTheSpeedUpLeavesTheTicketOrTheSpeedUp()
+    {
+        var before = (1f, 1f, 0);
+        var after = (0f, 10 + GameData.FightSpeedMax, 1);
+        HashSet<(float, float, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 4, 8, 16, 32])
+        {
+            using var game = LaunchFight(run => run.Unending().Save.Holding(Tickets, 1));
+            game.Tap("FT_SpeedUp").Until(() => game.CanTap("RvBtn"));
+            game.Find<GameRvConfirmPopup>()!.RvBtn.OnBtnClickEvent();
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Tickets), GameData.FightSpeedUp, GameData.FightSpeedRvNum);
+            Assert.True(found == before || found == after, $"{frames} frames after the tap: {found}");
+            seen.Add(found);
+        }
+        Assert.Contains(after, seen);
+    }
 }

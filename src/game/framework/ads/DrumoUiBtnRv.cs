@@ -15,6 +15,12 @@ public class DrumoUiBtnRv : DrumoUiBtn
     /// <summary>The result: true grants the reward.</summary>
     public Action<bool>? OnRewardAc;
 
+    /// <summary>
+    /// What the reward grants, where the owner of <see cref="OnRewardAc"/> only reports it later: called in the call that
+    /// takes the ticket or accepts the video, so that the two are saved together.
+    /// </summary>
+    public Action? GrantAc;
+
     /// <summary>True when a video was requested, false when none was ready.</summary>
     public Action<bool>? OnRvClickAc;
 
@@ -118,6 +124,7 @@ public class DrumoUiBtnRv : DrumoUiBtn
         bool watched = PlatformSetting.Instance.isDebugMode || (pReal && Clock.RealNow >= m_CheckTime);
         if (pState == DrumoAdsState.RewardSuccess && watched)
         {
+            GrantAc?.Invoke();
             OnRewardAc?.Invoke(true);
             GameData.WatchedRvCount++;
         }
@@ -188,6 +195,7 @@ public class DrumoUiBtnRv : DrumoUiBtn
             LevelSpend.Paid(CostAssetKey, CostAssetNum);
         GameKey.UpdateAssetBar(CostAssetKey, -CostAssetNum, 0);
         BtnRvState = 0;
+        GrantAc?.Invoke();
         OnRewardAc?.Invoke(true);
     }
 
