@@ -207,21 +207,31 @@ public sealed class KillTests
         VideoRedeal,
     }
 
+    public enum Ending
+    {
+        Killed,
+        Quit,
+        Won,
+        GivenUp,
+    }
+
     /// <summary>
     /// A level is not saved as it goes, so what its buttons bought goes with it, and what they cost comes back with the
-    /// replay, once. A level that ends in good order keeps what it bought and what it paid.
+    /// replay, once. A level that is won, or a run that is given up, keeps what it bought and what it paid.
     /// </summary>
     [Theory]
-    [InlineData(Spend.Redeal, false)]
-    [InlineData(Spend.Redeal, true)]
-    [InlineData(Spend.TakeAll, false)]
-    [InlineData(Spend.TakeAll, true)]
-    [InlineData(Spend.PetSupport, false)]
-    [InlineData(Spend.PetSupport, true)]
-    [InlineData(Spend.Roulette, false)]
-    [InlineData(Spend.Roulette, true)]
-    [InlineData(Spend.VideoRedeal, false)]
-    public void WhatALevelSpentComesBackOnceWhenAKillThrowsTheLevelAway(Spend spend, bool finished)
+    [InlineData(Spend.Redeal, Ending.Killed)]
+    [InlineData(Spend.Redeal, Ending.Quit)]
+    [InlineData(Spend.Redeal, Ending.Won)]
+    [InlineData(Spend.VideoRedeal, Ending.Killed)]
+    [InlineData(Spend.TakeAll, Ending.Killed)]
+    [InlineData(Spend.TakeAll, Ending.Won)]
+    [InlineData(Spend.TakeAll, Ending.GivenUp)]
+    [InlineData(Spend.PetSupport, Ending.Killed)]
+    [InlineData(Spend.PetSupport, Ending.Won)]
+    [InlineData(Spend.Roulette, Ending.Killed)]
+    [InlineData(Spend.Roulette, Ending.Won)]
+    public void WhatALevelSpentComesBackOnceWhenTheLevelIsThrownAway(Spend spend, Ending ending)
     {
         const int Held = 3;
         const int Level = 2;
@@ -263,36 +273,36 @@ public sealed class KillTests
         Assert.NotEqual(before, spent);
         Assert.Equal(spend is Spend.Roulette or Spend.VideoRedeal ? tickets : tickets - 1, left);
 
-        if (finished)
+        switch (ending)
         {
-            while (GameData.LastSceneId != (int)SceneId.Bag)
-            {
-                game.Enemies.ForEach(enemy => game.Kill(enemy));
-                if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
-                    game.Tap(cards.ItemList[0].Node);
-                foreach (string button in (string[])["SkipBtn", "NextBtn"])
-                {
-                    if (game.CanTap(button))
-                        game.Tap(button);
-                }
-                Assert.True(game.Seconds < 120, "The level was not won.");
-            }
-            spent = Counters();
-            game.Step(2);
+            case Ending.Killed:
+                game.KillAndRestart();
+                break;
+            case Ending.Quit:
+                game.Restart();
+                break;
+            case Ending.Won:
+                WinLevel(game);
+                spent = Counters();
+                game.Step(2).KillAndRestart();
+                break;
+            case Ending.GivenUp:
+                game.Tap("FT_Pause").Tap("HomeBtn").Tap("YesBtn").UntilScene(SceneId.Map).KillAndRestart();
+                Assert.Equal(left, game.Held(Tickets));
+                return;
         }
 
+        bool kept = ending == Ending.Won;
+        var expected = kept ? (spent, left, Level + 1) : (before, tickets, Level);
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
         game.KillAndRestart();
-        var expected = finished ? (spent, left) : (before, tickets);
-        Assert.Equal(expected, (Counters(), game.Held(Tickets)));
-        game.KillAndRestart();
-        Assert.Equal(expected, (Counters(), game.Held(Tickets)));
-        Assert.Equal(finished ? Level + 1 : Level, GameData.CurLevel);
-
-        if (finished)
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
+        if (kept)
             return;
+
         game.Tap("ContinueBtn").UntilScene(SceneId.Fight);
         game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepFight).KillAndRestart();
-        Assert.Equal((before, tickets, Level), (Counters(), game.Held(Tickets), GameData.CurLevel));
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
 
         static (int, int, int, int, int) Counters() =>
             (
@@ -302,6 +312,23 @@ public sealed class KillTests
                 GameData.Instance.PetSupportScheduleSize,
                 GameData.FightEliteRewardNum
             );
+    }
+
+    /// <summary>Kills what is left, taking the first card of every deal and the roulette's win, until the bag is next.</summary>
+    static void WinLevel(GameDriver game)
+    {
+        while (GameData.LastSceneId != (int)SceneId.Bag)
+        {
+            game.Enemies.ForEach(enemy => game.Kill(enemy));
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
+                game.Tap(cards.ItemList[0].Node);
+            foreach (string button in (string[])["SkipBtn", "NextBtn"])
+            {
+                if (game.CanTap(button))
+                    game.Tap(button);
+            }
+            Assert.True(game.Seconds < 120, "The level was not won.");
+        }
     }
 
     /// <summary>The speed-up lasts for the run, so it is kept through a kill, and so is its ticket.</summary>
