@@ -36,11 +36,10 @@ public class DrumoUiBtnRv : DrumoUiBtn
     public bool ShowFailedTip = true;
 
     public string CostAssetKey = "RvTicket";
+    public int CostAssetNum = 1;
 
     /// <summary>What it buys lasts only as long as the level in play, so the level notes a ticket paid, to give back.</summary>
     public bool SpentInLevel;
-
-    public int CostAssetNum = 1;
 
     public Image? RvIcon;
     public Node? RvTicketRoot;
