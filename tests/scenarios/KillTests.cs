@@ -314,6 +314,32 @@ public sealed class KillTests
             );
     }
 
+    /// <summary>The level's end and the end of its note are saved together: its spend is given back, or kept, whole.</summary>
+    [Fact]
+    public void AKillAtAnyFrameAsALevelIsWonFindsItsSpendGivenBackOrKept()
+    {
+        var before = (3f, 0, 2);
+        var after = (2f, 1, 3);
+        HashSet<(float, int, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 3, 5, 8, 13, 21, 34, 55])
+        {
+            using var game = LaunchFight(run =>
+            {
+                run.Chapter(3).Level(2).NoLevelUps().Wave(Monster, count: 2).Save.Holding(Tickets, 3);
+                GameData.Instance.PetSupportSize = 0;
+                GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+            });
+            game.Until(() => game.Enemies.Count == 2).Kill(game.Enemies[0]).Tap("PetSupportBtn");
+            game.Until(() => !DrumoPopupMgr.HasPopup).Kill(game.Enemies[0]);
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Tickets), GameData.Instance.PetSupportSize, GameData.CurLevel);
+            Assert.True(found == before || found == after, $"{frames} frames after the last blow: {found}");
+            seen.Add(found);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     /// <summary>Kills what is left, taking the first card of every deal and the roulette's win, until the bag is next.</summary>
     static void WinLevel(GameDriver game)
     {
