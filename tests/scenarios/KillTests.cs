@@ -197,4 +197,184 @@ public sealed class KillTests
         Assert.Equal(left, game.Held(Tickets));
         Assert.Equal((1, 3, (int)SceneId.Bag), (GameData.FightRvRevivalNum, GameData.CurLevel, GameData.LastSceneId));
     }
+
+    public enum Spend
+    {
+        Redeal,
+        TakeAll,
+        PetSupport,
+        Roulette,
+        VideoRedeal,
+    }
+
+    public enum Ending
+    {
+        Killed,
+        Quit,
+        Won,
+        GivenUp,
+    }
+
+    /// <summary>
+    /// A level is not saved as it goes, so what its buttons bought goes with it, and what they cost comes back with the
+    /// replay, once. A level that is won, or a run that is given up, keeps what it bought and what it paid.
+    /// </summary>
+    [Theory]
+    [InlineData(Spend.Redeal, Ending.Killed)]
+    [InlineData(Spend.Redeal, Ending.Quit)]
+    [InlineData(Spend.Redeal, Ending.Won)]
+    [InlineData(Spend.VideoRedeal, Ending.Killed)]
+    [InlineData(Spend.TakeAll, Ending.Killed)]
+    [InlineData(Spend.TakeAll, Ending.Won)]
+    [InlineData(Spend.TakeAll, Ending.GivenUp)]
+    [InlineData(Spend.PetSupport, Ending.Killed)]
+    [InlineData(Spend.PetSupport, Ending.Won)]
+    [InlineData(Spend.Roulette, Ending.Killed)]
+    [InlineData(Spend.Roulette, Ending.Won)]
+    public void WhatALevelSpentComesBackOnceWhenTheLevelIsThrownAway(Spend spend, Ending ending)
+    {
+        const int Held = 3;
+        const int Level = 2;
+        using var game = LaunchFight(run =>
+        {
+            run.Chapter(3).Level(Level).Save.Holding(Tickets, spend == Spend.VideoRedeal ? 0 : Held);
+            run.Wave(spend == Spend.Roulette ? "120105" : Monster, count: 2);
+            if (spend is Spend.PetSupport or Spend.Roulette)
+                run.NoLevelUps();
+            else
+                run.With(() => GameData.FeatureOldExp = 5000);
+            GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+        });
+        var before = Counters();
+        float tickets = game.Held(Tickets);
+
+        game.Until(() => game.Enemies.Count == 2).Kill(game.Enemies[0]);
+        switch (spend)
+        {
+            case Spend.Redeal:
+                game.Tap("RvRefreshBtn", 5);
+                break;
+            case Spend.VideoRedeal:
+                game.WatchVideo(game.Await<GameFeatureSelectPopup>().RvRefreshBtn.Node);
+                break;
+            case Spend.TakeAll:
+                game.Tap("RvGetAllBtn", 5);
+                break;
+            case Spend.PetSupport:
+                game.Tap("PetSupportBtn");
+                break;
+            case Spend.Roulette:
+                game.Tap("SkipBtn", 5).Tap("NextBtn", 5);
+                break;
+        }
+        game.Run(0.5f);
+        var spent = Counters();
+        float left = game.Held(Tickets);
+        Assert.NotEqual(before, spent);
+        Assert.Equal(spend is Spend.Roulette or Spend.VideoRedeal ? tickets : tickets - 1, left);
+
+        switch (ending)
+        {
+            case Ending.Killed:
+                game.KillAndRestart();
+                break;
+            case Ending.Quit:
+                game.Restart();
+                break;
+            case Ending.Won:
+                WinLevel(game);
+                spent = Counters();
+                game.Step(2).KillAndRestart();
+                break;
+            case Ending.GivenUp:
+                game.Tap("FT_Pause").Tap("HomeBtn").Tap("YesBtn").UntilScene(SceneId.Map).KillAndRestart();
+                Assert.Equal(left, game.Held(Tickets));
+                return;
+        }
+
+        bool kept = ending == Ending.Won;
+        var expected = kept ? (spent, left, Level + 1) : (before, tickets, Level);
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
+        game.KillAndRestart();
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
+        if (kept)
+            return;
+
+        game.Tap("ContinueBtn").UntilScene(SceneId.Fight);
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepFight).KillAndRestart();
+        Assert.Equal(expected, (Counters(), game.Held(Tickets), GameData.CurLevel));
+
+        static (int, int, int, int, int) Counters() =>
+            (
+                GameData.FeatureRvRefshNum,
+                GameData.FeatureRvGetAllNum,
+                GameData.Instance.PetSupportSize,
+                GameData.Instance.PetSupportScheduleSize,
+                GameData.FightEliteRewardNum
+            );
+    }
+
+    /// <summary>The level's end and the end of its note are saved together: its spend is given back, or kept, whole.</summary>
+    [Fact]
+    public void AKillAtAnyFrameAsALevelIsWonFindsItsSpendGivenBackOrKept()
+    {
+        var before = (3f, 0, 2);
+        var after = (2f, 1, 3);
+        HashSet<(float, int, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 3, 5, 8, 13, 21, 34, 55])
+        {
+            using var game = LaunchFight(run =>
+            {
+                run.Chapter(3).Level(2).NoLevelUps().Wave(Monster, count: 2).Save.Holding(Tickets, 3);
+                GameData.Instance.PetSupportSize = 0;
+                GameData.Instance.PetSupportScheduleSize = GameConfig.Instance.Popup_PetSupportMaxSchedule - 1;
+            });
+            game.Until(() => game.Enemies.Count == 2).Kill(game.Enemies[0]).Tap("PetSupportBtn");
+            game.Until(() => !DrumoPopupMgr.HasPopup).Kill(game.Enemies[0]);
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Tickets), GameData.Instance.PetSupportSize, GameData.CurLevel);
+            Assert.True(found == before || found == after, $"{frames} frames after the last blow: {found}");
+            seen.Add(found);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
+    /// <summary>Kills what is left, taking the first card of every deal and the roulette's win, until the bag is next.</summary>
+    static void WinLevel(GameDriver game)
+    {
+        while (GameData.LastSceneId != (int)SceneId.Bag)
+        {
+            game.Enemies.ForEach(enemy => game.Kill(enemy));
+            if (game.Step().Find<GameFeatureSelectPopup>() is { State: DrumoPopup.StateShown } cards)
+                game.Tap(cards.ItemList[0].Node);
+            foreach (string button in (string[])["SkipBtn", "NextBtn"])
+            {
+                if (game.CanTap(button))
+                    game.Tap(button);
+            }
+            Assert.True(game.Seconds < 120, "The level was not won.");
+        }
+    }
+
+    /// <summary>The speed-up lasts for the run, so it is kept through a kill, and so is its ticket.</summary>
+    [Fact]
+    public void AKillAsATicketBuysTheSpeedUpLeavesTheTicketOrTheSpeedUp()
+    {
+        var before = (1f, 1f, 0);
+        var after = (0f, 10 + GameData.FightSpeedMax, 1);
+        HashSet<(float, float, int)> seen = [];
+        foreach (int frames in (int[])[0, 1, 2, 4, 8, 16, 32])
+        {
+            using var game = LaunchFight(run => run.Unending().Save.Holding(Tickets, 1));
+            game.Tap("FT_SpeedUp").Until(() => game.CanTap("RvBtn"));
+            game.Find<GameRvConfirmPopup>()!.RvBtn.OnBtnClickEvent();
+            game.Step(frames).KillAndRestart();
+
+            var found = (game.Held(Tickets), GameData.FightSpeedUp, GameData.FightSpeedRvNum);
+            Assert.True(found == before || found == after, $"{frames} frames after the tap: {found}");
+            seen.Add(found);
+        }
+        Assert.Contains(after, seen);
+    }
 }

@@ -78,6 +78,7 @@ public sealed partial class GameFeatureSelectPopup : DrumoPopup
         ProcessUpdateText();
         RvRefreshBtn.Arm("FeatureSelect_Refresh", OnRvRefreshEvent);
         RvGetAllBtn.Arm("FeatureSelect_GetAll", OnGetAllEvent);
+        RvRefreshBtn.SpentInLevel = RvGetAllBtn.SpentInLevel = true;
     }
 
     protected override void ProcessShowFinished()

@@ -154,16 +154,16 @@ public sealed partial class GameFightSceneMgr
         offer.RvBtn.CostAssetKey = GameKey.Asset_6;
         offer.RvBtn.RvKey = offer.RvBtn.AnalysisKey = SpeedUpPlacement;
         offer.RvBtn.SetVisible(true, 0);
+        // The speed-up lasts for the run: it is saved with the payment, and shows once the offer has gone.
+        offer.RvBtn.GrantAc = () =>
+            (GameData.FightSpeedRvNum, GameData.FightSpeedUp) = (GameData.FightSpeedRvNum + 1, SpeedOn);
         offer.ResAc = OnSpeedUpOfferClosed;
     }
 
     void OnSpeedUpOfferClosed(bool pWatched)
     {
         if (pWatched)
-        {
-            GameData.FightSpeedRvNum++;
             SwitchSpeed(SpeedOn);
-        }
         GameMgr.PauseGame(false);
     }
 

@@ -93,6 +93,7 @@ public sealed partial class GameFightSceneMgr
         GameData.FeatureLv = GameData.FeatureOldLv;
         GameData.FeatureExp = GameData.FeatureOldExp;
         GameKey.SetAsset(GameKey.Asset_5, GameData.AssetOldSilver);
+        LevelSpend.Open();
     }
 
     /// <summary>Measures the screen and puts the camera where the rear of the car's body is a little off its left edge.</summary>
@@ -179,6 +180,7 @@ public sealed partial class GameFightSceneMgr
         SpeedRvBtn.Arm(SpeedUpPlacement, OnSpeedUpRvEvent);
         SetTimeSpeed(RunSpeed, pSetScale: !DrumoPopupMgr.HasPopup, pUpdateUi: false);
         PetSupportBtn.Arm("PetSupport", OnPetSupportRvEvent);
+        PetSupportBtn.SpentInLevel = true;
         StartBossCountdown();
         UpdatePetSupportUI();
     }

@@ -61,6 +61,7 @@ public sealed partial class GameFightSceneMgr
         GameData.AssetOldSilver = GameKey.GetAsset(GameKey.Asset_5);
         GameData.PetSkillOldCool = GameData.PetSkillCool;
         FeaturePool.Save();
+        LevelSpend.Close();
         GameMgr.UseBlackLoading = true;
     }
 
@@ -69,6 +70,7 @@ public sealed partial class GameFightSceneMgr
     {
         GameData.LastSceneId = (int)SceneId.Map;
         GameData.FightTotalTime = GameData.FighTime;
+        LevelSpend.Close();
     }
 
     IEnumerable<Wait> DriveOff()

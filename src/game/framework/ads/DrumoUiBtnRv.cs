@@ -15,6 +15,12 @@ public class DrumoUiBtnRv : DrumoUiBtn
     /// <summary>The result: true grants the reward.</summary>
     public Action<bool>? OnRewardAc;
 
+    /// <summary>
+    /// What the reward grants, where the owner of <see cref="OnRewardAc"/> only reports it later: called in the call that
+    /// takes the ticket or accepts the video, so that the two are saved together.
+    /// </summary>
+    public Action? GrantAc;
+
     /// <summary>True when a video was requested, false when none was ready.</summary>
     public Action<bool>? OnRvClickAc;
 
@@ -31,6 +37,9 @@ public class DrumoUiBtnRv : DrumoUiBtn
 
     public string CostAssetKey = "RvTicket";
     public int CostAssetNum = 1;
+
+    /// <summary>What it buys lasts only as long as the level in play, so the level notes a ticket paid, to give back.</summary>
+    public bool SpentInLevel;
 
     public Image? RvIcon;
     public Node? RvTicketRoot;
@@ -114,6 +123,7 @@ public class DrumoUiBtnRv : DrumoUiBtn
         bool watched = PlatformSetting.Instance.isDebugMode || (pReal && Clock.RealNow >= m_CheckTime);
         if (pState == DrumoAdsState.RewardSuccess && watched)
         {
+            GrantAc?.Invoke();
             OnRewardAc?.Invoke(true);
             GameData.WatchedRvCount++;
         }
@@ -180,8 +190,11 @@ public class DrumoUiBtnRv : DrumoUiBtn
             }
         );
         GameKey.AddAsset(CostAssetKey, -CostAssetNum, 1);
+        if (SpentInLevel)
+            LevelSpend.Paid(CostAssetKey, CostAssetNum);
         GameKey.UpdateAssetBar(CostAssetKey, -CostAssetNum, 0);
         BtnRvState = 0;
+        GrantAc?.Invoke();
         OnRewardAc?.Invoke(true);
     }
 

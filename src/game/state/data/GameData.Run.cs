@@ -184,6 +184,7 @@ public sealed partial class GameData
         m_LastSceneId.Reset();
         m_BagSettlementDue.Reset();
         m_RecordHp.Reset();
+        LevelSpend.Close();
 
         m_BagCellSaveStr.Reset();
         m_BagWeaponSaveStr.Reset();

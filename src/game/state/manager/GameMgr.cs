@@ -53,6 +53,7 @@ public sealed partial class GameMgr : Behaviour, IDrumoEscapeKey
     {
         EnableAutoPop = false;
         GameData.Instance.InitGame();
+        LevelSpend.GiveBack();
         SaveRepair.Run();
         GameFtueControl.FinishInterruptedEquip();
         DrumoEscapeKeyMgr.AddListener(this);
