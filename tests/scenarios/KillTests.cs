@@ -160,6 +160,52 @@ public sealed class KillTests
         Assert.Equal(expected, game.Run(1).RestartInBag().Held(Silver));
     }
 
+    /// <summary>
+    /// A save of an older version holds no mark between a won level, or a revival, and the bag; the bag still pays the
+    /// level once. A new run, also waiting in the bag with nothing dealt, pays nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("won", true)]
+    [InlineData("revived", true)]
+    [InlineData("new run", false)]
+    public void AnOlderSaveBetweenAFightAndTheBagIsSettledOnce(string run, bool due)
+    {
+        using var game = LaunchFight(r =>
+        {
+            r.Chapter(2).Level(run == "won" ? 3 : 1).NoLevelUps().With(() => GameData.AssetOldSilver = 7);
+            if (run == "revived")
+                r.With(() => GameData.FightRvRevivalNum = 1);
+        });
+        if (run == "new run")
+            GameData.BeginRun();
+        else
+            GameData.LastSceneId = (int)SceneId.Bag;
+        GameData.BagSettlementDue = false;
+        float levelPay = GameData.CurChapter.LevelList[GameData.CurLevel - 1].RewardCoinNum;
+        float expected = GameKey.GetAsset(Silver) + (due ? levelPay : 0);
+        game.Step(1).KillAndRestart().Tap("ContinueBtn").UntilScene(SceneId.Bag).UntilPacking();
+
+        Assert.True(levelPay > 0);
+        Assert.Equal(expected, game.Held(Silver));
+        Assert.Equal(expected, game.Run(1).RestartInBag().Held(Silver));
+    }
+
+    /// <summary>A perk's promised upgrades go with the rest of a fight that a kill cut off.</summary>
+    [Fact]
+    public void AKillInTheFightTakesThePerksUpgradesWithIt()
+    {
+        using var game = LaunchFight(run => run.Chapter(2).Level(2).NoLevelUps().Item("JiaTeLin").Wave(Monster));
+        string items = GameData.BagWeaponSaveStr;
+        GameCarControl.Instance.OnFeatureGetEvent(GameData.FeatureGldDic["300052"]);
+        Assert.True(GameKey.Feature_ComWQSuiJiShengJi > 0);
+
+        game.Step(1).KillAndRestart().Tap("ContinueBtn").UntilScene(SceneId.Fight);
+        game.Fight.CreatorList = [];
+        game.UntilScene(SceneId.Bag).UntilPacking();
+
+        Assert.Equal(items, GameData.BagWeaponSaveStr);
+    }
+
     [Fact]
     public void AKillWhileTheEquipLessonWaitsForItsTapLeavesNoSlotEmpty()
     {

@@ -9,11 +9,14 @@ public sealed class BagVisitTests
     const string NestEgg = "300002"; // 25 % interest, up to 15
 
     /// <summary>Into the fight and straight out again, as if it had been won.</summary>
-    static void ComeBackFromFight(GameDriver game) => LeaveFightAsWon(game).UntilPacking();
+    /// <param name="inFight">What the fight earns, such as a perk's promised upgrades.</param>
+    static void ComeBackFromFight(GameDriver game, Action? inFight = null) =>
+        LeaveFightAsWon(game, inFight).UntilPacking();
 
-    static GameDriver LeaveFightAsWon(GameDriver game)
+    static GameDriver LeaveFightAsWon(GameDriver game, Action? inFight = null)
     {
         game.Tap("BD_Fight").UntilScene(SceneId.Fight);
+        inFight?.Invoke();
         GameData.CurLevel++;
         GameData.BagSettlementDue = true;
         GameMgr.EnterScene(SceneId.Bag);
@@ -137,8 +140,7 @@ public sealed class BagVisitTests
         using var game = LaunchBag(save =>
             save.InRun(4).Packed(Gatling, 1).Packed(Toolbox, 3).Packed(Tier(Spike, 4), 6)
         );
-        GameKey.Feature_ComWQSuiJiShengJi = 3;
-        ComeBackFromFight(game);
+        ComeBackFromFight(game, () => GameKey.Feature_ComWQSuiJiShengJi = 3);
 
         Assert.Equal(0, GameKey.Feature_ComWQSuiJiShengJi);
         Assert.Equal("10023@1,2 10043@3 10069@6,7", Text(game.RestartInBag().Deck.OrderBy(item => item.CellList[0])));

@@ -93,6 +93,10 @@ public sealed partial class GameFightSceneMgr
         GameData.FeatureLv = GameData.FeatureOldLv;
         GameData.FeatureExp = GameData.FeatureOldExp;
         GameKey.SetAsset(GameKey.Asset_5, GameData.AssetOldSilver);
+
+        // The bag has applied every upgrade owed before it lets the car go, so any count left here was promised by a
+        // perk of a fight that was cut off, and that perk is gone with the rest of that fight.
+        GameKey.Feature_ComWQSuiJiShengJi = 0;
         LevelSpend.Open();
     }
 

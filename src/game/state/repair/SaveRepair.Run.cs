@@ -18,8 +18,24 @@ public static partial class SaveRepair
             pSound => GameData.CurLevel = pSound
         );
         Ensure(GameFightSceneMgr.IsSpeedState(GameData.FightSpeedUp), () => GameData.FightSpeedUp = 1);
+        MarkUnsettledLevel();
         RepairGrid();
         RepairFeatures();
+    }
+
+    /// <summary>
+    /// A save written before the settlement was marked may stand between a won level, or a revival, and the bag. The
+    /// fight that sends the run there leaves the bag's offers undealt, and the bag pays right after it deals them, so
+    /// such a save is one whose run waits in the bag with nothing dealt yet, past its first level or revived. A new run
+    /// waits at its first level, unrevived, and is left alone.
+    /// </summary>
+    static void MarkUnsettledLevel()
+    {
+        bool dueAfterFight =
+            GameData.LastSceneId == (int)SceneId.Bag
+            && GameData.BagRandomNum == 0
+            && (GameData.CurLevel > 1 || GameData.FightRvRevivalNum > 0);
+        Ensure(!dueAfterFight || GameData.BagSettlementDue, () => GameData.BagSettlementDue = true);
     }
 
     static void RepairGrid()
