@@ -58,6 +58,32 @@ public sealed class ContentCheckTests
         Assert.Contains(ContentCheck.RunOnTables(checkout), p => p.Place == place && p.Message.Contains(message));
     }
 
+    /// <summary>Chapter 20's boss, 130020, in the last level's spawn rules, swapped for another unit.</summary>
+    [Theory]
+    [InlineData("130050", "130050 is drawn only by the boss battles")]
+    [InlineData("130005", "unit 130005 is already the boss of chapter 5")]
+    [InlineData("120101", "a chapter's last level needs a boss")]
+    [InlineData("130150", "\"130150\" is not in")]
+    public void AChapterNeedsABossOfItsOwn(string boss, string message)
+    {
+        var (checkout, place) = WithCell("关卡刷怪表", row => row is ["20", _, "130020", ..], "怪物ID", boss);
+
+        Assert.Contains(ContentCheck.RunOnTables(checkout), p => p.Place == place && p.Message.Contains(message));
+    }
+
+    [Fact]
+    public void AChapterBossMustBeOfTheBossClass()
+    {
+        var (checkout, _) = WithCell("角色属性表", "130020", "角色类型", "精英");
+
+        Assert.Contains(
+            ContentCheck.RunOnTables(checkout),
+            p =>
+                p.Place.File.EndsWith("关卡刷怪表.csv")
+                && p.Message == "unit 130020 is no boss: its 角色类型 must be 领主"
+        );
+    }
+
     [Theory]
     [InlineData("角色属性表", "130077", "角色ID", "", "needs a row 130077")]
     [InlineData("武器", "10050", "尺寸", "1-1,1-2,2-1", "3 x 3 grid")]
@@ -101,6 +127,12 @@ public sealed class ContentCheckTests
     [InlineData("resources/_clips/Item_Glove.clips", "clip attack ", "clip attack 1", "full reach")]
     [InlineData("resources/_figures/Monster_Spitter.svg", "id=\"shoot\"", "id=\"spit\"", "needs the bone shoot")]
     [InlineData("resources/_figures/Monster_Hopper.svg", "data-clips=\"jumper\"", "", "needs the clip standby")]
+    [InlineData(
+        "resources/_figures/Monster_Hopper.svg",
+        "data-clips=\"jumper\"",
+        "data-clips=\"hop\"",
+        "no clip set hop"
+    )]
     [InlineData("resources/_clips/walker.clips", "clip death", "clip dying", "needs the clip death")]
     public void ABrokenResourceIsFound(string file, string old, string now, string message) =>
         Assert.Contains(NewProblems(file, Shipped.Read(file)!.Replace(old, now)), p => p.Message.Contains(message));
@@ -123,7 +155,7 @@ public sealed class ContentCheckTests
             1,
             1,
             "_Prefab/fx_death_splat_green",
-            Shot: new(Vector2.One, new ShotFlight(5))
+            Shot: new(Vector2.One, new ShotFlight(-5))
         );
 
         var glider = new MonsterKind("Monster_Flapper", 1, 1, "_Prefab/fx_death_splat_green", MoveType.Fly);
@@ -144,6 +176,44 @@ public sealed class ContentCheckTests
             problems.Select(p => (p.Topic, p.Message))
         );
         Assert.All(problems, p => Assert.Equal("src/game/battle/enemies/MonsterKinds.cs", p.Place.File));
+    }
+
+    /// <summary>The spitter's shot, with its reach or its speed changed.</summary>
+    [Theory]
+    [InlineData(0, 0, 8, "Monster_Spitter needs a reach from more than 0 cells")]
+    [InlineData(4, 3, 8, "Monster_Spitter needs a reach from more than 0 cells")]
+    [InlineData(3, 4, 0, "the shot of Monster_Spitter never reaches the car: a straight shot needs a speed above 0")]
+    [InlineData(3, 4, -8, "the shot of Monster_Spitter never reaches the car: a straight shot needs a speed above 0")]
+    public void AShooterNeedsAReachAndAFlightTowardsTheCar(float near, float far, float speed, string message)
+    {
+        var spitter = MonsterKinds.Of("Monster_Spitter");
+        var changed = spitter with { Shot = new(new Vector2(near, far), spitter.Shot!.Flight with { Speed = speed }) };
+
+        var problems = ContentCheck
+            .Run(Shipped, _ => true, [.. MonsterKinds.All.Select(kind => kind == spitter ? changed : kind)])
+            .Except(Known.Value);
+
+        var problem = Assert.Single(problems);
+        Assert.StartsWith(message, problem.Message);
+        const string KindFile = "src/game/battle/enemies/MonsterKinds.cs";
+        int line = Array.FindIndex(Shipped.Read(KindFile)!.Split('\n'), l => l.Contains("new(\"Monster_Spitter\"")) + 1;
+        Assert.Equal(new Place(KindFile, line), problem.Place);
+    }
+
+    [Fact]
+    public void ALobbedShotFliesTowardsTheCar()
+    {
+        var slinger = MonsterKinds.Of("Monster_Slinger");
+        var changed = slinger with { Shot = slinger.Shot! with { Flight = slinger.Shot.Flight with { Speed = 7 } } };
+
+        var problems = ContentCheck
+            .Run(Shipped, _ => true, [.. MonsterKinds.All.Select(kind => kind == slinger ? changed : kind)])
+            .Except(Known.Value);
+
+        Assert.Equal(
+            ["the shot of Monster_Slinger never reaches the car: a lobbed shot needs a speed below 0"],
+            problems.Select(p => p.Message)
+        );
     }
 
     [Fact]
@@ -189,11 +259,15 @@ public sealed class ContentCheckTests
         [.. ContentCheck.Run(Shipped.With(file, text), _ => true).Except(Known.Value)];
 
     /// <summary>Changes a cell of the first row that begins with <paramref name="id"/>.</summary>
-    static (Checkout, Place) WithCell(string title, string id, string column, string value)
+    static (Checkout, Place) WithCell(string title, string id, string column, string value) =>
+        WithCell(title, row => row[0] == id, column, value);
+
+    /// <summary>Changes a cell of the first row that <paramref name="pick"/> chooses.</summary>
+    static (Checkout, Place) WithCell(string title, Predicate<string[]> pick, string column, string value)
     {
         string file = $"resources/_GLD/MarvokGLD - {title}.csv";
         string[][] rows = CsvParser2.Parse(Shipped.Read(file)!);
-        int index = Array.FindIndex(rows, row => row[0] == id);
+        int index = Array.FindIndex(rows, pick);
         rows[index][Array.IndexOf(rows[0], column)] = value;
         string text = string.Join('\n', rows.Select(row => string.Join(',', row.Select(cell => $"\"{cell}\""))));
         return (Shipped.With(file, text), new Place(file, index + 1, column));

@@ -36,7 +36,7 @@ public sealed record MonsterKind(
     /// <summary>The clips that every enemy's figure plays.</summary>
     public static readonly string[] Clips = ["standby", "move", "attack", "death"];
 
-    public const string ShootBone = "shoot";
+    public const string ShootBone = GameSkeletonHolder.ShootBoneName;
 
     public string ShotPicture => $"_fx/shot_{Name}";
 

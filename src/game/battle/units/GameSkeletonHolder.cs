@@ -16,7 +16,9 @@ public sealed class SpAnimData(string pName)
 public sealed class GameSkeletonHolder : Behaviour
 {
     const string AimBoneName = "aim";
-    const string ShootBoneName = "shoot";
+
+    /// <summary>The bone where shots set out.</summary>
+    public const string ShootBoneName = "shoot";
 
     public Figure Anim = null!;
 

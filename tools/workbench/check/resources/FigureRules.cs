@@ -115,10 +115,14 @@ sealed class FigureRules(Checkout checkout, ProblemList problems)
         problems.Need(checkout.Has(file), Topic.Figures, declared, $"figure {kind.Name}");
         // A flyer stays out of reach of the car's melee, so all that it does is shoot.
         Expect(kind.Move != MoveType.Fly || kind.Shot is not null, declared, $"{kind.Name} flies and so needs a shot");
-        if (kind.Shot is not null)
+        if (kind.Shot is { Reach: var reach, Flight: var flight })
         {
             string picture = $"resources/{kind.ShotPicture}.svg";
             problems.Need(checkout.Has(picture), Topic.Pictures, declared, $"shot picture {picture} for the shooter {kind.Name}");
+            // It stops at a distance drawn between the two, so a reach of nothing walks it into the car.
+            Expect(reach.X > 0 && reach.Y >= reach.X, declared, $"{kind.Name} needs a reach from more than 0 cells to as many or more");
+            // A lobbed shot's speed is along x, towards the car on the left; a straight one's along its own heading.
+            Expect(flight.Straight ? flight.Speed > 0 : flight.Speed < 0, declared, $"the shot of {kind.Name} never reaches the car: a {(flight.Straight ? "straight shot needs a speed above 0" : "lobbed shot needs a speed below 0")}");
         }
         if (!_puppets.TryGetValue(file, out var puppet))
             return;

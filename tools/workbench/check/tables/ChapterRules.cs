@@ -9,6 +9,10 @@ static class ChapterRules
     const int FirstPatrolChapter = 3;
     const int PetChapter = 5;
 
+    /// <summary>The bosses that only the boss battles fight.</summary>
+    const int FirstDrawnBoss = 130041;
+    const int LastDrawnBoss = 130099;
+
     /// <summary>The endless challenge plays the levels 1 to 9 of every chapter from the second on.</summary>
     const int EndlessLevels = 9;
 
@@ -24,9 +28,10 @@ static class ChapterRules
             CheckWaves(t, chapter);
             CheckOpeningMonster(t, chapter);
         }
+        var bossOwners = new Dictionary<string, string>();
         foreach (var chapter in main.Concat(elite))
         {
-            CheckFinalBoss(t, chapter);
+            CheckFinalBoss(t, chapter, bossOwners);
             CheckRewards(t, chapter);
         }
         foreach (var chapter in main)
@@ -77,14 +82,36 @@ static class ChapterRules
         );
     }
 
-    static void CheckFinalBoss(Tables t, Row chapter)
+    /// <summary>
+    /// A chapter's boss is a 领主 of its own. The boss battles draw 130001 to 130099 and lend the ones from 130041 on the
+    /// strength of a chapter's boss, so a chapter that names one of those changes the boss battles too.
+    /// </summary>
+    static void CheckFinalBoss(Tables t, Row chapter, Dictionary<string, string> owners)
     {
-        if (chapter.Id != "1" && Wave(t, chapter.Id, t.LevelCount(chapter.Id)) is [.., var last] rules)
-            last.Expect(
-                rules.Exists(row => row["怪物ID"].StartsWith("13", StringComparison.Ordinal)),
+        if (chapter.Id == "1" || Wave(t, chapter.Id, t.LevelCount(chapter.Id)) is not [.., var last] rules)
+            return;
+        var bosses = rules.FindAll(row => row["怪物ID"].StartsWith("13", StringComparison.Ordinal));
+        last.Expect(bosses.Count > 0, "怪物ID", "a chapter's last level needs a boss, whose id starts with 13");
+        foreach (var boss in bosses)
+        {
+            string id = boss["怪物ID"];
+            boss.Expect(
+                boss.Int("怪物ID") is < FirstDrawnBoss or > LastDrawnBoss,
                 "怪物ID",
-                "a chapter's last level needs a boss, whose id starts with 13"
+                $"{id} is drawn only by the boss battles: a new chapter's boss takes an id from 130100 on"
             );
+            boss.Expect(
+                t.Units[id] is not { } unit || unit["角色类型"] == UnitTag_Boss,
+                "怪物ID",
+                $"unit {id} is no boss: its 角色类型 must be {UnitTag_Boss}"
+            );
+            if (!owners.TryAdd(id, chapter.Id))
+                boss.Expect(
+                    owners[id] == chapter.Id,
+                    "怪物ID",
+                    $"unit {id} is already the boss of chapter {owners[id]}: each chapter has its own"
+                );
+        }
     }
 
     static void CheckRewards(Tables t, Row chapter)
