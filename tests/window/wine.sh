@@ -37,17 +37,21 @@ draws() { [ "$(xwd -id "$window" -silent | tail -c 1000000 | od -An -tx4 -w4 -v 
 
 has_no_window() { ! xdotool search --onlyvisible --name '^Marvok$' >/dev/null; }
 
+# What Wine and the runtime said, when the game broke down before its log could.
+shows_wine_output() { tail -n 20 "$scratch/windows-output" && false; }
+
 windows_build_plays() {
     local data=$scratch/windows-data
     launch_windows_build && eventually draws && eventually has_saved Game_first_start &&
         xdotool mousemove --window "$window" 2 479 click 1 && eventually logged 1 "PointerDown at 5 961" &&
-        ends_well wmctrl -i -c "$window" && logged 0 "Missing resource" && test -s "$data/analytics/telemetry.jsonl"
+        ends_well wmctrl -i -c "$window" && logged 0 "Missing resource" && test -s "$data/analytics/telemetry.jsonl" ||
+        shows_wine_output
 }
 
 # Wine ends a Windows program at once on SIGTERM: the game must leave no copy of itself behind, still playing.
 windows_build_ends_on_sigterm() {
     local data=$scratch/windows-data
-    launch_windows_build && kill -TERM "$game" && eventually has_ended && eventually has_no_window
+    launch_windows_build && kill -TERM "$game" && eventually has_ended && eventually has_no_window || shows_wine_output
 }
 
 check "Wine is there to start the Windows build" install_wine &&
