@@ -7,7 +7,7 @@ static class Program
 {
     const int Failure = 1;
 
-    static int Main(string[] args) => Wine.MustRestart ? Wine.Restart(args) : LaunchOptions.Run(args, Play);
+    static int Main(string[] args) => LaunchOptions.Run(args, Play);
 
     static int Play(LaunchOptions options)
     {
