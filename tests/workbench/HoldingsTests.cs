@@ -40,6 +40,7 @@ public sealed class HoldingsTests
             { "a claim, counted", $"{Gems}:550 SpeBtnDailyNum_1:1", null },
             { "energy for a run", $"{Energy}:25 {Scene}:{InBag} ChapterType:0", null },
             { "energy for no run", $"{Energy}:25", "energy was spent" },
+            { "energy for a sweep", $"{Energy}:20 {Gold}:1400.5 {Blueprint}:3", null },
             { "energy come back", $"{Energy}:31", null },
         };
 
@@ -107,7 +108,10 @@ public sealed class HoldingsTests
     static void AssertMix(string step, string? mix, Dictionary<string, object> before, string changes)
     {
         string? found = Save(before, "").MixWith(Save(before, changes));
-        Assert.True(mix is null ? found is null : found?.Contains(mix, StringComparison.Ordinal) == true, $"{step}: {found}");
+        Assert.True(
+            mix is null ? found is null : found?.Contains(mix, StringComparison.Ordinal) == true,
+            $"{step}: {found}"
+        );
     }
 
     /// <param name="changes">Pairs of key and value, such as <c>DrumoAsset_1_0:300</c>; an empty value is an empty text.</param>

@@ -89,8 +89,7 @@ sealed class Holdings
     Holdings(SortedDictionary<string, string> values) => _values = values;
 
     /// <summary>The saved scene of a run in progress; any other means that there is none.</summary>
-    public bool HasRun =>
-        Number(Get(LastScene)) is { } scene && (SceneId)(int)scene is SceneId.Bag or SceneId.Fight;
+    public bool HasRun => Number(Get(LastScene)) is { } scene && (SceneId)(int)scene is SceneId.Bag or SceneId.Fight;
 
     /// <param name="json">A save in the form of its file.</param>
     /// <exception cref="JsonException">It is not of that form.</exception>
@@ -131,7 +130,9 @@ sealed class Holdings
     {
         if (!key.StartsWith(Asset, StringComparison.Ordinal) && !key.StartsWith(Energy, StringComparison.Ordinal))
             return RunKeys.Contains(key) ? $"run {key}" : key;
-        string id = key.StartsWith(Asset, StringComparison.Ordinal) ? key[Asset.Length..].Split('_')[0] : key[Energy.Length..];
+        string id = key.StartsWith(Asset, StringComparison.Ordinal)
+            ? key[Asset.Length..].Split('_')[0]
+            : key[Energy.Length..];
         return AssetNames.TryGetValue(id, out string? name) ? $"asset {id} ({name})" : $"asset {id}";
     }
 
@@ -159,7 +160,7 @@ sealed class Holdings
 
     /// <summary>
     /// Says what is wrong when the change to the other holdings is not none and not one whole step of play. A whole
-    /// step pays and gets its return together: energy is spent only with a run there to show for it, a chapter is
+    /// step pays and gets its return together: energy is spent only for a run saved to go on with or for a reward (a sweep), a chapter is
     /// cleared only together with its rewards, and nothing is paid, or taken back, without something held changing
     /// in return.
     /// </summary>
@@ -168,12 +169,11 @@ sealed class Holdings
     {
         var changed = _values.Keys.Union(after._values.Keys).Where(key => Differs(key, after)).ToList();
         var fallen = changed.Where(key => Change(key, after) < 0).ToList();
-        if (fallen.Exists(IsEnergy) && !HasRun && !after.HasRun)
-            return "energy was spent with no run to show for it";
+        bool rewarded = changed.Exists(key => IsReward(key) && Change(key, after) > 0);
+        if (fallen.Exists(IsEnergy) && !rewarded && !HasRun && !after.HasRun)
+            return "energy was spent with neither a run saved to go on with nor a reward";
         if (changed.Exists(key => key.StartsWith(Chapter, StringComparison.Ordinal) && Change(key, after) > 0))
-            return changed.Exists(key => IsReward(key) && Change(key, after) > 0)
-                ? null
-                : "a chapter was cleared and its rewards were not paid";
+            return rewarded ? null : "a chapter was cleared and its rewards were not paid";
         bool paid = fallen.Exists(key => !IsEnergy(key) && !RunKeys.Contains(key));
         return paid && changed.All(fallen.Contains) ? "something was paid for nothing in return" : null;
     }
@@ -184,7 +184,11 @@ sealed class Holdings
     /// <summary>What rewards are paid in: assets, experience and blueprints.</summary>
     static bool IsReward(string key) =>
         !IsEnergy(key)
-        && (key.StartsWith(Asset, StringComparison.Ordinal) || key.StartsWith("ComExpNumKey_", StringComparison.Ordinal) || key.StartsWith("WeaponPieceNum_", StringComparison.Ordinal));
+        && (
+            key.StartsWith(Asset, StringComparison.Ordinal)
+            || key.StartsWith("ComExpNumKey_", StringComparison.Ordinal)
+            || key.StartsWith("WeaponPieceNum_", StringComparison.Ordinal)
+        );
 
     static bool IsEnergy(string key) => key == EnergyKey || key == $"{Asset}{GameKey.Asset_4}_0";
 
@@ -196,7 +200,7 @@ sealed class Holdings
             ? Change(key, after) != 0
             : (Get(key) ?? "") != (after.Get(key) ?? "");
 
-    /// <returns>How much the amount rose (above 0) or fell (below); 0 for one the same or not a number.</returns>
+    /// <returns>1 when the amount rose, -1 when it fell, and 0 for one the same or not a number.</returns>
     int Change(string key, Holdings after)
     {
         if (Number(Get(key)) is not { } before || Number(after.Get(key)) is not { } now)

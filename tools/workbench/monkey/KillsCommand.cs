@@ -112,7 +112,6 @@ static class KillsCommand
     /// <returns>The scene that the save was to go on in.</returns>
     static string Resume(GameDriver game, Lookout lookout)
     {
-
         var scene = (SceneId)GameData.LastSceneId is var last and (SceneId.Bag or SceneId.Fight) ? last : SceneId.Map;
         var saved = RunState();
         bool arrived = game.Reaches(
