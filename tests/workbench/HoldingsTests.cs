@@ -104,6 +104,18 @@ public sealed class HoldingsTests
         Assert.ThrowsAny<JsonException>(() => Holdings.Of("""{"IntDic":{"DrumoAsset_1_0":7"""));
     }
 
+    [Fact]
+    public void AnExitIsPlayedBesideAKillAndThenUndone()
+    {
+        using var game = Launch(save => save.Cleared(chapter: 2).Holding(Currency.Gems, 100));
+        App.Current.Ending += () => GameKey.SetAsset(Currency.Gems, 150);
+
+        var exited = Holdings.Of(game.CrashBesideExit());
+        game.Until(() => GameMgr.CurSceneId == SceneId.Map && !GameMgr.InLoading);
+
+        Assert.Equal([new("asset 1 (gems)", "150", "100")], exited.Against(Holdings.Of(DrumoPrefs.GetJson())));
+    }
+
     /// <param name="mix">A part of the description of the mix, or null for a whole step.</param>
     static void AssertMix(string step, string? mix, Dictionary<string, object> before, string changes)
     {

@@ -7,7 +7,15 @@ namespace Marvok.Workbench;
 /// <param name="Before">Null where the save had no entry, which reads as the default.</param>
 sealed record Difference(string Holding, string? Before, string? After)
 {
-    public override string ToString() => $"{Holding} {Before ?? "-"} -> {After ?? "-"}";
+    /// <summary>A run's bag and features take whole lines, of which the start tells enough.</summary>
+    const int LongestShown = 40;
+
+    public override string ToString() => $"{Holding} {Shown(Before)} -> {Shown(After)}";
+
+    static string Shown(string? value) =>
+        value is null ? "-"
+        : value.Length > LongestShown ? $"{value[..LongestShown]}..."
+        : value;
 }
 
 /// <summary>

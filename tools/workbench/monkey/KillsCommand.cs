@@ -42,7 +42,7 @@ static class KillsCommand
             for (double end = game.Seconds + dice.Range(0, LongestWander); game.Seconds < end; )
             {
                 monkey.Move();
-                held = CheckStep(lookout, $"in {Lookout.Screen}", held, Holdings.Of(DrumoPrefs.GetJson()));
+                held = CheckStep(lookout, $"in {Lookout.Screen}", "", held, Holdings.Of(DrumoPrefs.GetJson()));
             }
             KillHere(game, lookout);
 
@@ -51,7 +51,8 @@ static class KillsCommand
             lookout.Remember($"kill {kill}");
             string? trouble = victim.PlayAndKill(
                 game.Host.DataFolder,
-                (seconds, before, after) => CheckStep(lookout, $"{seconds:0.0} s into its window", before, after)
+                (seconds, before, after) =>
+                    CheckStep(lookout, "in the window", $"{seconds:0.0} s after the launch: ", before, after)
             );
             if (trouble is not null)
                 lookout.Report(FindingKind.Error, "the game broke down before it was killed", trouble);
@@ -59,7 +60,7 @@ static class KillsCommand
             written += GameData.SessionNum > launches ? 1 : 0;
             game.Reaches(Launched, Patience);
             if (killed is not null)
-                Compare(lookout, "the game in its window", killed, Holdings.Of(DrumoPrefs.GetJson()));
+                Compare(lookout, "a kill in the window", killed, Holdings.Of(DrumoPrefs.GetJson()));
             string place = Resume(game, lookout);
             places[place] = places.GetValueOrDefault(place) + 1;
         }
@@ -92,10 +93,14 @@ static class KillsCommand
     }
 
     /// <returns>The holdings to check the next step from.</returns>
-    static Holdings CheckStep(Lookout lookout, string moment, Holdings before, Holdings after)
+    static Holdings CheckStep(Lookout lookout, string where, string when, Holdings before, Holdings after)
     {
         if (before.MixWith(after) is { } mix)
-            lookout.Report(FindingKind.Error, $"a step {moment} was not whole: {mix}", Describe(before.Against(after)));
+            lookout.Report(
+                FindingKind.Error,
+                $"a step {where} was not whole: {mix}",
+                when + Describe(before.Against(after))
+            );
         return after;
     }
 
