@@ -53,6 +53,9 @@ public sealed class HoldingsTests
             { "a run given up", $"{Scene}:0 BagWeaponKey:", null },
             { "silver for a new offer", "DrumoAsset_5_0:5 BagRandomRec:[2]", null },
             { "a revival for gems", $"{Gems}:400 FightRvRevivalNum:1", null },
+            { "a level taken up again from its silver", "DrumoAsset_5_0:12", null },
+            { "a video ticket for a pet's support", "DrumoAsset_6_0:0 PetSupportSize:1", null },
+            { "a video ticket for nothing", "DrumoAsset_6_0:0", "paid for nothing" },
         };
 
     [Theory]
@@ -69,6 +72,7 @@ public sealed class HoldingsTests
             ["BagRandomRec"] = "[1]",
             ["BagWeaponKey"] = "[{\"Id\":10012}]",
             ["DrumoAsset_5_0"] = 20,
+            ["DrumoAsset_6_0"] = 3,
         };
         AssertMix(step, mix, inFight, changes);
     }

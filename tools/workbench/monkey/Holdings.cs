@@ -33,6 +33,7 @@ sealed class Holdings
     const string Energy = "ComPowerNumKey_";
     const string Chapter = "MaxUnlockedChapter";
     const string EnergyKey = Energy + GameKey.Asset_4;
+    const string Silver = Asset + GameKey.Asset_5 + "_0";
     const string LastScene = "GameLastSceneId";
 
     static readonly string[] HeldPrefixes =
@@ -52,7 +53,10 @@ sealed class Holdings
         "ChapterChest",
     ];
 
-    /// <summary>What a run in progress is saved as, from its chapter and level to its bag and the features chosen.</summary>
+    /// <summary>
+    /// What a run in progress is saved as, from its chapter and level to its bag, the features chosen and what videos
+    /// bought for it.
+    /// </summary>
     static readonly HashSet<string> RunKeys =
     [
         "ChapterType",
@@ -78,6 +82,8 @@ sealed class Holdings
         "FightRvRevivalNum",
         "GameFeatureRvRefshNum",
         "GameFeatureRvGetAllNum",
+        "FightSpeedUp",
+        "PetSupportSize",
     ];
 
     static readonly Dictionary<string, string> AssetNames = new()
@@ -182,7 +188,8 @@ sealed class Holdings
             return "energy was spent with neither a run saved to go on with nor a reward";
         if (changed.Exists(key => key.StartsWith(Chapter, StringComparison.Ordinal) && Change(key, after) > 0))
             return rewarded ? null : "a chapter was cleared and its rewards were not paid";
-        bool paid = fallen.Exists(key => !IsEnergy(key) && !RunKeys.Contains(key));
+        // Silver lasts for one run, and a level that is taken up again starts again from the silver it started with.
+        bool paid = fallen.Exists(key => !IsEnergy(key) && !RunKeys.Contains(key) && (key != Silver || !after.HasRun));
         return paid && changed.All(fallen.Contains) ? "something was paid for nothing in return" : null;
     }
 

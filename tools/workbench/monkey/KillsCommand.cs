@@ -3,8 +3,10 @@ using System.CommandLine;
 namespace Marvok.Workbench;
 
 /// <summary>
-/// Kills the real game at random moments. Before each launch a monkey moves the save on without a window, so that the
-/// kills fall all over the game; after each, the save has to load as it is, and its run has to go on where it was.
+/// Kills the game at random moments. A monkey moves the save on without a window, so that the kills fall all over the
+/// game, and each of its steps has to change the holdings by a whole step. The game is killed where the monkey left it,
+/// and then in its real window after some random clicks; each launch after a kill has to hold what the game held just
+/// before it, and the run has to go on where it was.
 /// </summary>
 static class KillsCommand
 {
@@ -17,7 +19,10 @@ static class KillsCommand
     {
         var seed = Commands.Number("--seed", 1, "Chooses the save and the moments");
         var count = Commands.Number("--count", 100, "How many kills");
-        var command = new Command("kills", "Kill the game in its window at random moments; needs X11 and xdotool")
+        var command = new Command(
+            "kills",
+            "Kill the game at random moments and compare its holdings before and after; needs X11 and xdotool"
+        )
         {
             seed,
             count,
@@ -58,8 +63,7 @@ static class KillsCommand
                 lookout.Report(FindingKind.Error, "the game broke down before it was killed", trouble);
             var killed = Holdings.TryRead(Path.Combine(game.Host.DataFolder, DrumoFileSystem.DefaultFile));
             written += GameData.SessionNum > launches ? 1 : 0;
-            game.Reaches(Launched, Patience);
-            if (killed is not null)
+            if (game.Reaches(Launched, Patience) && killed is not null)
                 Compare(lookout, "a kill in the window", killed, Holdings.Of(DrumoPrefs.GetJson()));
             string place = Resume(game, lookout);
             places[place] = places.GetValueOrDefault(place) + 1;
@@ -87,8 +91,8 @@ static class KillsCommand
         string screen = Lookout.Screen;
         lookout.Remember("kill here");
         var exited = Holdings.Of(game.CrashBesideExit());
-        game.Reaches(Launched, Patience);
-        Compare(lookout, $"a kill in {screen}", exited, Holdings.Of(DrumoPrefs.GetJson()));
+        if (game.Reaches(Launched, Patience))
+            Compare(lookout, $"a kill in {screen}", exited, Holdings.Of(DrumoPrefs.GetJson()));
         lookout.Look();
     }
 
