@@ -26,6 +26,8 @@ public sealed class HoldingsTests
         ["WeaponLv_JiaTeLin"] = 2,
         ["WeaponUseSlot_1"] = "JiaTeLin",
         ["SpeBtnDailyNum_1"] = 0,
+        ["DrumoAsset_11_0"] = 20,
+        ["DrumoAsset_5_0"] = 20,
     };
 
     public static TheoryData<string, string, string?> Steps =>
@@ -42,6 +44,9 @@ public sealed class HoldingsTests
             { "energy for no run", $"{Energy}:25", "energy was spent" },
             { "energy for a sweep", $"{Energy}:20 {Gold}:1400.5 {Blueprint}:3", null },
             { "energy come back", $"{Energy}:31", null },
+            { "a new day's task points", "DrumoAsset_11_0:0", null },
+            { "task points paid", "DrumoAsset_11_0:5", "paid for nothing" },
+            { "silver with no run", "DrumoAsset_5_0:5", "paid for nothing" },
         };
 
     public static TheoryData<string, string, string?> StepsOfARun =>
@@ -55,7 +60,7 @@ public sealed class HoldingsTests
             { "a revival for gems", $"{Gems}:400 FightRvRevivalNum:1", null },
             { "a level taken up again from its silver", "DrumoAsset_5_0:12", null },
             { "a video ticket for a pet's support", "DrumoAsset_6_0:0 PetSupportSize:1", null },
-            { "a video ticket for nothing", "DrumoAsset_6_0:0", "paid for nothing" },
+            { "a video ticket for an unlock", "DrumoAsset_6_0:2", null },
         };
 
     [Theory]
@@ -71,7 +76,6 @@ public sealed class HoldingsTests
             [Scene] = InFight,
             ["BagRandomRec"] = "[1]",
             ["BagWeaponKey"] = "[{\"Id\":10012}]",
-            ["DrumoAsset_5_0"] = 20,
             ["DrumoAsset_6_0"] = 3,
         };
         AssertMix(step, mix, inFight, changes);

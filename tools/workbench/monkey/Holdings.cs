@@ -34,6 +34,8 @@ sealed class Holdings
     const string Chapter = "MaxUnlockedChapter";
     const string EnergyKey = Energy + GameKey.Asset_4;
     const string Silver = Asset + GameKey.Asset_5 + "_0";
+    const string VideoTickets = Asset + GameKey.Asset_6 + "_0";
+    const string DailyTaskPoints = Asset + GameKey.Asset_11 + "_0";
     const string LastScene = "GameLastSceneId";
 
     static readonly string[] HeldPrefixes =
@@ -188,10 +190,21 @@ sealed class Holdings
             return "energy was spent with neither a run saved to go on with nor a reward";
         if (changed.Exists(key => key.StartsWith(Chapter, StringComparison.Ordinal) && Change(key, after) > 0))
             return rewarded ? null : "a chapter was cleared and its rewards were not paid";
-        // Silver lasts for one run, and a level that is taken up again starts again from the silver it started with.
-        bool paid = fallen.Exists(key => !IsEnergy(key) && !RunKeys.Contains(key) && (key != Silver || !after.HasRun));
+        bool paid = fallen.Exists(key => IsPayment(key, after));
         return paid && changed.All(fallen.Contains) ? "something was paid for nothing in return" : null;
     }
+
+    /// <summary>
+    /// Whether a fall of that amount is a payment. Silver lasts for one run, and a level that is taken up again starts
+    /// again from the silver it started with. The daily-task points start again from 0 each day. A video ticket stands
+    /// in for a video, which may buy what is no holding, such as an unlock or a pet's support in the fight.
+    /// </summary>
+    bool IsPayment(string key, Holdings after) =>
+        !IsEnergy(key)
+        && !RunKeys.Contains(key)
+        && key != VideoTickets
+        && !(key == Silver && after.HasRun)
+        && !(key == DailyTaskPoints && Number(after.Get(key)) == 0);
 
     static bool IsHeld(string key) =>
         RunKeys.Contains(key) || Array.Exists(HeldPrefixes, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
