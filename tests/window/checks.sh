@@ -204,7 +204,7 @@ if check "the window opens, with title and icon" opens_with_icon; then
     check "an item is dragged onto the car, and off it by a release outside the window" packs_with_the_mouse
     check "a new player follows the hand through the first bag" follows_the_hand
     check "a video pays once it has played, and nothing when closed early" watches_videos
-    check "a killed game leaves a save that loads and resumes" dotnet "$workbench" kills --seed 2 --count 2
+    check "a killed game keeps every holding and resumes its run" dotnet "$workbench" kills --seed 2 --count 2
 fi
 check "a self-contained build is published" publishes &&
     check "the published build plays, started from another folder" published_build_plays

@@ -126,6 +126,26 @@ public sealed partial class GameDriver : IDisposable
         return LaunchAgain().UntilFirstScene();
     }
 
+    /// <summary>
+    /// As <see cref="Crash"/>, and learns first what an orderly exit at the same moment would have saved. The exit is
+    /// played out, and then the data folder is put back as the kill left it.
+    /// </summary>
+    /// <returns>The save that the exit left, in the form of its file.</returns>
+    public string CrashBesideExit()
+    {
+        App.MakeCurrent();
+        DrumoPrefs.ForceSave();
+        var killed = Directory.GetFiles(Host.DataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        App.Dispose();
+        string exited = File.ReadAllText(Path.Combine(Host.DataFolder, DrumoFileSystem.DefaultFile));
+        foreach (string path in Directory.GetFiles(Host.DataFolder).Where(path => !killed.ContainsKey(path)))
+            File.Delete(path);
+        foreach (var (path, content) in killed)
+            File.WriteAllBytes(path, content);
+        LaunchAgain();
+        return exited;
+    }
+
     public void Dispose()
     {
         App.Dispose();

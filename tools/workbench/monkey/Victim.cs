@@ -17,11 +17,15 @@ sealed class Victim(RandomSource dice)
     /// <summary>Where to click to take a run up again, and to start its next fight.</summary>
     readonly Vector2[] _waysOn = FindWaysOn();
 
+    /// <summary>Plays the game on that folder for a random while and kills it.</summary>
+    /// <param name="steps">Hears each change that the game wrote to its save, from the one before.</param>
     /// <returns>What went wrong before the kill, or null.</returns>
-    public string? PlayAndKill(string dataFolder)
+    public string? PlayAndKill(string dataFolder, Action<double, Holdings, Holdings> steps)
     {
         string log = Path.Combine(dataFolder, "marvok.log");
+        string save = Path.Combine(dataFolder, DrumoFileSystem.DefaultFile);
         File.WriteAllText(log, "");
+        var written = Holdings.TryRead(save);
         string[] arguments =
         [
             Path.Combine(AppContext.BaseDirectory, "Marvok.dll"),
@@ -29,14 +33,17 @@ sealed class Victim(RandomSource dice)
         ];
         var start = new ProcessStartInfo("dotnet", arguments) { Environment = { ["SDL_AUDIODRIVER"] = "dummy" } };
         using var game = Process.Start(start)!;
+        var life = Stopwatch.StartNew();
         try
         {
             // The life counts from the first line of the log, which a busy machine is slow to get to.
-            var life = Stopwatch.StartNew();
             while (new FileInfo(log).Length == 0 && life.Elapsed < LongestStart && !game.WaitForExit(BetweenClicks)) { }
             float seconds = dice.Range(0, LongestLife);
             for (life.Restart(); life.Elapsed.TotalSeconds < seconds && !game.WaitForExit(BetweenClicks); )
+            {
                 Click(dice.Value < 0.6f ? dice.Pick(_waysOn) : new Vector2(dice.Value, dice.Value));
+                Look();
+            }
             if (game.HasExited)
                 return $"It ended with {game.ExitCode}.";
         }
@@ -45,8 +52,19 @@ sealed class Victim(RandomSource dice)
             game.Kill();
             game.WaitForExit();
         }
-        string written = File.ReadAllText(log);
-        return written.IndexOf("] Fault", StringComparison.Ordinal) is >= 0 and var fault ? written[fault..] : null;
+        Look();
+        string text = File.ReadAllText(log);
+        return text.IndexOf("] Fault", StringComparison.Ordinal) is >= 0 and var fault ? text[fault..] : null;
+
+        // The file is replaced in one step, so what is read is always one whole write.
+        void Look()
+        {
+            if (Holdings.TryRead(save) is not { } now)
+                return;
+            if (written is not null && written.Against(now).Count > 0)
+                steps(life.Elapsed.TotalSeconds, written, now);
+            written = now;
+        }
     }
 
     /// <param name="place">As a fraction of the screen, from the bottom left.</param>

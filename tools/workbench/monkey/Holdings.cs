@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Marvok.Workbench;
+
+/// <param name="Holding">As <see cref="Holdings.Name"/> gives it.</param>
+/// <param name="Before">Null where the save had no entry, which reads as the default.</param>
+sealed record Difference(string Holding, string? Before, string? After)
+{
+    /// <summary>A run's bag and features take whole lines, of which the start tells enough.</summary>
+    const int LongestShown = 40;
+
+    public override string ToString() => $"{Holding} {Shown(Before)} -> {Shown(After)}";
+
+    static string Shown(string? value) =>
+        value is null ? "-"
+        : value.Length > LongestShown ? $"{value[..LongestShown]}..."
+        : value;
+}
+
+/// <summary>
+/// Everything that the player holds, as a save has it: every asset and energy, experience and levels, blueprints,
+/// weapon, pet and talent levels, the slots, the chapters and chapter chests, and the run in progress with its bag.
+/// Counters, times and flags are not holdings.
+/// </summary>
+sealed class Holdings
+{
+    /// <summary>Amounts are saved as floats, and one that is computed again may differ by a hair.</summary>
+    const double Rounding = 0.001;
+
+    // The save's keys of each kind of holding. A key is never renamed, so these stay true.
+    const string Asset = "DrumoAsset_";
+    const string Energy = "ComPowerNumKey_";
+    const string Chapter = "MaxUnlockedChapter";
+    const string EnergyKey = Energy + GameKey.Asset_4;
+    const string Silver = Asset + GameKey.Asset_5 + "_0";
+    const string VideoTickets = Asset + GameKey.Asset_6 + "_0";
+    const string DailyTaskPoints = Asset + GameKey.Asset_11 + "_0";
+    const string LastScene = "GameLastSceneId";
+
+    static readonly string[] HeldPrefixes =
+    [
+        Asset,
+        Energy,
+        "ComExpLvKey_",
+        "ComExpNumKey_",
+        "WeaponLv_",
+        "WeaponPieceNum_",
+        "WeaponInSlot_",
+        "WeaponUseSlot_",
+        "UnitLv",
+        "UnitLock",
+        "TalentLock_",
+        Chapter,
+        "ChapterChest",
+    ];
+
+    /// <summary>
+    /// What a run in progress is saved as, from its chapter and level to its bag, the features chosen and what videos
+    /// bought for it.
+    /// </summary>
+    static readonly HashSet<string> RunKeys =
+    [
+        "ChapterType",
+        "GameChapterLevel",
+        LastScene,
+        "BagCellKey",
+        "BagWeaponKey",
+        "BagRandomRec",
+        "BagRandomNum",
+        "BagRefreshSum",
+        "BagRefreshNum",
+        "BagRefreshNumLv3",
+        "GameBagRefreshCellCount",
+        "GameBagRefreshCost",
+        "FeatureSelectSave",
+        "FeaturePoolSave",
+        "GameFeatureOldLv",
+        "GameFeatureOldExp",
+        "GameAssetOldSilver",
+        "CarRecordHp",
+        "FightEliteRewardNum",
+        "FightFeatureResumeHp",
+        "FightRvRevivalNum",
+        "GameFeatureRvRefshNum",
+        "GameFeatureRvGetAllNum",
+        "FightSpeedUp",
+        "PetSupportSize",
+    ];
+
+    static readonly Dictionary<string, string> AssetNames = new()
+    {
+        [GameKey.Asset_1] = "gems",
+        [GameKey.Asset_2] = "gold",
+        [GameKey.Asset_4] = "energy",
+        [GameKey.Asset_5] = "silver",
+        [GameKey.Asset_6] = "video tickets",
+        [GameKey.Asset_10] = "player experience",
+        [GameKey.Asset_11] = "daily-task points",
+        [GameKey.Asset_12] = "chest experience",
+    };
+
+    readonly SortedDictionary<string, string> _values;
+
+    Holdings(SortedDictionary<string, string> values) => _values = values;
+
+    /// <summary>The saved scene of a run in progress; any other means that there is none.</summary>
+    public bool HasRun => Number(Get(LastScene)) is { } scene && (SceneId)(int)scene is SceneId.Bag or SceneId.Fight;
+
+    /// <param name="json">A save in the form of its file.</param>
+    /// <exception cref="JsonException">It is not of that form.</exception>
+    public static Holdings Of(string json)
+    {
+        using var save = JsonDocument.Parse(json);
+        SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+        foreach (var table in save.RootElement.EnumerateObject())
+        {
+            if (table.Value.ValueKind != JsonValueKind.Object)
+                continue;
+            foreach (var entry in table.Value.EnumerateObject().Where(entry => IsHeld(entry.Name)))
+                values[entry.Name] = entry.Value.ValueKind switch
+                {
+                    JsonValueKind.String => entry.Value.GetString()!,
+                    JsonValueKind.Number => $"{entry.Value.GetDouble().ToString("R", CultureInfo.InvariantCulture)}",
+                    _ => entry.Value.GetRawText(),
+                };
+        }
+        return new Holdings(values);
+    }
+
+    /// <returns>Null while the file is missing or half written.</returns>
+    public static Holdings? TryRead(string path)
+    {
+        try
+        {
+            return Of(File.ReadAllText(path));
+        }
+        catch (Exception trouble) when (trouble is IOException or JsonException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A readable name for the holding that a save key holds.</summary>
+    public static string Name(string key)
+    {
+        if (!key.StartsWith(Asset, StringComparison.Ordinal) && !key.StartsWith(Energy, StringComparison.Ordinal))
+            return RunKeys.Contains(key) ? $"run {key}" : key;
+        string id = key.StartsWith(Asset, StringComparison.Ordinal)
+            ? key[Asset.Length..].Split('_')[0]
+            : key[Energy.Length..];
+        return AssetNames.TryGetValue(id, out string? name) ? $"asset {id} ({name})" : $"asset {id}";
+    }
+
+    /// <summary>Every holding that is not the same in the other, in the order of their keys.</summary>
+    public List<Difference> Against(Holdings after) =>
+        [
+            .. _values
+                .Keys.Union(after._values.Keys)
+                .Order(StringComparer.Ordinal)
+                .Where(key => Differs(key, after))
+                .Select(key => new Difference(Name(key), Get(key), after.Get(key))),
+        ];
+
+    /// <summary>
+    /// What a launch on a save did not keep of it. Only energy may be more, since it comes back with time, however
+    /// short the time between the two.
+    /// </summary>
+    public List<Difference> UnkeptIn(Holdings after) =>
+        [
+            .. Against(after)
+                .Where(difference =>
+                    !(difference.Holding == Name(EnergyKey) && Number(difference.After) > Number(difference.Before))
+                ),
+        ];
+
+    /// <summary>
+    /// Says what is wrong when the change to the other holdings is not none and not one whole step of play. A whole
+    /// step pays and gets its return together: energy is spent only for a run saved to go on with or for a reward (a sweep), a chapter is
+    /// cleared only together with its rewards, and nothing is paid, or taken back, without something held changing
+    /// in return.
+    /// </summary>
+    /// <returns>Null when the change may be one whole step.</returns>
+    public string? MixWith(Holdings after)
+    {
+        var changed = _values.Keys.Union(after._values.Keys).Where(key => Differs(key, after)).ToList();
+        var fallen = changed.Where(key => Change(key, after) < 0).ToList();
+        bool rewarded = changed.Exists(key => IsReward(key) && Change(key, after) > 0);
+        if (fallen.Exists(IsEnergy) && !rewarded && !HasRun && !after.HasRun)
+            return "energy was spent with neither a run saved to go on with nor a reward";
+        if (changed.Exists(key => key.StartsWith(Chapter, StringComparison.Ordinal) && Change(key, after) > 0))
+            return rewarded ? null : "a chapter was cleared and its rewards were not paid";
+        bool paid = fallen.Exists(key => IsPayment(key, after));
+        return paid && changed.All(fallen.Contains) ? "something was paid for nothing in return" : null;
+    }
+
+    /// <summary>
+    /// Whether a fall of that amount is a payment. Silver lasts for one run, and a level that is taken up again starts
+    /// again from the silver it started with. The daily-task points start again from 0 each day. A video ticket stands
+    /// in for a video, which may buy what is no holding, such as an unlock or a pet's support in the fight.
+    /// </summary>
+    bool IsPayment(string key, Holdings after) =>
+        !IsEnergy(key)
+        && !RunKeys.Contains(key)
+        && key != VideoTickets
+        && !(key == Silver && after.HasRun)
+        && !(key == DailyTaskPoints && Number(after.Get(key)) == 0);
+
+    static bool IsHeld(string key) =>
+        RunKeys.Contains(key) || Array.Exists(HeldPrefixes, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>What rewards are paid in: assets, experience and blueprints.</summary>
+    static bool IsReward(string key) =>
+        !IsEnergy(key)
+        && (
+            key.StartsWith(Asset, StringComparison.Ordinal)
+            || key.StartsWith("ComExpNumKey_", StringComparison.Ordinal)
+            || key.StartsWith("WeaponPieceNum_", StringComparison.Ordinal)
+        );
+
+    static bool IsEnergy(string key) => key == EnergyKey || key == $"{Asset}{GameKey.Asset_4}_0";
+
+    string? Get(string key) => _values.GetValueOrDefault(key);
+
+    /// <summary>A missing entry is the same as its default, 0 or empty.</summary>
+    bool Differs(string key, Holdings after) =>
+        Number(Get(key)) is not null && Number(after.Get(key)) is not null
+            ? Change(key, after) != 0
+            : (Get(key) ?? "") != (after.Get(key) ?? "");
+
+    /// <returns>1 when the amount rose, -1 when it fell, and 0 for one the same or not a number.</returns>
+    int Change(string key, Holdings after)
+    {
+        if (Number(Get(key)) is not { } before || Number(after.Get(key)) is not { } now)
+            return 0;
+        return Math.Abs(now - before) <= Rounding ? 0 : Math.Sign(now - before);
+    }
+
+    /// <summary>An entry that a save does not have reads as 0.</summary>
+    static double? Number(string? value) =>
+        value is null ? 0
+        : double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? number
+        : null;
+}
