@@ -15,13 +15,19 @@ public sealed class SaveTroubleTests
         // What stands in the way of the temporary file fails every write, as a full disk does.
         var obstacle = Obstruct(save);
         DrumoPrefs.SetInt("Probe", 1);
-        // The writes are made off the main thread, whose frames do not wait for them.
-        game.Until(() => game.Sees(UnsavedNotice.Name), 10, "the notice");
+        // The writes are made off the main thread, whose frames do not wait for them: on a busy machine the game's
+        // seconds can run out before a write is through, so each look waits for the writes handed over.
+        bool Shows(bool pShown)
+        {
+            (DrumoPrefs.CurSave as DrumoFileSystem)?.AwaitWrites();
+            return game.Sees(UnsavedNotice.Name) == pShown;
+        }
+        game.Until(() => Shows(true), 10, "the notice");
         Assert.Equal(GameLocalization.Get(UnsavedNotice.TextKey), game.TextOf(UnsavedNotice.Name));
         Assert.StartsWith("Progress is not", game.TextOf(UnsavedNotice.Name));
 
         obstacle.Delete();
-        game.Until(() => !game.Sees(UnsavedNotice.Name), 20, "the notice to go");
+        game.Until(() => Shows(false), 20, "the notice to go");
         DrumoPrefs.ForceSave();
         string saved = File.ReadAllText(save);
         Assert.Contains("\"Probe\":1", saved);

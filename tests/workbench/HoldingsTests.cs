@@ -100,6 +100,23 @@ public sealed class HoldingsTests
     }
 
     [Fact]
+    public void ALevelInPlayCountsAsGivenBackAsTheNextLaunchGivesIt()
+    {
+        var inFight = new Dictionary<string, object>(Start)
+        {
+            [Scene] = InFight,
+            ["DrumoAsset_6_0"] = 1,
+            ["GameFeatureRvRefshNum"] = 2,
+            ["PetSupportSize"] = 1,
+        };
+        var killed = Save(inFight, """LevelSpend:{"Paid":{"6":2},"Redeals":0,"PetSupports":0,"EliteRewards":1}""");
+        var launched = Save(inFight, "DrumoAsset_6_0:3 GameFeatureRvRefshNum:0 PetSupportSize:0 FightEliteRewardNum:1");
+
+        Assert.Empty(killed.UnkeptIn(launched));
+        Assert.Contains(new("asset 6 (video tickets)", "1", "3"), Save(inFight, "").UnkeptIn(launched));
+    }
+
+    [Fact]
     public void EveryTableOfTheSaveIsRead()
     {
         var read = Holdings.Of(

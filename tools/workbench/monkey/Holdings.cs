@@ -107,26 +107,72 @@ sealed class Holdings
     /// <summary>The saved scene of a run in progress; any other means that there is none.</summary>
     public bool HasRun => Number(Get(LastScene)) is { } scene && (SceneId)(int)scene is SceneId.Bag or SceneId.Fight;
 
+    /// <summary>
+    /// The note of a level in play, and the run's counters that it holds as they were at the level's start. The level is
+    /// not saved: the next launch gives back what the note holds, so that is what the save holds for good.
+    /// </summary>
+    const string LevelNote = "LevelSpend";
+
+    static readonly (string Field, string Key)[] LevelCounters =
+    [
+        ("PetSupports", "PetSupportSize"),
+        ("Redeals", "GameFeatureRvRefshNum"),
+        ("TakeAlls", "GameFeatureRvGetAllNum"),
+        ("HealsForced", "FightFeatureResumeHp"),
+        ("EliteRewards", "FightEliteRewardNum"),
+    ];
+
     /// <param name="json">A save in the form of its file.</param>
+    /// <returns>What it holds for good: a level in play is counted as thrown away, as the next launch takes it.</returns>
     /// <exception cref="JsonException">It is not of that form.</exception>
     public static Holdings Of(string json)
     {
         using var save = JsonDocument.Parse(json);
         SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+        string? note = null;
         foreach (var table in save.RootElement.EnumerateObject())
         {
             if (table.Value.ValueKind != JsonValueKind.Object)
                 continue;
-            foreach (var entry in table.Value.EnumerateObject().Where(entry => IsHeld(entry.Name)))
-                values[entry.Name] = entry.Value.ValueKind switch
-                {
-                    JsonValueKind.String => entry.Value.GetString()!,
-                    JsonValueKind.Number => $"{entry.Value.GetDouble().ToString("R", CultureInfo.InvariantCulture)}",
-                    _ => entry.Value.GetRawText(),
-                };
+            foreach (var entry in table.Value.EnumerateObject())
+            {
+                if (entry.Name == LevelNote && entry.Value.ValueKind == JsonValueKind.String)
+                    note = entry.Value.GetString();
+                else if (IsHeld(entry.Name))
+                    values[entry.Name] = entry.Value.ValueKind switch
+                    {
+                        JsonValueKind.String => entry.Value.GetString()!,
+                        JsonValueKind.Number => Shown(entry.Value.GetDouble()),
+                        _ => entry.Value.GetRawText(),
+                    };
+            }
         }
+        if (!string.IsNullOrEmpty(note))
+            GiveBack(values, note);
         return new Holdings(values);
     }
+
+    /// <summary>As the launch after a level left unfinished does: its prices back, the run's counters as they were.</summary>
+    static void GiveBack(SortedDictionary<string, string> values, string note)
+    {
+        using var level = JsonDocument.Parse(note);
+        var root = level.RootElement;
+        if (root.TryGetProperty("Paid", out var paid) && paid.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var price in paid.EnumerateObject().Where(price => price.Value.ValueKind == JsonValueKind.Number))
+            {
+                string key = GameKey.GetAssetKey(price.Name);
+                values[key] = Shown((Number(values.GetValueOrDefault(key)) ?? 0) + price.Value.GetDouble());
+            }
+        }
+        foreach (var (field, key) in LevelCounters)
+        {
+            if (root.TryGetProperty(field, out var counter) && counter.ValueKind == JsonValueKind.Number)
+                values[key] = Shown(counter.GetDouble());
+        }
+    }
+
+    static string Shown(double number) => number.ToString("R", CultureInfo.InvariantCulture);
 
     /// <returns>Null while the file is missing or half written.</returns>
     public static Holdings? TryRead(string path)
