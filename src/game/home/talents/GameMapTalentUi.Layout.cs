@@ -9,6 +9,9 @@ public sealed partial class GameMapTalentUi
     /// <summary>The shelf of the manuals above the tower, which scrolls beneath it and never behind the manuals.</summary>
     const float HeaderHeight = 128;
 
+    /// <summary>The shelf of the unlock-all button beneath the tower, there only while the button is.</summary>
+    const float FooterHeight = 152;
+
     [Template("_Prefab/GameMapTalentUi")]
     static Node Build()
     {
@@ -66,9 +69,18 @@ public sealed partial class GameMapTalentUi
                                 .Named("ManualsPill")
                         )
                         .Blocking(),
-                    Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
-                        .CenteredAt(Anchor.Bottom, 0, 136)
-                        .Out(out var unlockAll)
+                    Ui.Solid(Palette.Night)
+                        .FillWidth()
+                        .Tall(FooterHeight)
+                        .At(Anchor.Bottom)
+                        .Holding(
+                            Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(Anchor.Top),
+                            Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
+                                .CenteredAt(Anchor.Center, 0, 4)
+                                .Out(out var unlockAll)
+                        )
+                        .Blocking()
+                        .Out(out var unlockAllShelf)
                 )
             )
             .With(
@@ -85,6 +97,7 @@ public sealed partial class GameMapTalentUi
                     CostBtn = costButton,
                     CostTag = cost,
                     UpAllBtn = unlockAll,
+                    UpAllShelf = unlockAllShelf,
                 }
             );
     }
