@@ -51,7 +51,10 @@ public sealed partial class GameMapTalentUi
         return Shell(
                 out var uiRoot,
                 Stage(
-                    Ui.Scroll(tower).Fill(0, HeaderHeight, 0, 0).Named("TalentScroll").Out(out ScrollView scroll),
+                    Ui.Scroll(tower)
+                        .Fill(0, HeaderHeight, 0, FooterHeight)
+                        .Named("TalentScroll")
+                        .Out(out ScrollView scroll),
                     Ui.Solid(Palette.Night)
                         .FillWidth()
                         .Tall(HeaderHeight)

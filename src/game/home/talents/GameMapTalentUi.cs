@@ -93,8 +93,9 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
         }
         // The tower ends above the button's shelf, so that no node passes behind the button.
         bool offered = CountAffordable() >= UpAllFrom;
+        if (UpAllShelf.Active != offered)
+            ItemScroll.Viewport.Fill(0, HeaderHeight, 0, offered ? FooterHeight : 0);
         UpAllBtn.Active = UpAllShelf.Active = offered;
-        ItemScroll.Viewport.Fill(0, HeaderHeight, 0, offered ? FooterHeight : 0);
     }
 
     public void ShowTalentDetail(GameMapTalentItem pItem)
