@@ -55,34 +55,24 @@ public sealed partial class GameMapTalentUi
                         .Fill(0, HeaderHeight, 0, FooterHeight)
                         .Named("TalentScroll")
                         .Out(out ScrollView scroll),
-                    Ui.Solid(Palette.Night)
-                        .FillWidth()
-                        .Tall(HeaderHeight)
-                        .At(Anchor.Top)
-                        .Holding(
-                            Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(Anchor.Bottom),
-                            Ui.Row(
-                                    Kit.Gap,
-                                    Kit.AssetBar(GameKey.Asset_20, width: 210),
-                                    Kit.AssetBar(GameKey.Asset_21, width: 210)
-                                )
-                                .Pad(24, 4, 32, 10)
-                                .Backed("_ui/panel")
-                                .CenteredAt(Anchor.Center, 0, 4)
-                                .Named("ManualsPill")
-                        )
-                        .Blocking(),
-                    Ui.Solid(Palette.Night)
-                        .FillWidth()
-                        .Tall(FooterHeight)
-                        .At(Anchor.Bottom)
-                        .Holding(
-                            Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(Anchor.Top),
+                    Shelf(
+                        Anchor.Top,
+                        HeaderHeight,
+                        Ui.Row(
+                                Kit.Gap,
+                                Kit.AssetBar(GameKey.Asset_20, width: 210),
+                                Kit.AssetBar(GameKey.Asset_21, width: 210)
+                            )
+                            .Pad(24, 4, 32, 10)
+                            .Backed("_ui/panel")
+                            .Named("ManualsPill")
+                    ),
+                    Shelf(
+                            Anchor.Bottom,
+                            FooterHeight,
                             Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
-                                .CenteredAt(Anchor.Center, 0, 4)
                                 .Out(out var unlockAll)
                         )
-                        .Blocking()
                         .Out(out var unlockAllShelf)
                 )
             )
@@ -104,4 +94,16 @@ public sealed partial class GameMapTalentUi
                 }
             );
     }
+
+    /// <summary>A band across the stage at its top or bottom, edged towards the tower, that nothing of the tower passes behind.</summary>
+    static UiNode Shelf(Anchor side, float height, UiNode content) =>
+        Ui.Solid(Palette.Night)
+            .FillWidth()
+            .Tall(height)
+            .At(side)
+            .Holding(
+                Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(side == Anchor.Top ? Anchor.Bottom : Anchor.Top),
+                content.CenteredAt(Anchor.Center, 0, 4)
+            )
+            .Blocking();
 }
