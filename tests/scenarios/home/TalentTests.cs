@@ -53,6 +53,9 @@ public sealed class TalentTests
         Assert.Equal(1, game.Held(asset));
         Assert.Equal(4, game.All<GameMapTalentItem>().Count(item => item.UnlockUi.Active));
         Assert.False(game.Sees("UpAllBtn"));
+        // Without the button, its shelf goes too, and the tower reaches down to the tabs.
+        var view = Tab.ItemScroll.Viewport;
+        Assert.Equal(((UiNode)view.Parent!).WorldRect.Min.Y, view.WorldRect.Min.Y, tolerance: 0.5);
     }
 
     [Fact]
@@ -97,16 +100,17 @@ public sealed class TalentTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(540, 1200)]
-    public void NoNodeShowsBehindTheManuals(int width, int height)
+    public void NoNodeShowsBehindTheManualsOrTheUnlockAllButton(int width, int height)
     {
         using var game = Launch(
-            save => save.Cleared(4).AtLevel(10),
+            save => save.Cleared(4).AtLevel(10).Holding(Manuals, 60),
             new VirtualHost { ScreenSize = new Vector2(width, height) }
         );
         game.Tap("MapTab_Talent").Run(0.5f);
-        var pill = game.Control("ManualsPill").WorldRect;
+        string[] covers = ["ManualsPill", "UpAllBtn"];
+        var rects = covers.Select(cover => game.Control(cover).WorldRect).ToArray();
         var view = Tab.ItemScroll.Viewport.WorldRect;
-        int passed = 0;
+        int[] passed = new int[covers.Length];
         for (int notch = 0; notch < 40; notch++)
         {
             foreach (var item in game.All<GameMapTalentItem>())
@@ -114,13 +118,19 @@ public sealed class TalentTests
                 // The tower is drawn only inside its view.
                 var node = ((UiNode)item.Body).WorldRect;
                 var shown = node.Intersect(view);
-                Assert.False(HasArea(shown.Intersect(pill)), $"{item.Body.Name} shows behind the manuals");
-                passed += HasArea(node.Intersect(pill)) ? 1 : 0;
+                for (int cover = 0; cover < covers.Length; cover++)
+                {
+                    Assert.False(
+                        HasArea(shown.Intersect(rects[cover])),
+                        $"{item.Body.Name} shows behind {covers[cover]}"
+                    );
+                    passed[cover] += HasArea(node.Intersect(rects[cover])) ? 1 : 0;
+                }
             }
             game.Wheel("TalentScroll", 1).Run(0.3f);
         }
-        // The tower did pass beneath the manuals.
-        Assert.True(passed > 0);
+        // The tower did pass beneath both.
+        Assert.All(passed, count => Assert.True(count > 0));
     }
 
     static bool HasArea(Rect rect) => rect is { Width: > 0, Height: > 0 };

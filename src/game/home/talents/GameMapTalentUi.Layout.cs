@@ -9,6 +9,9 @@ public sealed partial class GameMapTalentUi
     /// <summary>The shelf of the manuals above the tower, which scrolls beneath it and never behind the manuals.</summary>
     const float HeaderHeight = 128;
 
+    /// <summary>The shelf of the unlock-all button beneath the tower, there only while the button is.</summary>
+    const float FooterHeight = 152;
+
     [Template("_Prefab/GameMapTalentUi")]
     static Node Build()
     {
@@ -48,27 +51,29 @@ public sealed partial class GameMapTalentUi
         return Shell(
                 out var uiRoot,
                 Stage(
-                    Ui.Scroll(tower).Fill(0, HeaderHeight, 0, 0).Named("TalentScroll").Out(out ScrollView scroll),
-                    Ui.Solid(Palette.Night)
-                        .FillWidth()
-                        .Tall(HeaderHeight)
-                        .At(Anchor.Top)
-                        .Holding(
-                            Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(Anchor.Bottom),
-                            Ui.Row(
-                                    Kit.Gap,
-                                    Kit.AssetBar(GameKey.Asset_20, width: 210),
-                                    Kit.AssetBar(GameKey.Asset_21, width: 210)
-                                )
-                                .Pad(24, 4, 32, 10)
-                                .Backed("_ui/panel")
-                                .CenteredAt(Anchor.Center, 0, 4)
-                                .Named("ManualsPill")
+                    Ui.Scroll(tower)
+                        .Fill(0, HeaderHeight, 0, FooterHeight)
+                        .Named("TalentScroll")
+                        .Out(out ScrollView scroll),
+                    Shelf(
+                        Anchor.Top,
+                        HeaderHeight,
+                        Ui.Row(
+                                Kit.Gap,
+                                Kit.AssetBar(GameKey.Asset_20, width: 210),
+                                Kit.AssetBar(GameKey.Asset_21, width: 210)
+                            )
+                            .Pad(24, 4, 32, 10)
+                            .Backed("_ui/panel")
+                            .Named("ManualsPill")
+                    ),
+                    Shelf(
+                            Anchor.Bottom,
+                            FooterHeight,
+                            Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
+                                .Out(out var unlockAll)
                         )
-                        .Blocking(),
-                    Kit.Button("UpAllBtn", Tone.Main, "txt_talent_unlock_all", "_ui/arrow_up")
-                        .CenteredAt(Anchor.Bottom, 0, 136)
-                        .Out(out var unlockAll)
+                        .Out(out var unlockAllShelf)
                 )
             )
             .With(
@@ -85,7 +90,20 @@ public sealed partial class GameMapTalentUi
                     CostBtn = costButton,
                     CostTag = cost,
                     UpAllBtn = unlockAll,
+                    UpAllShelf = unlockAllShelf,
                 }
             );
     }
+
+    /// <summary>A band across the stage at its top or bottom, edged towards the tower, that nothing of the tower passes behind.</summary>
+    static UiNode Shelf(Anchor side, float height, UiNode content) =>
+        Ui.Solid(Palette.Night)
+            .FillWidth()
+            .Tall(height)
+            .At(side)
+            .Holding(
+                Ui.Solid(Palette.Ink).FillWidth().Tall(8).At(side == Anchor.Top ? Anchor.Bottom : Anchor.Top),
+                content.CenteredAt(Anchor.Center, 0, 4)
+            )
+            .Blocking();
 }

@@ -34,6 +34,7 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
     public required Node CostBtn { get; init; }
     public required PriceTag CostTag { get; init; }
     public required Node UpAllBtn { get; init; }
+    public required UiNode UpAllShelf { get; init; }
 
     public List<GameMapTalentGroup> TalentGroups { get; } = [];
 
@@ -90,7 +91,11 @@ public sealed partial class GameMapTalentUi : GameMapUiPanel
             foreach (var item in Items)
                 item.UpdateState();
         }
-        UpAllBtn.Active = CountAffordable() >= UpAllFrom;
+        // The tower ends above the button's shelf, so that no node passes behind the button.
+        bool offered = CountAffordable() >= UpAllFrom;
+        if (UpAllShelf.Active != offered)
+            ItemScroll.Viewport.Fill(0, HeaderHeight, 0, offered ? FooterHeight : 0);
+        UpAllBtn.Active = UpAllShelf.Active = offered;
     }
 
     public void ShowTalentDetail(GameMapTalentItem pItem)

@@ -20,6 +20,7 @@ sealed partial class Languages
         ("txt_play_name", 1), ("txt_pop_consecutiveBossBattles_time", 2), ("txt_pop_dailyChallenge_expSize", 1), ("txt_pop_pass_size_tip", 1),
         ("txt_pop_recruit_reward_factor", 1), ("txt_pop_recruit_sum_tip_01", 1), ("txt_shop_paper_info_des_02", 1), ("txt_sweep_pop_assetsTime", 2),
         ("txt_sweep_pop_assetsTime_tip", 1), ("txt_sweep_pop_size", 2), ("txt_sweep_pop_title", 3),
+        ("txt_com_unlock_chapter_x", 1), ("txt_talent_effect", 3), ("txt_talent_target", 2),
     ];
 
     readonly Checkout _checkout;
