@@ -386,6 +386,61 @@ public sealed class KillTests
         Assert.Equal(2, seen.Count);
     }
 
+    /// <summary>
+    /// A boss's kill counts for the daily task and the boss pass with the level's end: a level thrown away by a kill
+    /// counts nothing, so that its replay counts its bosses once, and a won level keeps them through a kill.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABossKilledCountsWithTheLevelsEndAndNotBeforeIt(bool won)
+    {
+        const int KillBossTask = 201;
+        using var game = LaunchFight(run =>
+            run.Chapter(3)
+                .Level(2)
+                .NoLevelUps()
+                .Wave(GameData.UnitDic.Values.First(unit => unit.Tag == GameKey.UnitTag_Boss).Id, count: 2)
+                .With(() =>
+                {
+                    GameData.MixDailyTaskList = [KillBossTask];
+                    GameKey.SetSpeBtnDailyTime(SpecialBtnId.MixRefresh, GameData.NowTime);
+                })
+        );
+        game.Until(() => game.Enemies.Count == 2).Kill(game.Enemies[0]).Run(0.5f);
+        if (won)
+            WinLevel(game);
+
+        var expected = won ? (2, 2, 3) : (0, 0, 2);
+        game.Step(2).KillAndRestart();
+        Assert.Equal(expected, Counted());
+        game.KillAndRestart();
+        Assert.Equal(expected, Counted());
+
+        static (int, int, int) Counted() =>
+            (
+                GameData.MixDailyTaskDic[KillBossTask].CurNum,
+                GameData.Instance.GetPassNowId(GameData.PassName.BoosPass),
+                GameData.CurLevel
+            );
+    }
+
+    /// <summary>A note that has lost its prices still gives the run's counters back, and the game starts.</summary>
+    [Fact]
+    public void ALevelsNoteWithoutItsPricesIsGivenBackWithoutThem()
+    {
+        using var game = LaunchFight(run => run.Chapter(3).Level(2).Unending().Save.Holding(Tickets, 3));
+        game.Until(() => game.Fight.CurStep == GameFightSceneMgr.StepFight);
+        GameData.FeatureRvRefshNum = 1;
+        DrumoPrefs.SetString("LevelSpend", """{"Paid":null,"Redeals":0,"EliteRewards":1}""");
+        game.Step(2).KillAndRestart();
+
+        Assert.Equal(
+            (0, 3f, ""),
+            (GameData.FeatureRvRefshNum, game.Held(Tickets), DrumoPrefs.GetString("LevelSpend", ""))
+        );
+    }
+
     /// <summary>Kills what is left, taking the first card of every deal and the roulette's win, until the bag is next.</summary>
     static void WinLevel(GameDriver game)
     {

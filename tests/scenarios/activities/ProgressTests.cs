@@ -15,13 +15,17 @@ public sealed class ProgressTests
     public void AMonsterEntersTheCodexWhenMetAndItsDeathCountsByRank(string rank, int task, int pass)
     {
         using var game = LaunchFight(run =>
-            run.NoLevelUps().Wave(FirstOf(rank).Id).Unending().With(() => GameData.MixDailyTaskList = [KillBossTask])
+            run.NoLevelUps().Wave(FirstOf(rank).Id).With(() => GameData.MixDailyTaskList = [KillBossTask])
         );
         Assert.Equal(UnitGld.Undiscovered, FirstOf(rank).State);
         game.Until(() => game.Enemies.Count > 0);
         Assert.Equal(UnitGld.Discovered, FirstOf(rank).State);
 
-        game.Kill(game.Enemies[0]).Run(1);
+        // They count with the level's end, as the level is saved.
+        game.Kill(game.Enemies[0]);
+        if (rank == GameKey.UnitTag_Elite)
+            game.Tap("SkipBtn", 5).Tap("NextBtn", 5);
+        game.Until(() => GameData.LastSceneId == (int)SceneId.Bag);
         Assert.Equal(
             (task, pass),
             (GameData.MixDailyTaskDic[KillBossTask].CurNum, Data.GetPassNowId(GameData.PassName.BoosPass))

@@ -177,7 +177,7 @@ public partial class GameEnemyBase
         State = RoleState.Death;
         TriggerBody.Node.Active = false;
         if (IsBoss)
-            GameMixRewardPopup.AddTaskNum(GameKey.MixTask_KillBoss, 1);
+            LevelSpend.BossKilled();
         ReleaseBelongings();
         PlayDeath();
         GameEvent.UnitDeathAc?.Invoke(this);

@@ -52,7 +52,7 @@ public sealed partial class GameFightSceneMgr
         if (unit.Tag == GameKey.UnitTag_Elite)
             StartRoutine(ShowEliteReward());
         if (unit.Tag is GameKey.UnitTag_Elite or GameKey.UnitTag_Boss)
-            GameData.Instance.AddPassSchedule(GameData.PassName.BoosPass, 1);
+            LevelSpend.PassStep();
 
         GameData.Instance.PetSupportScheduleSize++;
         UpdatePetSupportUI();
