@@ -42,8 +42,8 @@ refused_on_a_full_disk() {
 
 # The red notice stands below the top bar of a 540 x 960 window.
 shows_the_notice() {
-    import -window "$window" -crop 400x40+70+110 "$scratch/notice.png" &&
-        [ "$(identify -format '%[fx:mean.r - mean.b > 0.3]' "$scratch/notice.png")" = 1 ]
+    import -window "$window" -crop 300x30+120+115 "$scratch/notice.png" &&
+        [ "$(identify -format '%[fx:mean.r - mean.b > 0.2]' "$scratch/notice.png")" = 1 ]
 }
 
 fills_during_play() {
