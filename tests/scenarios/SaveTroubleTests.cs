@@ -12,7 +12,9 @@ public sealed class SaveTroubleTests
         string save = Path.Combine(game.Host.DataFolder, DrumoFileSystem.DefaultFile);
         Assert.False(game.Sees(UnsavedNotice.Name));
 
-        // What stands in the way of the temporary file fails every write, as a full disk does.
+        // What stands in the way of the temporary file fails every write, as a full disk does. Not while a write is
+        // under way, whose own temporary file takes the name.
+        ((DrumoFileSystem)DrumoPrefs.CurSave).AwaitWrites();
         var obstacle = Directory.CreateDirectory(save + ".tmp");
         DrumoPrefs.SetInt("Probe", 1);
         // The writes are made off the main thread, whose frames do not wait for them.

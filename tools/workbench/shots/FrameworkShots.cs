@@ -57,7 +57,9 @@ static class FrameworkShots
     static void Unsaved(Studio studio)
     {
         var game = studio.Use(GameDriver.Launch(save => save.LivedIn(), studio.Host)).Run(0.5f);
-        // What stands in the way of the temporary file fails every write, as a full disk does.
+        // What stands in the way of the temporary file fails every write, as a full disk does. Not while a write is
+        // under way, whose own temporary file takes the name.
+        ((DrumoFileSystem)DrumoPrefs.CurSave).AwaitWrites();
         Directory.CreateDirectory(Path.Combine(studio.Host.DataFolder, DrumoFileSystem.DefaultFile + ".tmp"));
         DrumoPrefs.SetInt("Unsaved", 1);
         game.Until(() => game.Sees(UnsavedNotice.Name), 10, "the notice").Run(0.5f);
