@@ -177,6 +177,20 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_game.Host.DataFolder, "*.broken*"));
     }
 
+    [Fact]
+    public void AMissingSaveStartsANewInstallAndKeepsItsGoodCopy()
+    {
+        DrumoPrefs.SetInt("n", 5);
+        _game.Relaunch();
+        string goodCopy = File.ReadAllText(SavePath + ".good");
+        File.Delete(SavePath);
+
+        Assert.False(DrumoPrefs.HasKey("n"));
+        _game.Relaunch();
+        Assert.Equal(goodCopy, File.ReadAllText(SavePath + ".good.broken1"));
+        Assert.False(File.Exists(SavePath + ".broken1"));
+    }
+
     [Theory]
     [InlineData("NaN", "")]
     [InlineData("-Infinity", """{"IntDic":{"n":""")]
