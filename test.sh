@@ -4,7 +4,7 @@ set -uo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en MSBUILDDISABLENODEREUSE=1
 
-packages=(xvfb xdotool openbox wmctrl x11-utils libgl1 libegl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk)
+packages=(xvfb xdotool openbox wmctrl x11-utils imagemagick libgl1 libegl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk)
 workbench=tools/workbench/bin/Release/net10.0/workbench.dll
 scratch=$(mktemp -d)
 helpers=()
@@ -76,5 +76,6 @@ check "monkeys on a new, a mid-game and a late save" dotnet "$workbench" monkey 
 check "monkeys on damaged saves" dotnet "$workbench" monkey --seed 2 --seeds 2 --minutes 5 --damage
 check "a new install is played through chapter 6" dotnet "$workbench" play --to-chapter 6
 source tests/window/checks.sh
+source tests/window/disk.sh
 source tests/window/wine.sh
 finish

@@ -34,8 +34,11 @@ public sealed class Preferences
         _values[key] = value;
         try
         {
+            // Made anew each time: whatever stands under the draft's name, a link above all, is never written through.
             string draft = _file + ".tmp";
-            File.WriteAllText(draft, JsonSerializer.Serialize(_values));
+            File.Delete(draft);
+            using (var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
+                JsonSerializer.Serialize(file, _values);
             File.Move(draft, _file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -64,6 +64,20 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void ALinkInPlaceOfThePreferencesDraftIsNeverWrittenThrough()
+    {
+        var outside = Directory.CreateTempSubdirectory();
+        string victim = Path.Combine(outside.FullName, "victim");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(Path.Combine(Device.DataFolder, Preferences.FileName + ".tmp"), victim);
+        Device.Preferences.Set("Colour", "red");
+        _game.Relaunch();
+
+        Assert.Equal(("untouched", "red"), (File.ReadAllText(victim), Device.Preferences.Get("Colour")));
+        outside.Delete(recursive: true);
+    }
+
+    [Fact]
     public void EachInstallMakesItsOwnRandomIdAndKeepsIt()
     {
         string first = Device.InstallId;

@@ -157,6 +157,40 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_game.Host.DataFolder, "*.broken*"));
     }
 
+    [Fact]
+    public void ARemovalWhoseWriteFailedStillReachesTheGoodCopy()
+    {
+        DrumoPrefs.SetInt("n", 1);
+        DrumoPrefs.SetString("gone", "x");
+        _game.Relaunch();
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        DrumoPrefs.DeleteKey("gone");
+        DrumoPrefs.SetInt("n", 2);
+        _game.Step();
+        DrumoPrefs.ForceSave();
+        obstacle.Delete();
+        _game.Run(6);
+        _game.Crash();
+
+        Assert.Equal((2, false), (DrumoPrefs.GetInt("n"), DrumoPrefs.HasKey("gone")));
+        Assert.Empty(Logged("FileErrorRead"));
+        Assert.Empty(Directory.GetFiles(_game.Host.DataFolder, "*.broken*"));
+    }
+
+    [Fact]
+    public void AMissingSaveStartsANewInstallAndKeepsItsGoodCopy()
+    {
+        DrumoPrefs.SetInt("n", 5);
+        _game.Relaunch();
+        string goodCopy = File.ReadAllText(SavePath + ".good");
+        File.Delete(SavePath);
+
+        Assert.False(DrumoPrefs.HasKey("n"));
+        _game.Relaunch();
+        Assert.Equal(goodCopy, File.ReadAllText(SavePath + ".good.broken1"));
+        Assert.False(File.Exists(SavePath + ".broken1"));
+    }
+
     [Theory]
     [InlineData("NaN", "")]
     [InlineData("-Infinity", """{"IntDic":{"n":""")]

@@ -52,6 +52,27 @@ static class FrameworkShots
         studio.Take("asset_tip");
     }
 
+    /// <summary>The notice that progress is not saved, over the home screen's tabs and over a popup.</summary>
+    [Shot("unsaved")]
+    static void Unsaved(Studio studio)
+    {
+        var game = studio.Use(GameDriver.Launch(save => save.LivedIn(), studio.Host)).Run(0.5f);
+        // What stands in the way of the temporary file fails every write, as a full disk does. Not while a write is
+        // under way, whose own temporary file takes the name.
+        ((DrumoFileSystem)DrumoPrefs.CurSave).AwaitWrites();
+        Directory.CreateDirectory(Path.Combine(studio.Host.DataFolder, DrumoFileSystem.DefaultFile + ".tmp"));
+        DrumoPrefs.SetInt("Unsaved", 1);
+        game.Until(() => game.Sees(UnsavedNotice.Name), 10, "the notice").Run(0.5f);
+        studio.Take("fight");
+        game.Tap("MapTab_Talent").Run(1);
+        studio.Take("talents");
+        game.Tap("MapTab_Shop").Run(1);
+        studio.Take("shop");
+        DrumoPopupMgr.CreatePopup<GameConfirmPopup>().TipsText.Text = GameLocalization.Get("txt_tip_4");
+        game.Run(0.5f);
+        studio.Take("popup");
+    }
+
     [Shot("kit")]
     static void Sampler(Studio studio)
     {

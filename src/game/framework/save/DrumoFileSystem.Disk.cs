@@ -152,7 +152,7 @@ public sealed partial class DrumoFileSystem
     /// <summary>
     /// No file is a new install. A broken one, or one that has lost entries its good copy holds, is kept for the
     /// player; its sound entries are used, and the good copy supplies the rest. A good copy that does not read
-    /// cleanly is kept too.
+    /// cleanly is kept too, and so is one that stands without its file.
     /// </summary>
     static SaveFile OpenFile(string pName)
     {
@@ -163,7 +163,8 @@ public sealed partial class DrumoFileSystem
             file.Original = ReadIfPresent(file.Writer.FilePath);
             var copy = ReadIfPresent(file.Writer.GoodCopyPath);
             var earlier = new SaveData();
-            if (copy is not null && !ReadOrLog(earlier, copyName, copy))
+            // A new install's first writes would replace a good copy that may hold a whole game.
+            if (copy is not null && (!ReadOrLog(earlier, copyName, copy) || file.Original is null))
                 file.Writer.KeepGoodCopyAside(copy);
 
             var fault = file.Original is { } content ? file.Data.ReadSoundEntries(content) : null;

@@ -121,6 +121,13 @@ sealed class SaveFileWriter(string pPath) : IThreadPoolWorkItem
             Interlocked.CompareExchange(ref m_Failure, failure, null);
             m_IsFailing = true;
             LeaveNoTemporaryFile();
+            // The good copy is written last, so it is not renewed: the next write must do it, or a key removed in
+            // the meantime would stand in the copy but not in the file.
+            if (pAsGoodCopy)
+            {
+                lock (m_WaitingLock)
+                    m_GoodCopyDue = true;
+            }
         }
     }
 

@@ -11,7 +11,10 @@ public sealed class UnsavedNotice : Behaviour
 
     const string TemplatePath = Name;
 
-    /// <summary>Below the top bars, and narrow enough to leave the buttons at the sides free.</summary>
+    /// <summary>
+    /// Below the top bars, in the part of the screen that no notch covers, and narrow enough to leave the columns of
+    /// buttons at the sides free.
+    /// </summary>
     const float Top = 262;
 
     public required Label Text { get; init; }
@@ -32,14 +35,16 @@ public sealed class UnsavedNotice : Behaviour
     static Node Build() =>
         Ui.Canvas(
                 SortOrders.Notice,
-                Ui.Row(
-                        20,
-                        Ui.Image("_ui/warning").Sized(64).Moving(Motion.Pulse),
-                        Kit.Text(TextKey, 32).AtMost(680).Out(out Label text)
-                    )
-                    .Pad(32, 18, 40, 24)
-                    .Backed(Palette.Picture("tag", Tone.Danger))
-                    .CenteredAt(Anchor.Top, 0, -Top)
+                Kit.SafeArea(
+                    Ui.Row(
+                            20,
+                            Ui.Image("_ui/warning").Sized(56).Moving(Motion.Pulse),
+                            Kit.Text(TextKey, 30).AtMost(560).Out(out Label text)
+                        )
+                        .Pad(28, 16, 32, 20)
+                        .Backed(Palette.Picture("tag", Tone.Danger))
+                        .CenteredAt(Anchor.Top, 0, -Top)
+                )
             )
             .Named(TemplatePath)
             .Hidden()
