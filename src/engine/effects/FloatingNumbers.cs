@@ -31,7 +31,7 @@ public sealed class FloatingNumbers : Drawable
     const float Gap = 0.15f;
 
     /// <summary>How often a new text moves aside from those that it would meet, before it stays where it is.</summary>
-    const int MostMoves = 8;
+    const int MostMoves = 16;
 
     /// <summary>The moments of an older text's remaining life at which a new one is checked against it.</summary>
     const int PathSamples = 4;
@@ -208,47 +208,53 @@ public sealed class FloatingNumbers : Drawable
     /// <summary>
     /// Moves a new text off the path of each one on show that it would meet, by the shortest way that keeps it on the
     /// screen: to a side, from which it drifts away at least as fast as the other, or ahead of the other, where it
-    /// flies the faster. Either way the two only part further.
+    /// flies the faster. Either way the two only part further. Each move is measured at the moment the two would
+    /// meet, and once it has gone to one side it never turns back, so that two neighbours cannot toss it to and fro.
     /// </summary>
     void KeepClear(ref Vector2 position, float width, ref float drift)
     {
         float em = FontSize * UnitsPerPixel;
-        var size = new Vector2(width, BoxHeight) * em * Pop;
         float gap = Gap * em;
         float ahead = Rise < 0 ? -1 : 1;
-        float lowest = _leftEdge + size.X / 2;
-        float highest = _rightEdge - size.X / 2;
+        float halfWidth = width * em * Pop / 2;
+        float lowest = _leftEdge + halfWidth;
+        float highest = _rightEdge - halfWidth;
         if (lowest <= highest)
             position.X = Math.Clamp(position.X, lowest, highest);
 
+        float side = 0;
         for (int move = 0; move < MostMoves; move++)
         {
-            int near = FirstMet(position, drift, width, gap);
+            int near = FirstMet(position, drift, width, gap, out float later);
             if (near < 0)
                 return;
 
             ref readonly var other = ref _ring[near % Capacity];
-            var theirs = BoxOf(other.Position, other.Drift, other.Width, (Now - other.Born) / Life);
-            var mine = Rect.Around(position, size);
+            var theirs = BoxOf(other.Position, other.Drift, other.Width, (Now - other.Born) / Life + later);
+            var mine = BoxOf(position, drift, width, later);
             float right = MathF.Max(0, theirs.Max.X + gap - mine.Min.X);
             float left = MathF.Max(0, mine.Max.X - theirs.Min.X + gap);
             float along = MathF.Max(0, ahead > 0 ? theirs.Max.Y + gap - mine.Min.Y : mine.Max.Y - theirs.Min.Y + gap);
-            right = position.X + right <= highest ? right : float.PositiveInfinity;
-            left = position.X - left >= lowest ? left : float.PositiveInfinity;
+            right = side >= 0 && position.X + right <= highest ? right : float.PositiveInfinity;
+            left = side <= 0 && position.X - left >= lowest ? left : float.PositiveInfinity;
 
             if (along < MathF.Min(left, right))
             {
-                position.Y += ahead * along;
+                // What floating error leaves of a touch must not take up a move again.
+                position.Y += ahead * MathF.Max(along, gap / 8);
                 continue;
             }
-            float side = right <= left ? 1 : -1;
-            position.X += side * MathF.Min(left, right);
+            side = right <= left ? 1 : -1;
+            position.X += side * MathF.Max(MathF.Min(left, right), gap / 8);
             drift = side * MathF.Min(MathF.Max(MathF.Abs(drift), MathF.Abs(other.Drift)), MathF.Abs(Scatter));
         }
     }
 
-    /// <summary>The newest entry on show that a new text would come nearer to than the gap, now or later; or -1.</summary>
-    int FirstMet(Vector2 position, float drift, float width, float gap)
+    /// <summary>
+    /// The newest entry on show that a new text would come nearer to than the gap, now or later; or -1.
+    /// </summary>
+    /// <param name="later">How far into the new text's life, as a share of it, the two come nearest.</param>
+    int FirstMet(Vector2 position, float drift, float width, float gap, out float later)
     {
         // Further apart than this, neither drifting nor flying nor the pop can bring two texts together.
         float em = FontSize * UnitsPerPixel * Pop;
@@ -266,7 +272,7 @@ public sealed class FloatingNumbers : Drawable
 
             for (int sample = 0; sample <= PathSamples; sample++)
             {
-                float later = (1 - progress) * sample / PathSamples;
+                later = (1 - progress) * sample / PathSamples;
                 var theirs = BoxOf(entry.Position, entry.Drift, entry.Width, progress + later);
                 var mine = BoxOf(position, drift, width, later);
                 if (
@@ -278,6 +284,7 @@ public sealed class FloatingNumbers : Drawable
                     return i;
             }
         }
+        later = 0;
         return -1;
     }
 

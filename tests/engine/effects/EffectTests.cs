@@ -114,14 +114,7 @@ public sealed class EffectTests : IDisposable
     public void FloatingNumbersStayWithinTheScreenAndApart()
     {
         var numbers = new Node().Add(new FloatingNumbers { Life = 1, OutlineWidth = 0 });
-        var list = new DrawList();
-        List<Rect> Draw()
-        {
-            list.Begin(new Vector2(1080, 1920), pixelScale: 1);
-            numbers.Draw(list);
-            return [.. Enumerable.Range(0, list.QuadCount).Select(quad => Drawn.Bounds(list, quad))];
-        }
-        Draw();
+        var shown = new ShownTexts(numbers);
         numbers.Spawn(new Vector2(500, 0), "291");
         numbers.Spawn(new Vector2(530, 8), "40");
         numbers.Spawn(new Vector2(-545, 0), "7");
@@ -130,20 +123,86 @@ public sealed class EffectTests : IDisposable
         {
             if (frame == 12)
                 numbers.Spawn(new Vector2(500, -20), "57");
-            var quads = Draw();
-            Assert.All(quads, quad => Assert.True(quad.Min.X >= 0 && quad.Max.X <= 1080, $"{quad} at {frame}"));
-            var texts = new List<Rect>();
-            foreach (string text in numbers.Texts)
+            shown.AssertInsideAndApart($"frame {frame}");
+            _game.Step(4);
+        }
+    }
+
+    /// <summary>
+    /// Twenty hits a second on a crowd at the right edge, in the look of the fight's numbers: among that many, a new
+    /// one must not be tossed between two neighbours, nor stop short of where it would meet one later.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void FloatingNumbersStayApartInABurstAtTheEdge(int seed)
+    {
+        var rng = new Random(seed);
+        var numbers = new Node().Add(
+            new FloatingNumbers
             {
-                texts.Add(Drawn.Around(quads[..text.Length]));
+                Life = 0.55f,
+                OutlineWidth = 0,
+                FontSize = 56,
+                FullSizeLength = 4,
+                Spacing = 56,
+                Pop = 1.3f,
+                Rise = 110,
+                Scatter = 60,
+            }
+        );
+        var shown = new ShownTexts(numbers);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame % 3 == 0)
+                numbers.Spawn(new Vector2(rng.Next(300, 560), rng.Next(-80, 80)), rng.Next(1, 3000).ToString());
+            shown.AssertInsideAndApart($"frame {frame}");
+            _game.Step();
+        }
+    }
+
+    /// <summary>Draws floating numbers on a screen of 1080 by 1920 and finds the box of each text.</summary>
+    sealed class ShownTexts
+    {
+        readonly FloatingNumbers _numbers;
+        readonly DrawList _list = new();
+
+        public ShownTexts(FloatingNumbers numbers)
+        {
+            _numbers = numbers;
+            Draw();
+        }
+
+        List<Rect> Draw()
+        {
+            _list.Begin(new Vector2(1080, 1920), pixelScale: 1);
+            _numbers.Draw(_list);
+            return [.. Enumerable.Range(0, _list.QuadCount).Select(quad => Drawn.Bounds(_list, quad))];
+        }
+
+        public void AssertInsideAndApart(string moment)
+        {
+            var quads = Draw();
+            Assert.All(quads, quad => Assert.True(quad.Min.X >= 0 && quad.Max.X <= 1080, $"{quad} at {moment}"));
+
+            // A text that has faded out draws nothing, and cannot be told from the others.
+            if (_numbers.Texts.Sum(text => text.Length) != quads.Count)
+                return;
+            var texts = new List<(string Text, Rect Box)>();
+            foreach (string text in _numbers.Texts)
+            {
+                texts.Add((text, Drawn.Around(quads[..text.Length])));
                 quads = quads[text.Length..];
             }
             foreach (var (one, other) in texts.SelectMany((one, i) => texts.Skip(i + 1).Select(other => (one, other))))
             {
-                var overlap = one.Intersect(other);
-                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"{one} and {other} at {frame}");
+                var overlap = one.Box.Intersect(other.Box);
+                Assert.True(
+                    overlap.Width <= 0 || overlap.Height <= 0,
+                    $"{one.Text} {one.Box} and {other.Text} {other.Box} at {moment}"
+                );
             }
-            _game.Step(4);
         }
     }
 

@@ -155,7 +155,10 @@ public sealed class SmallPartsTests
         Assert.False(toast.IconImage.Node.Active);
     }
 
-    /// <summary>The lock toast rises onto the Normal/Elite toggle; only its own fading may let the toggle through.</summary>
+    /// <summary>
+    /// The lock toast rises onto the Normal/Elite toggle; only its own fading may let the toggle through, and what shows
+    /// of the toggle beside it is shaded.
+    /// </summary>
     [Fact]
     public void AToastOverAControlHidesIt()
     {
@@ -182,6 +185,15 @@ public sealed class SmallPartsTests
         Assert.Contains(quads[1..backing], bounds => bounds.Contains(left) && screenToggle.Contains(bounds.Center));
         float opacity = (list.Vertices[backing * DrawList.VerticesPerQuad].Colour >> 24) / 255f;
         Assert.Equal(toast.BgCanvas.Alpha, opacity, 0.01f);
+
+        // The toggle's edge that still shows above the bubble lies in the bubble's shade, not beside it as its equal.
+        var above = UiCamera.UiToScreen(new(bubble.WorldRect.Center.X, bubble.WorldRect.Max.Y + 24));
+        Assert.True(screenToggle.Contains(above), "the toggle shows above the toast");
+        int withToast = quads[..backing].Count(bounds => bounds.Contains(above));
+        toast.Node.Active = false;
+        DrawPass.Draw(list, 1);
+        int without = Enumerable.Range(0, list.QuadCount).Count(quad => Drawn.Bounds(list, quad).Contains(above));
+        Assert.True(withToast > without, $"nothing of the toast is drawn over the toggle at {above}");
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public sealed class ComTipMessage : Behaviour
     const float Lifetime = 1.5f;
     const float FadeDelay = 0.375f;
 
+    /// <summary>How far the shade around the bubble reaches: past the edge of a control as tall as a button.</summary>
+    const float ShadeReach = 56;
+    const float ShadeAlpha = 0.8f;
+
     public required CanvasGroup BgCanvas { get; init; }
     public required Label TipUiText { get; init; }
     public required UiNode BgRectTrans { get; init; }
@@ -51,14 +55,19 @@ public sealed class ComTipMessage : Behaviour
     static Node Build() =>
         Ui.Canvas(
                 SortOrders.Toast,
-                Ui.Row(
-                        16,
-                        Ui.Image().Sized(72).Out(out Image icon),
-                        Kit.Text(size: 40).AtMost(WidestText).Out(out Label text)
+                Ui.Column(
+                        0,
+                        // It often lands on a control: solid, outlined and shading what is close around it, it cannot
+                        // be taken for a part of that control, nor the control's edge for a part of it.
+                        Ui.Image("_ui/shadow").Tinted(Palette.Ink.WithAlpha(ShadeAlpha)).Fill(-ShadeReach).Floating(),
+                        Ui.Row(
+                                16,
+                                Ui.Image().Sized(72).Out(out Image icon),
+                                Kit.Text(size: 40).AtMost(WidestText).Out(out Label text)
+                            )
+                            .Pad(50, 25)
+                            .Backed("_ui/plate", Palette.Plum)
                     )
-                    .Pad(50, 25)
-                    // Solid and outlined: it often lands on a control, which must not show through as if it spoke.
-                    .Backed("_ui/plate", Palette.Plum)
                     .Grouped(out var group)
                     .Out(out var bubble)
             )
