@@ -49,7 +49,10 @@ static class Program
         if (host.IsDebug)
             app.Input.Received += Trace;
 
-        using var window = new MarvokWindow(app, windowSize, () => host.QuitRequested);
+        var window = new MarvokWindow(app, windowSize, () => host.QuitRequested);
+        // Under Wine, SDL's shutdown now and then faults in Wine's own service library, after the save is written and
+        // with an exit code that says the game crashed. The end of the process frees the window all the same.
+        using var closing = Wine.IsHost ? null : window;
         using var speakers = new Speakers();
         Audio.Connect(speakers);
         app.Paused += speakers.SetPaused;
