@@ -77,7 +77,8 @@ public sealed class HoldingsTests
             { "energy for the run that was there", $"{Energy}:25", "energy was spent" },
             { "energy for a run started anew", $"{Energy}:25 {Scene}:{InBag} BagWeaponKey:", null },
             { "a video ticket for a pet's support", $"{Tickets}:0 PetSupportSize:1", null },
-            { "a video ticket for an unlock", $"{Tickets}:2", null },
+            { "a video ticket for a grid cell", $"{Tickets}:2 BagCellKey:[1,2]", null },
+            { "a video ticket for nothing in a run", $"{Tickets}:2", "paid for nothing" },
         };
 
     [Theory]

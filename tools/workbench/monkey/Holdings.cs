@@ -34,7 +34,6 @@ sealed class Holdings
     const string Chapter = "MaxUnlockedChapter";
     const string EnergyKey = Energy + GameKey.Asset_4;
     const string Silver = Asset + GameKey.Asset_5 + "_0";
-    const string VideoTickets = Asset + GameKey.Asset_6 + "_0";
     const string DailyTaskPoints = Asset + GameKey.Asset_11 + "_0";
     const string LastScene = "GameLastSceneId";
     const string LevelSilver = "GameAssetOldSilver";
@@ -266,14 +265,12 @@ sealed class Holdings
     /// <summary>
     /// Whether a fall of that amount is a payment. Silver lasts for one run, and a level that is taken up again starts
     /// again from the silver it started with. The daily-task points start again from 0 when a new day starts, and a
-    /// full gem bank is emptied unpaid when its countdown runs out. A video ticket stands in for a video, which in a
-    /// run may buy what is no holding, such as a pet's support in the fight; a level cut off gives it back. Anywhere
-    /// else a video buys a holding or starts a run, so a ticket is paid like any other asset.
+    /// full gem bank is emptied unpaid when its countdown runs out. A video ticket is paid like any other asset: every
+    /// video buys a holding, starts a run or changes the run, and one that the level in play takes is given back.
     /// </summary>
     bool IsPayment(string key, Holdings after) =>
         !IsEnergy(key)
         && !RunKeys.Contains(key)
-        && !(key == VideoTickets && after.HasRun)
         && !(key == Silver && after.HasRun && after.Change(key, after, LevelSilver) == 0)
         && !(key == DailyTaskPoints && Number(after.Get(key)) == 0 && MarkChanged(NewDay, after))
         && !(key == GemBank && Number(after.Get(key)) == 0 && MarkChanged(GemBankCountdown, after));
