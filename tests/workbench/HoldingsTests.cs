@@ -13,6 +13,9 @@ public sealed class HoldingsTests
     const string Energy = "ComPowerNumKey_4";
     const string Scene = "GameLastSceneId";
     const string Chapter = "MaxUnlockedChapter";
+    const string Tickets = "DrumoAsset_6_0";
+    const string Silver = "DrumoAsset_5_0";
+    const string GemBank = "GoldenPigGemSize";
 
     const int InFight = (int)SceneId.Fight;
     const int InBag = (int)SceneId.Bag;
@@ -27,7 +30,11 @@ public sealed class HoldingsTests
         ["WeaponUseSlot_1"] = "JiaTeLin",
         ["SpeBtnDailyNum_1"] = 0,
         ["DrumoAsset_11_0"] = 20,
-        ["DrumoAsset_5_0"] = 20,
+        [Silver] = 20,
+        [Tickets] = 3,
+        [GemBank] = 100,
+        ["GoldenPigStartCountDown"] = 1,
+        ["SpeBtnDailyTime_MixRefresh"] = "2026-12-29T00:00:00",
     };
 
     public static TheoryData<string, string, string?> Steps =>
@@ -44,9 +51,16 @@ public sealed class HoldingsTests
             { "energy for no run", $"{Energy}:25", "energy was spent" },
             { "energy for a sweep", $"{Energy}:20 {Gold}:1400.5 {Blueprint}:3", null },
             { "energy come back", $"{Energy}:31", null },
-            { "a new day's task points", "DrumoAsset_11_0:0", null },
+            { "a new day's task points", "DrumoAsset_11_0:0 SpeBtnDailyTime_MixRefresh:2026-12-30T00:00:00", null },
+            { "task points lost within the day", "DrumoAsset_11_0:0", "paid for nothing" },
             { "task points paid", "DrumoAsset_11_0:5", "paid for nothing" },
-            { "silver with no run", "DrumoAsset_5_0:5", "paid for nothing" },
+            { "silver with no run", $"{Silver}:5", "paid for nothing" },
+            { "a ticket for a chest by video, undelivered", $"{Tickets}:2", "paid for nothing" },
+            { "a ticket for a chest by video, delivered", $"{Tickets}:2 {Blueprint}:5 {ChestExp}:10", null },
+            { "a ticket for a challenge's entry", $"{Tickets}:2 {Scene}:{InBag} ChapterType:2", null },
+            { "the gem bank paid out", $"{GemBank}:0 {Gems}:600", null },
+            { "the gem bank run out", $"{GemBank}:0 GoldenPigStartCountDown:0", null },
+            { "the gem bank emptied unpaid", $"{GemBank}:0", "paid for nothing" },
         };
 
     public static TheoryData<string, string, string?> StepsOfARun =>
@@ -58,9 +72,13 @@ public sealed class HoldingsTests
             { "a run given up", $"{Scene}:0 BagWeaponKey:", null },
             { "silver for a new offer", "DrumoAsset_5_0:5 BagRandomRec:[2]", null },
             { "a revival for gems", $"{Gems}:400 FightRvRevivalNum:1", null },
-            { "a level taken up again from its silver", "DrumoAsset_5_0:12", null },
-            { "a video ticket for a pet's support", "DrumoAsset_6_0:0 PetSupportSize:1", null },
-            { "a video ticket for an unlock", "DrumoAsset_6_0:2", null },
+            { "a level taken up again from its silver", $"{Silver}:12", null },
+            { "silver lost in a run", $"{Silver}:5", "paid for nothing" },
+            { "energy for the run that was there", $"{Energy}:25", "energy was spent" },
+            { "energy for a run started anew", $"{Energy}:25 {Scene}:{InBag} BagWeaponKey:", null },
+            { "a video ticket for a pet's support", $"{Tickets}:0 PetSupportSize:1", null },
+            { "a video ticket for a grid cell", $"{Tickets}:2 BagCellKey:[1,2]", null },
+            { "a video ticket for nothing in a run", $"{Tickets}:2", "paid for nothing" },
         };
 
     [Theory]
@@ -76,7 +94,7 @@ public sealed class HoldingsTests
             [Scene] = InFight,
             ["BagRandomRec"] = "[1]",
             ["BagWeaponKey"] = "[{\"Id\":10012}]",
-            ["DrumoAsset_6_0"] = 3,
+            ["GameAssetOldSilver"] = 12,
         };
         AssertMix(step, mix, inFight, changes);
     }
@@ -84,19 +102,32 @@ public sealed class HoldingsTests
     [Fact]
     public void ALaunchKeepsEveryHoldingAndNamesWhatItLost()
     {
-        var killed = Save(Start, $"{Blueprint}:5 {Scene}:{InFight} CarRecordHp:80 SpeBtnDailyNum_1:1");
-        var launched = Save(Start, $"{Blueprint}:0 {Energy}:32 {Gold}:1000.5001 WeaponUseSlot_1: CarRecordHp:80");
+        var killed = Save(
+            Start,
+            $"{Blueprint}:5 {Scene}:{InFight} CarRecordHp:80 SpeBtnDailyNum_1:1 BagSettlementDue:1 GameCurPetId:Pet_1"
+        );
+        var launched = Save(
+            Start,
+            $"{Blueprint}:0 {Energy}:32 {Gold}:1000.5001 WeaponUseSlot_1: CarRecordHp:80 GameCurPetId: {GemBank}:0"
+        );
 
         Assert.Equal(
             [
+                new("run BagSettlementDue", "1", null),
                 new("asset 101", "5", "0"),
+                new("GameCurPetId", "Pet_1", ""),
                 new($"run {Scene}", $"{InFight}", null),
+                new(GemBank, "100", "0"),
                 new("WeaponUseSlot_1", "JiaTeLin", ""),
             ],
             killed.UnkeptIn(launched)
         );
         Assert.Contains(new("asset 4 (energy)", "32", "30"), launched.UnkeptIn(killed));
-        Assert.Empty(killed.UnkeptIn(Save(Start, $"{Blueprint}:5 {Scene}:{InFight} CarRecordHp:80")));
+        Assert.Empty(
+            killed.UnkeptIn(
+                Save(Start, $"{Blueprint}:5 {Scene}:{InFight} CarRecordHp:80 BagSettlementDue:1 GameCurPetId:Pet_1")
+            )
+        );
     }
 
     [Fact]
@@ -139,6 +170,40 @@ public sealed class HoldingsTests
         game.Until(() => GameMgr.CurSceneId == SceneId.Map && !GameMgr.InLoading);
 
         Assert.Equal([new("asset 1 (gems)", "150", "100")], exited.Against(Holdings.Of(DrumoPrefs.GetJson())));
+    }
+
+    [Fact]
+    public void ALaunchThatKeepsAFileAsideOrCannotReadOneIsNamed()
+    {
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            string save = Path.Combine(folder, DrumoFileSystem.DefaultFile);
+            File.WriteAllText(save + ".broken1", "");
+            HashSet<string> kept = [.. KillsCommand.KeptAside(folder)];
+            File.WriteAllText(save, "{}");
+            File.WriteAllText(save + ".good", "{}");
+
+            Assert.Empty(KillsCommand.SignsOfDamage(folder, kept, ["FileErrorWrite [x]", "Saved game"]));
+
+            File.WriteAllText(save + ".good.broken1", "");
+            File.WriteAllText(save + ".broken2", "");
+            string read =
+                $"FileErrorRead [{DrumoFileSystem.DefaultFile}] ex [end of data] Content [{new string('x', 500)}]";
+            Assert.Equal(
+                [
+                    $"{read[..200]}...",
+                    $"kept aside {DrumoFileSystem.DefaultFile}.broken2",
+                    $"kept aside {DrumoFileSystem.DefaultFile}.good.broken1",
+                ],
+                KillsCommand.SignsOfDamage(folder, kept, ["Saved game", read]).Order(StringComparer.Ordinal)
+            );
+            Assert.Empty(KillsCommand.SignsOfDamage(folder, kept, []));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <param name="mix">A part of the description of the mix, or null for a whole step.</param>

@@ -34,9 +34,19 @@ sealed class Holdings
     const string Chapter = "MaxUnlockedChapter";
     const string EnergyKey = Energy + GameKey.Asset_4;
     const string Silver = Asset + GameKey.Asset_5 + "_0";
-    const string VideoTickets = Asset + GameKey.Asset_6 + "_0";
     const string DailyTaskPoints = Asset + GameKey.Asset_11 + "_0";
     const string LastScene = "GameLastSceneId";
+    const string LevelSilver = "GameAssetOldSilver";
+    const string GemBank = "GoldenPigGemSize";
+
+    /// <summary>Set when a new day starts, which is when the daily-task points start again from 0.</summary>
+    const string NewDay = "SpeBtnDailyTime_MixRefresh";
+
+    /// <summary>Runs while the gem bank is full; when it runs out, the bank is emptied unpaid.</summary>
+    const string GemBankCountdown = "GoldenPigStartCountDown";
+
+    /// <summary>Not holdings, but what tells an honest fall of one from a loss.</summary>
+    static readonly string[] Marks = [NewDay, GemBankCountdown];
 
     static readonly string[] HeldPrefixes =
     [
@@ -51,6 +61,8 @@ sealed class Holdings
         "UnitLv",
         "UnitLock",
         "TalentLock_",
+        "GameCurPetId",
+        GemBank,
         Chapter,
         "ChapterChest",
     ];
@@ -86,6 +98,7 @@ sealed class Holdings
         "GameFeatureRvGetAllNum",
         "FightSpeedUp",
         "PetSupportSize",
+        "BagSettlementDue",
     ];
 
     static readonly Dictionary<string, string> AssetNames = new()
@@ -101,8 +114,10 @@ sealed class Holdings
     };
 
     readonly SortedDictionary<string, string> _values;
+    readonly Dictionary<string, string> _marks;
 
-    Holdings(SortedDictionary<string, string> values) => _values = values;
+    Holdings(SortedDictionary<string, string> values, Dictionary<string, string> marks) =>
+        (_values, _marks) = (values, marks);
 
     /// <summary>The saved scene of a run in progress; any other means that there is none.</summary>
     public bool HasRun => Number(Get(LastScene)) is { } scene && (SceneId)(int)scene is SceneId.Bag or SceneId.Fight;
@@ -129,6 +144,7 @@ sealed class Holdings
     {
         using var save = JsonDocument.Parse(json);
         SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+        Dictionary<string, string> marks = [];
         string? note = null;
         foreach (var table in save.RootElement.EnumerateObject())
         {
@@ -139,18 +155,23 @@ sealed class Holdings
                 if (entry.Name == LevelNote && entry.Value.ValueKind == JsonValueKind.String)
                     note = entry.Value.GetString();
                 else if (IsHeld(entry.Name))
-                    values[entry.Name] = entry.Value.ValueKind switch
-                    {
-                        JsonValueKind.String => entry.Value.GetString()!,
-                        JsonValueKind.Number => Shown(entry.Value.GetDouble()),
-                        _ => entry.Value.GetRawText(),
-                    };
+                    values[entry.Name] = Text(entry.Value);
+                else if (Marks.Contains(entry.Name))
+                    marks[entry.Name] = Text(entry.Value);
             }
         }
         if (!string.IsNullOrEmpty(note))
             GiveBack(values, note);
-        return new Holdings(values);
+        return new Holdings(values, marks);
     }
+
+    static string Text(JsonElement value) =>
+        value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.Number => Shown(value.GetDouble()),
+            _ => value.GetRawText(),
+        };
 
     /// <summary>As the launch after a level left unfinished does: its prices back, the run's counters as they were.</summary>
     static void GiveBack(SortedDictionary<string, string> values, string note)
@@ -222,9 +243,9 @@ sealed class Holdings
 
     /// <summary>
     /// Says what is wrong when the change to the other holdings is not none and not one whole step of play. A whole
-    /// step pays and gets its return together: energy is spent only for a run saved to go on with or for a reward (a sweep), a chapter is
-    /// cleared only together with its rewards, and nothing is paid, or taken back, without something held changing
-    /// in return.
+    /// step pays and gets its return together: energy is spent only for a run that is saved to go on with and changed
+    /// with it, or for a reward (a sweep), a chapter is cleared only together with its rewards, and nothing is paid, or
+    /// taken back, without something held changing in return.
     /// </summary>
     /// <returns>Null when the change may be one whole step.</returns>
     public string? MixWith(Holdings after)
@@ -232,7 +253,8 @@ sealed class Holdings
         var changed = _values.Keys.Union(after._values.Keys).Where(key => Differs(key, after)).ToList();
         var fallen = changed.Where(key => Change(key, after) < 0).ToList();
         bool rewarded = changed.Exists(key => IsReward(key) && Change(key, after) > 0);
-        if (fallen.Exists(IsEnergy) && !rewarded && !HasRun && !after.HasRun)
+        bool runMoved = after.HasRun && changed.Exists(RunKeys.Contains);
+        if (fallen.Exists(IsEnergy) && !rewarded && !runMoved)
             return "energy was spent with neither a run saved to go on with nor a reward";
         if (changed.Exists(key => key.StartsWith(Chapter, StringComparison.Ordinal) && Change(key, after) > 0))
             return rewarded ? null : "a chapter was cleared and its rewards were not paid";
@@ -242,15 +264,19 @@ sealed class Holdings
 
     /// <summary>
     /// Whether a fall of that amount is a payment. Silver lasts for one run, and a level that is taken up again starts
-    /// again from the silver it started with. The daily-task points start again from 0 each day. A video ticket stands
-    /// in for a video, which may buy what is no holding, such as an unlock or a pet's support in the fight.
+    /// again from the silver it started with. The daily-task points start again from 0 when a new day starts, and a
+    /// full gem bank is emptied unpaid when its countdown runs out. A video ticket is paid like any other asset: every
+    /// video buys a holding, starts a run or changes the run, and one that the level in play takes is given back.
     /// </summary>
     bool IsPayment(string key, Holdings after) =>
         !IsEnergy(key)
         && !RunKeys.Contains(key)
-        && key != VideoTickets
-        && !(key == Silver && after.HasRun)
-        && !(key == DailyTaskPoints && Number(after.Get(key)) == 0);
+        && !(key == Silver && after.HasRun && after.Change(key, after, LevelSilver) == 0)
+        && !(key == DailyTaskPoints && Number(after.Get(key)) == 0 && MarkChanged(NewDay, after))
+        && !(key == GemBank && Number(after.Get(key)) == 0 && MarkChanged(GemBankCountdown, after));
+
+    bool MarkChanged(string mark, Holdings after) =>
+        _marks.GetValueOrDefault(mark) != after._marks.GetValueOrDefault(mark);
 
     static bool IsHeld(string key) =>
         RunKeys.Contains(key) || Array.Exists(HeldPrefixes, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
@@ -275,9 +301,12 @@ sealed class Holdings
             : (Get(key) ?? "") != (after.Get(key) ?? "");
 
     /// <returns>1 when the amount rose, -1 when it fell, and 0 for one the same or not a number.</returns>
-    int Change(string key, Holdings after)
+    int Change(string key, Holdings after) => Change(key, after, key);
+
+    /// <returns>As <see cref="Change(string, Holdings)"/> from this holding to that one in the other.</returns>
+    int Change(string key, Holdings after, string afterKey)
     {
-        if (Number(Get(key)) is not { } before || Number(after.Get(key)) is not { } now)
+        if (Number(Get(key)) is not { } before || Number(after.Get(afterKey)) is not { } now)
             return 0;
         return Math.Abs(now - before) <= Rounding ? 0 : Math.Sign(now - before);
     }

@@ -7,6 +7,9 @@ namespace Marvok.Workbench;
 sealed class Victim(RandomSource dice)
 {
     /// <summary>Small, so that drawing in software leaves time for playing.</summary>
+    /// <summary>The log that the game in its window keeps in its data folder.</summary>
+    public const string LogFile = "marvok.log";
+
     const int WindowWidth = 270;
     const int WindowHeight = 480;
     const float LongestLife = 12;
@@ -22,7 +25,7 @@ sealed class Victim(RandomSource dice)
     /// <returns>What went wrong before the kill, or null.</returns>
     public string? PlayAndKill(string dataFolder, Action<double, Holdings, Holdings> steps)
     {
-        string log = Path.Combine(dataFolder, "marvok.log");
+        string log = Path.Combine(dataFolder, LogFile);
         string save = Path.Combine(dataFolder, DrumoFileSystem.DefaultFile);
         File.WriteAllText(log, "");
         var written = Holdings.TryRead(save);
