@@ -114,6 +114,22 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void ATimedGiftTappedJustPastItsHourTakesNoTicketAndPaysNothing()
+    {
+        using var game = Launch(save => save.Cleared(3).Holding(Gold, 0).Holding(Tickets, 3)).Run(1);
+        TimeLimitGiftStart.OfferGold();
+        var popup = game.Await<GameTimeLimitGiftPopup>();
+        game.Run(0.5f);
+        var claim = game.CenterOf(game.Control("RvBtn"));
+        var end = GameData.Instance.GetTimeLimitStartTime(1).AddHours(GameConfig.Instance.Popup_TimeLimitGiftTime);
+
+        // The countdown looks once a second, so the release comes before it has seen the end.
+        game.Press(claim).MoveClock(end - GameData.NowTime + TimeSpan.FromSeconds(0.02));
+        game.Release(claim).Run(1.5f);
+        Assert.Equal((3f, 0f, false), (game.Held(Tickets), game.Held(Gold), popup.IsAlive));
+    }
+
+    [Fact]
     public void EnergyIsSoldUpToTheDailyLimitsAndAgainAfterMidnight()
     {
         using var game = Home(gems: 1000).Tap("EnergyBarBtn");

@@ -19,7 +19,7 @@ public sealed class GameTimeLimitGiftPopup : DrumoPopup
 
     public void InitPopup(int pType)
     {
-        btnRv.Arm(Placement, GetAssets);
+        btnRv.Arm(Placement, GetAssets, () => Left >= TimeSpan.Zero);
         btnRv.OnRvClickAc = started => m_Watching = started;
         if (GameData.TimeLimitButton(pType) is null)
             return;
@@ -62,10 +62,14 @@ public sealed class GameTimeLimitGiftPopup : DrumoPopup
         this.EverySecond(UpdateTime);
     }
 
+    /// <summary>Read at the tap as well: the countdown only looks once a second, and a gift past its hour pays nothing.</summary>
+    TimeSpan Left =>
+        GameData.Instance.GetTimeLimitStartTime(type).AddHours(GameConfig.Instance.Popup_TimeLimitGiftTime)
+        - GameData.NowTime;
+
     void UpdateTime()
     {
-        var end = GameData.Instance.GetTimeLimitStartTime(type).AddHours(GameConfig.Instance.Popup_TimeLimitGiftTime);
-        var left = end - GameData.NowTime;
+        var left = Left;
         timeText.Text = GameKey.GetCountdownStr(left);
 
         // A video that began in time still pays.
