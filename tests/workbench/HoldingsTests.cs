@@ -147,6 +147,44 @@ public sealed class HoldingsTests
         Assert.Contains(new("asset 6 (video tickets)", "1", "3"), Save(inFight, "").UnkeptIn(launched));
     }
 
+    /// <summary>A note as the game reads it: a missing field is its default, and what does not parse is an empty note.</summary>
+    [Theory]
+    [InlineData(
+        """{"Paid":{"6":2},"PetSupports":0,"PetSupportKills":1,"EliteRewards":1}""",
+        "DrumoAsset_6_0:3 PetSupportSize:0 PetSupportScheduleSize:1 FightEliteRewardNum:1"
+    )]
+    [InlineData("""{"Paid":{"6":2},"PetSupportKills":3}""", "DrumoAsset_6_0:3 PetSupportScheduleSize:3")]
+    [InlineData("""{"Paid":{"6":-2,"Nothing":5},"BossesKilled":1,"PassSteps":2}""", "")]
+    [InlineData("""{"Paid":{"6":1.5}}""", "")]
+    [InlineData("""{"Paid":""", "")]
+    public void ALevelNoteIsGivenBackFieldByFieldAsTheGameReadsIt(string note, string given)
+    {
+        var inFight = new Dictionary<string, object>(Start)
+        {
+            [Scene] = InFight,
+            [Tickets] = 1,
+            ["GameFeatureRvRefshNum"] = 2,
+            ["GameFeatureRvGetAllNum"] = 1,
+            ["FightFeatureResumeHp"] = 1,
+            ["PetSupportSize"] = 1,
+            ["PetSupportScheduleSize"] = 4,
+            ["FightEliteRewardNum"] = 0,
+        };
+        string counters =
+            "GameFeatureRvRefshNum:0 GameFeatureRvGetAllNum:0 FightFeatureResumeHp:0 PetSupportSize:0 "
+            + "PetSupportScheduleSize:0 FightEliteRewardNum:1 ";
+        var killed = Save(inFight, $"LevelSpend:{note}");
+        Assert.Empty(killed.UnkeptIn(Save(inFight, counters + given)));
+    }
+
+    [Fact]
+    public void AnAbsentEliteRewardCountIsTheOneItReadsAs()
+    {
+        var inFight = new Dictionary<string, object>(Start) { [Scene] = InFight };
+        Assert.Empty(Save(inFight, "").UnkeptIn(Save(inFight, "FightEliteRewardNum:1")));
+        Assert.NotEmpty(Save(inFight, "").UnkeptIn(Save(inFight, "FightEliteRewardNum:0")));
+    }
+
     [Fact]
     public void EveryTableOfTheSaveIsRead()
     {

@@ -98,6 +98,7 @@ sealed class Holdings
         "GameFeatureRvGetAllNum",
         "FightSpeedUp",
         "PetSupportSize",
+        "PetSupportScheduleSize",
         "BagSettlementDue",
     ];
 
@@ -128,14 +129,8 @@ sealed class Holdings
     /// </summary>
     const string LevelNote = "LevelSpend";
 
-    static readonly (string Field, string Key)[] LevelCounters =
-    [
-        ("PetSupports", "PetSupportSize"),
-        ("Redeals", "GameFeatureRvRefshNum"),
-        ("TakeAlls", "GameFeatureRvGetAllNum"),
-        ("HealsForced", "FightFeatureResumeHp"),
-        ("EliteRewards", "FightEliteRewardNum"),
-    ];
+    /// <summary>What a save without the entry reads as, where that is not 0 or empty.</summary>
+    static readonly Dictionary<string, string> Defaults = new() { ["FightEliteRewardNum"] = "1" };
 
     /// <param name="json">A save in the form of its file.</param>
     /// <returns>What it holds for good: a level in play is counted as thrown away, as the next launch takes it.</returns>
@@ -173,24 +168,47 @@ sealed class Holdings
             _ => value.GetRawText(),
         };
 
-    /// <summary>As the launch after a level left unfinished does: its prices back, the run's counters as they were.</summary>
-    static void GiveBack(SortedDictionary<string, string> values, string note)
+    /// <summary>
+    /// As the launch after a level left unfinished does: its prices back, the run's counters as they were. A note read as
+    /// the game reads it, so one that does not parse, or lacks a field, stands for the defaults; what the level earned is
+    /// not held, and goes with it.
+    /// </summary>
+    static void GiveBack(SortedDictionary<string, string> values, string text)
     {
-        using var level = JsonDocument.Parse(note);
-        var root = level.RootElement;
-        if (root.TryGetProperty("Paid", out var paid) && paid.ValueKind == JsonValueKind.Object)
+        SpendNote note;
+        try
         {
-            foreach (var price in paid.EnumerateObject().Where(price => price.Value.ValueKind == JsonValueKind.Number))
-            {
-                string key = GameKey.GetAssetKey(price.Name);
-                values[key] = Shown((Number(values.GetValueOrDefault(key)) ?? 0) + price.Value.GetDouble());
-            }
+            note = JsonSerializer.Deserialize<SpendNote>(text) ?? new();
         }
-        foreach (var (field, key) in LevelCounters)
+        catch (JsonException)
         {
-            if (root.TryGetProperty(field, out var counter) && counter.ValueKind == JsonValueKind.Number)
-                values[key] = Shown(counter.GetDouble());
+            note = new();
         }
+        foreach (var (asset, amount) in note.Paid ?? [])
+        {
+            if (amount <= 0 || !GameKey.AssetKeys.Contains(asset))
+                continue;
+            string key = GameKey.GetAssetKey(asset);
+            values[key] = Shown((Number(values.GetValueOrDefault(key)) ?? 0) + amount);
+        }
+        values["PetSupportSize"] = Shown(note.PetSupports);
+        values["PetSupportScheduleSize"] = Shown(note.PetSupportKills);
+        values["GameFeatureRvRefshNum"] = Shown(note.Redeals);
+        values["GameFeatureRvGetAllNum"] = Shown(note.TakeAlls);
+        values["FightFeatureResumeHp"] = Shown(note.HealsForced);
+        values["FightEliteRewardNum"] = Shown(note.EliteRewards);
+    }
+
+    /// <summary>The note's form, with its defaults, as the game writes it.</summary>
+    sealed class SpendNote
+    {
+        public Dictionary<string, int>? Paid { get; set; }
+        public int PetSupports { get; set; }
+        public int PetSupportKills { get; set; }
+        public int Redeals { get; set; }
+        public int TakeAlls { get; set; }
+        public int HealsForced { get; set; }
+        public int EliteRewards { get; set; } = 1;
     }
 
     static string Shown(double number) => number.ToString("R", CultureInfo.InvariantCulture);
@@ -292,7 +310,7 @@ sealed class Holdings
 
     static bool IsEnergy(string key) => key == EnergyKey || key == $"{Asset}{GameKey.Asset_4}_0";
 
-    string? Get(string key) => _values.GetValueOrDefault(key);
+    string? Get(string key) => _values.TryGetValue(key, out string? value) ? value : Defaults.GetValueOrDefault(key);
 
     /// <summary>A missing entry is the same as its default, 0 or empty.</summary>
     bool Differs(string key, Holdings after) =>
