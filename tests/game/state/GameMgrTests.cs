@@ -106,6 +106,8 @@ public sealed class GameMgrTests
                 curtain.BlackMask.Active && curtain.Node.GetAllInChildren<Image>().Exists(IsSeenBesideTheBlack),
                 "the loading picture shows through a black curtain"
             );
+            if (now == 1)
+                Assert.DoesNotContain(game.All<Canvas>(), IsDrawnOverTheCurtain);
             ready |= Scenes.Current != from && Scenes.Current != nameof(SceneId.Empty) && !GameMgr.WaitSceneInit;
             alpha = now;
             game.Step();
@@ -114,6 +116,13 @@ public sealed class GameMgrTests
         Assert.False(curtain.IsAlive);
         Assert.Equal(won, curtain.BlackMask.Active);
         Assert.True(alpha < 0.1f, "the curtain went at once instead of fading");
+
+        // Only the game's own notices may show over a closed curtain: nothing of either scene, its HUD included.
+        bool IsDrawnOverTheCurtain(Canvas canvas) =>
+            (canvas.IsRoot || canvas.OverridesSorting)
+            && !IsWithin(canvas.Node, curtain.Node)
+            && canvas.SortOrder >= SortOrders.Loading
+            && canvas.SortOrder < SortOrders.Toast;
 
         bool IsSeenBesideTheBlack(Image image) =>
             image.Node.IsShown && !IsWithin(image.Node, curtain.BlackMask) && image.Node != curtain.Node;

@@ -156,6 +156,23 @@ public sealed class TimedOfferTests
     }
 
     [Fact]
+    public void AVideoPackageWatchedAcrossTheEndPaysNothing()
+    {
+        using var game = AtHome(() => GameKey.SetAsset(Tickets, 0)).Tap(Packages).Run(0.5f);
+        var popup = game.Find<GameOnlineGiftPackagePopup>()!;
+        while (!popup.items[0].packageGld.NeedsVideo)
+            game.DoubleTap($"Package{popup.items[0].packageGld.Id}/FreeBtn").CloseReceipt().Run(0.9f);
+        var package = popup.items[0].packageGld;
+        var held = (game.Held(Gold), game.Held(Gems));
+
+        Assert.True(game.Tap($"Package{package.Id}/RvBtn").IsSpotPlaying);
+        game.MoveClock(Data.OnlineGiftPackageTime - GameData.NowTime + TimeSpan.FromSeconds(1));
+        game.SitThroughSpot().Run(1.1f);
+        Assert.Equal((held, 0f, false), ((game.Held(Gold), game.Held(Gems)), game.Held(Tickets), popup.IsAlive));
+        Assert.Equal(OnlineGiftPackageGld.Open, package.GainState);
+    }
+
+    [Fact]
     public void LeavingInMidAnimationKeepsTheClaimAndThePathStaysJoined()
     {
         using var game = AtHome().Tap(Packages).Tap("Package0/FreeBtn").CloseReceipt().Run(0.1f).Back();
