@@ -248,7 +248,7 @@ sealed class Holdings
         bool celebrated = CelebratedIn(after);
         return
         [
-            .. Against(after, key => !(Change(key, after) > 0 && (key == EnergyKey || (celebrated && IsReward(key))))),
+            .. Against(after, key => !(Change(key, after) > 0 && (IsEnergy(key) || (celebrated && IsReward(key))))),
         ];
     }
 
