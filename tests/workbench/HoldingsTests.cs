@@ -16,6 +16,7 @@ public sealed class HoldingsTests
     const string Tickets = "DrumoAsset_6_0";
     const string Silver = "DrumoAsset_5_0";
     const string GemBank = "GoldenPigGemSize";
+    const string OwedLevels = "ComExpLvUp_10";
 
     const int InFight = (int)SceneId.Fight;
     const int InBag = (int)SceneId.Bag;
@@ -208,6 +209,49 @@ public sealed class HoldingsTests
         game.Until(() => GameMgr.CurSceneId == SceneId.Map && !GameMgr.InLoading);
 
         Assert.Equal([new("asset 1 (gems)", "150", "100")], exited.Against(Holdings.Of(DrumoPrefs.GetJson())));
+    }
+
+    /// <summary>
+    /// A chapter's rewards may raise the player a level whose own rewards the home screen pays as it celebrates it. The
+    /// orderly exit owes them as the kill does, and the launch after either pays them.
+    /// </summary>
+    [Fact]
+    public void TheLaunchAfterAKillMayPayTheLevelsThatTheSaveOwed()
+    {
+        using var game = LaunchFight(run =>
+            run.Chapter(2).Level(GameData.ChapterDic[2].LevelList.Count).NoLevelUps().Wave("110101")
+        );
+        const string Player = GameKey.Asset_10;
+        var chapter = GameData.CurChapter;
+        int toNextLevel = GameKey.GetExpLvGld(Player)[GameKey.GetExpLv(Player)].Exp;
+        (chapter.RewardP1, chapter.RewardP2, chapter.RewardP3) = ([], [], new() { [Player] = toNextLevel });
+        game.Until(() => game.Enemies.Count > 0).Kill(game.Enemies[0]).Await<GameChapterCompletePopup>();
+        Assert.NotEmpty(GameKey.GetExpLvUpList(Player));
+
+        var exited = Holdings.Of(game.CrashBesideExit());
+        game.Until(() => game.Find<GamePlayerLevelUpPopup>() is { State: DrumoPopup.StateShown });
+
+        Assert.Empty(GameKey.GetExpLvUpList(Player));
+        Assert.Empty(exited.UnkeptIn(Holdings.Of(DrumoPrefs.GetJson())));
+    }
+
+    /// <summary>Only levels celebrated from those owed account for more rewards, and never for less of anything.</summary>
+    [Theory]
+    [InlineData("[3]", $"{OwedLevels}:[] {Gems}:526 {Blueprint}:2", "")]
+    [InlineData("[3,4]", $"{OwedLevels}:[4] {Gems}:526 {ChestExp}:5", "")]
+    [InlineData("[3]", $"{Gems}:526", "asset 1 (gems) 500 -> 526")]
+    [InlineData("", $"{Gems}:526", "asset 1 (gems) 500 -> 526")]
+    [InlineData("[3]", $"{OwedLevels}:[5] {Gems}:526", "asset 1 (gems) 500 -> 526")]
+    [InlineData("[3]", $"{OwedLevels}:[] {Gems}:26 {Blueprint}:2", "asset 1 (gems) 500 -> 26")]
+    [InlineData("[3]", $"{OwedLevels}:[] {Gems}:526 WeaponUseSlot_1:", "WeaponUseSlot_1 JiaTeLin -> ")]
+    public void OnlyCelebratedLevelsPayMoreAtALaunch(string owed, string launched, string unkept)
+    {
+        var killed = Save(Start, owed == "" ? "" : $"{OwedLevels}:{owed}");
+        var changes =
+            owed == "" || launched.Contains(OwedLevels, StringComparison.Ordinal)
+                ? launched
+                : $"{OwedLevels}:{owed} {launched}";
+        Assert.Equal(unkept, string.Join("; ", killed.UnkeptIn(Save(Start, changes))));
     }
 
     [Fact]

@@ -45,8 +45,14 @@ sealed class Holdings
     /// <summary>Runs while the gem bank is full; when it runs out, the bank is emptied unpaid.</summary>
     const string GemBankCountdown = "GoldenPigStartCountDown";
 
-    /// <summary>Not holdings, but what tells an honest fall of one from a loss.</summary>
-    static readonly string[] Marks = [NewDay, GemBankCountdown];
+    /// <summary>
+    /// The player levels reached and not yet celebrated. Their rewards are owed: the home screen pays each as it
+    /// celebrates it, which a launch at home does in its first frames.
+    /// </summary>
+    const string OwedLevels = "ComExpLvUp_" + GameKey.Asset_10;
+
+    /// <summary>Not holdings, but what tells an honest fall or rise of one from a loss or a payment twice.</summary>
+    static readonly string[] Marks = [NewDay, GemBankCountdown, OwedLevels];
 
     static readonly string[] HeldPrefixes =
     [
@@ -238,26 +244,51 @@ sealed class Holdings
     }
 
     /// <summary>Every holding that is not the same in the other, in the order of their keys.</summary>
-    public List<Difference> Against(Holdings after) =>
+    public List<Difference> Against(Holdings after) => Against(after, _ => true);
+
+    /// <param name="counts">Whether a difference in the holding of that key is named.</param>
+    List<Difference> Against(Holdings after, Func<string, bool> counts) =>
         [
             .. _values
                 .Keys.Union(after._values.Keys)
                 .Order(StringComparer.Ordinal)
-                .Where(key => Differs(key, after))
+                .Where(key => Differs(key, after) && counts(key))
                 .Select(key => new Difference(Name(key), Get(key), after.Get(key))),
         ];
 
     /// <summary>
     /// What a launch on a save did not keep of it. Only energy may be more, since it comes back with time, however
-    /// short the time between the two.
+    /// short the time between the two; and rewards, once the launch has celebrated player levels that the save owed,
+    /// as an orderly exit's save owes them too.
     /// </summary>
-    public List<Difference> UnkeptIn(Holdings after) =>
+    public List<Difference> UnkeptIn(Holdings after)
+    {
+        bool celebrated = CelebratedIn(after);
+        return
         [
-            .. Against(after)
-                .Where(difference =>
-                    !(difference.Holding == Name(EnergyKey) && Number(difference.After) > Number(difference.Before))
-                ),
+            .. Against(after, key => !(Change(key, after) > 0 && (IsEnergy(key) || (celebrated && IsReward(key))))),
         ];
+    }
+
+    /// <summary>Whether the other has celebrated some of the levels owed here, and owes no level not owed here.</summary>
+    bool CelebratedIn(Holdings after)
+    {
+        var owed = OwedLevelsOf(this);
+        var left = OwedLevelsOf(after);
+        return left.Length < owed.Length && left.All(owed.Contains);
+    }
+
+    static int[] OwedLevelsOf(Holdings holdings)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<int[]>(holdings._marks.GetValueOrDefault(OwedLevels) ?? "[]") ?? [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
 
     /// <summary>
     /// Says what is wrong when the change to the other holdings is not none and not one whole step of play. A whole
