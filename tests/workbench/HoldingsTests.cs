@@ -80,6 +80,7 @@ public sealed class HoldingsTests
             { "a video ticket for a pet's support", $"{Tickets}:0 PetSupportSize:1", null },
             { "a video ticket for a grid cell", $"{Tickets}:2 BagCellKey:[1,2]", null },
             { "a video ticket for nothing in a run", $"{Tickets}:2", "paid for nothing" },
+            { "a video ticket for a starter pack", $"{Tickets}:2 SpeBtnWorkedSum_Activity_FirstRvGrop01:1", null },
         };
 
     [Theory]

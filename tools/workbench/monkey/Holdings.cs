@@ -327,8 +327,13 @@ sealed class Holdings
     bool MarkChanged(string mark, Holdings after) =>
         _marks.GetValueOrDefault(mark) != after._marks.GetValueOrDefault(mark);
 
+    /// <summary>What a starter pack's video opens: the day of its next gift, 0 while it is locked.</summary>
+    static readonly HashSet<string> PackDays = [.. FirstRvPack.All.Select(pack => $"SpeBtnWorkedSum_{pack.Id}")];
+
     static bool IsHeld(string key) =>
-        RunKeys.Contains(key) || Array.Exists(HeldPrefixes, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
+        RunKeys.Contains(key)
+        || PackDays.Contains(key)
+        || Array.Exists(HeldPrefixes, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>What rewards are paid in: assets, experience and blueprints.</summary>
     static bool IsReward(string key) =>
