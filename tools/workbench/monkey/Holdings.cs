@@ -181,16 +181,8 @@ sealed class Holdings
     /// </summary>
     static void GiveBack(SortedDictionary<string, string> values, string text)
     {
-        SpendNote note;
-        try
-        {
-            note = JsonSerializer.Deserialize<SpendNote>(text) ?? new();
-        }
-        catch (JsonException)
-        {
-            note = new();
-        }
-        foreach (var (asset, amount) in note.Paid ?? [])
+        var note = LevelSpend.ParseNote(text);
+        foreach (var (asset, amount) in note.Paid)
         {
             if (amount <= 0 || !GameKey.AssetKeys.Contains(asset))
                 continue;
@@ -203,18 +195,6 @@ sealed class Holdings
         values["GameFeatureRvGetAllNum"] = Shown(note.TakeAlls);
         values["FightFeatureResumeHp"] = Shown(note.HealsForced);
         values["FightEliteRewardNum"] = Shown(note.EliteRewards);
-    }
-
-    /// <summary>The note's form, with its defaults, as the game writes it.</summary>
-    sealed class SpendNote
-    {
-        public Dictionary<string, int>? Paid { get; set; }
-        public int PetSupports { get; set; }
-        public int PetSupportKills { get; set; }
-        public int Redeals { get; set; }
-        public int TakeAlls { get; set; }
-        public int HealsForced { get; set; }
-        public int EliteRewards { get; set; } = 1;
     }
 
     static string Shown(double number) => number.ToString("R", CultureInfo.InvariantCulture);

@@ -103,9 +103,23 @@ public static class LevelSpend
 
     static Note? Read() => m_Note.Value == "" ? null : GameJson.Read<Note>(m_Note.Value);
 
+    /// <summary>A saved note in the form that the launch gives back: one that does not parse is an empty note.</summary>
+    /// <remarks>For readers of a save outside a launch, which has no log to name the fault in.</remarks>
+    public static Note ParseNote(string pText)
+    {
+        try
+        {
+            return GameJson.Parse<Note>(pText);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return new Note();
+        }
+    }
+
     static void Write(Note pNote) => m_Note.Value = GameJson.Write(pNote);
 
-    sealed class Note
+    public sealed class Note
     {
         /// <summary>Asset id to the amount paid in the level. A note that lost it has paid nothing.</summary>
         public Dictionary<string, int> Paid
